@@ -1,0 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace DollBox.Game;
+
+/// <summary>A lazily created shared instance per class; setting it to null makes the next read build a fresh one.</summary>
+public class SingleTon<T> where T : class, new()
+{
+    private static T? _instance;
+
+    [AllowNull]
+    public static T Instance
+    {
+        get => _instance ??= new T();
+        set => _instance = value;
+    }
+}
