@@ -1,0 +1,3 @@
+namespace DollBox.Game;
+
+public enum CacheType { Always = 0, Cache = 1, RealTime = 2 }
