@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace DollBox.Engine;
+
+/// <summary>The desktop stand-in for the phone's services. The window backend reports the screen and
+/// plugs in its clipboard; addresses and folders go to the system opener.</summary>
+public sealed class DesktopPlatform : IPlatform
+{
+    private Func<string> _readClipboard;
+    private Action<string> _writeClipboard;
+
+    /// <param name="packageIdentifier">From the build settings.</param>
+    /// <param name="language">The --lang override; when null the user interface culture decides.</param>
+    public DesktopPlatform(string packageIdentifier, SystemLanguage? language = null)
+    {
+        ArgumentNullException.ThrowIfNull(packageIdentifier);
+        PackageIdentifier = packageIdentifier;
+        Language = language ?? CultureLanguage.FromCulture(CultureInfo.CurrentUICulture);
+        var memory = "";
+        _readClipboard = () => memory;
+        _writeClipboard = text => memory = text;
+    }
+
+    public SystemLanguage Language { get; }
+    public int ScreenWidth { get; set; } = 540;
+    public int ScreenHeight { get; set; } = 960;
+    public float Dpi { get; set; } = 96f;
+    public string PackageIdentifier { get; }
+    public string PicturesFolder { get; init; } = DataLocations.PicturesFolder();
+
+    /// <summary>Web page of the store with <see cref="StoreAddress.IdPlaceholder"/> for the package; when set,
+    /// market addresses open it instead of being refused.</summary>
+    public string? StoreWebAddressTemplate { get; init; }
+
+    /// <summary>Starts the opener process; tests replace it to see what would be started.</summary>
+    internal Func<ProcessStartInfo, bool> StartProcess { get; init; } = SystemOpener.TryStart;
+
+    public string ClipboardText
+    {
+        get => _readClipboard();
+        set => _writeClipboard(value ?? "");
+    }
+
+    /// <summary>Connects the window backend's clipboard; until then the clipboard lives in memory.</summary>
+    public void UseClipboard(Func<string> read, Action<string> write)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        ArgumentNullException.ThrowIfNull(write);
+        _readClipboard = read;
+        _writeClipboard = write;
+    }
+
+    public bool OpenUrl(string url)
+    {
+        if (StoreWebAddressTemplate != null && StoreAddress.ToWebAddress(url, StoreWebAddressTemplate) is { } page) url = page;
+        if (!UrlRules.IsWebAddress(url)) return false;
+        return StartProcess(SystemOpener.For(new Uri(url).AbsoluteUri));
+    }
+
+    public bool HasStoragePermission() => true;
+
+    public void RequestStoragePermission(Action<bool> onResult)
+    {
+        ArgumentNullException.ThrowIfNull(onResult);
+        onResult(true);
+    }
+
+    /// <summary>There is no share sheet on the desktop: the picture's path goes to the clipboard and its folder opens.</summary>
+    public void SharePicture(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = Path.GetFullPath(path);
+        ClipboardText = full;
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null && Directory.Exists(folder)) StartProcess(SystemOpener.For(folder));
+    }
+
+    /// <summary>Nothing to do: the picture already sits in the pictures folder.</summary>
+    public void AnnounceToGallery(string path) { }
+}

@@ -1,0 +1,85 @@
+using Microsoft.Data.Sqlite;
+
+namespace DollBox.Engine;
+
+/// <summary>Opening, shaping and loading the preference database file.</summary>
+internal static class PreferenceDatabase
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+    private const string BrokenSuffix = ".broken";
+
+    private const string Schema =
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+
+    /// <summary>Opens the file in WAL mode with synchronous=NORMAL, creates the table if needed
+    /// and reads every row. The connection is closed again when anything fails.</summary>
+    public static (SqliteConnection Connection, Dictionary<string, object> Values) Open(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL;");
+            Execute(connection, "PRAGMA synchronous=NORMAL;");
+            Execute(connection, Schema);
+            return (connection, ReadAll(connection));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public static bool IsDamaged(SqliteException e) =>
+        (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
+
+    /// <summary>Moves a damaged database and its journal files out of the way, keeping them for inspection.</summary>
+    public static void MoveAside(string path)
+    {
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            var file = path + suffix;
+            if (File.Exists(file)) File.Move(file, path + BrokenSuffix + suffix, overwrite: true);
+        }
+    }
+
+    private static Dictionary<string, object> ReadAll(SqliteConnection connection)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs;";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var value = ToValue((PreferenceKind)reader.GetInt64(1), reader.GetValue(2));
+            if (value != null) values[reader.GetString(0)] = value;
+        }
+        return values;
+    }
+
+    /// <summary>The stored cell as its kind, or null when the row does not hold that kind.
+    /// SQLite keeps a NaN as NULL, so a float row with NULL reads back as NaN.</summary>
+    private static object? ToValue(PreferenceKind kind, object cell) => (kind, cell) switch
+    {
+        (PreferenceKind.Int, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
+        (PreferenceKind.Float, double d) => (float)d,
+        (PreferenceKind.Float, long l) => (float)l,
+        (PreferenceKind.Float, DBNull) => float.NaN,
+        (PreferenceKind.String, string s) => s,
+        _ => null,
+    };
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
