@@ -1,10 +1,85 @@
+using DollBox.Engine;
+
 namespace DollBox;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("DollBox");
-        return args.Length >= 0 ? 0 : 1;
+        CommandLine cl;
+        try
+        {
+            cl = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            if (e.Message.Length > 0) Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        try
+        {
+            return cl.Command switch
+            {
+                "inspect-save" => InspectSave(cl),
+                "check-assets" => CheckAssets(),
+                _ => cl.Headless ? RunHeadless(cl) : RunWindowed(cl),
+            };
+        }
+        catch (Exception e) when (e is TemplateException or ScriptException or DirectoryNotFoundException or IOException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return e is ScriptException ? 2 : 1;
+        }
+    }
+
+    private static int InspectSave(CommandLine cl)
+    {
+        if (cl.CommandArgs.Count != 1) { Console.Error.WriteLine("usage: dollbox inspect-save FILE"); return 2; }
+        Console.Error.WriteLine("inspect-save is not available in this build");
+        return 1;
+    }
+
+    private static int CheckAssets()
+    {
+        Console.Error.WriteLine("check-assets is not available in this build");
+        return 1;
+    }
+
+    private static int RunHeadless(CommandLine cl)
+    {
+        var screen = new Screen(cl.WindowWidth ?? 720, cl.WindowHeight ?? 1280, cl.WindowDpi ?? 160f);
+        var dataFolder = cl.DataDir ?? Directory.CreateTempSubdirectory("dollbox-").FullName;
+        var platform = new TestPlatform
+        {
+            Language = cl.Language ?? SystemLanguage.English,
+            ScreenWidth = screen.Width,
+            ScreenHeight = screen.Height,
+            Dpi = screen.Dpi,
+        };
+        using var prefs = new MemoryPreferenceStore();
+        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder);
+        engine.Screen = screen;
+        var host = new HeadlessHost(engine);
+        GameSetup.LoadScene(engine);
+        return RunScriptOrLoop(cl, host);
+    }
+
+    private static int RunWindowed(CommandLine cl)
+    {
+        Console.Error.WriteLine("no display found; run with --headless");
+        return cl.Headless ? 0 : 2;
+    }
+
+    internal static int RunScriptOrLoop(CommandLine cl, IFrameHost host)
+    {
+        if (cl.Script == null)
+        {
+            while (!host.Engine.QuitRequested) host.AdvanceFrame();
+            return 0;
+        }
+        if (!File.Exists(cl.Script)) throw new ScriptException($"{cl.Script}: script not found");
+        var commands = ScriptParser.Parse(cl.Script, File.ReadAllText(cl.Script));
+        return new ScriptRunner(new Driver(host), Console.Out, cl.ScreenshotDir).Run(commands);
     }
 }

@@ -1,9 +1,11 @@
 namespace DollBox.Engine;
 
-/// <summary>One running engine: clocks, randomness, resources, storage, platform and log.
-/// Hosts create it; the game reaches it through its start-up component.</summary>
+/// <summary>One running engine: clocks, randomness, resources, storage, platform, the scene and its systems.
+/// Hosts create it and call <see cref="Step"/> once per frame; the game reaches it through its start-up component.</summary>
 public sealed partial class EngineCore
 {
+    private readonly List<Node> _destroyQueue = [];
+
     public EngineCore(EngineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -14,6 +16,14 @@ public sealed partial class EngineCore
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Platform = options.Platform;
         DataFolder = options.DataFolder;
+        Scene = new Scene(this);
+        Behaviours = new BehaviourList();
+        Routines = new RoutineRunner(Time);
+        Scheduler = new Scheduler(Time);
+        HitTest = new HitTest(Scene);
+        Input = new InputSystem(this);
+        Audio = new AudioMixer(new SilentAudio());
+        Templates = new TemplateLoader(this);
     }
 
     public EngineOptions Options { get; }
@@ -25,4 +35,61 @@ public sealed partial class EngineCore
     public Log Log { get; } = new();
     /// <summary>Folder for preferences, saved dolls, the room file and analytics logs.</summary>
     public string DataFolder { get; }
+
+    public Scene Scene { get; }
+    public BehaviourList Behaviours { get; }
+    public RoutineRunner Routines { get; }
+    public Scheduler Scheduler { get; }
+    public HitTest HitTest { get; }
+    public InputSystem Input { get; }
+    public AudioMixer Audio { get; }
+    public LayoutPass Layout { get; } = new();
+    public TemplateLoader Templates { get; }
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    /// <summary>Draws into off-screen pictures; the headless host has none.</summary>
+    public ICapture? Capture { get; set; }
+    public Screen Screen { get; set; } = Screen.Default;
+    /// <summary>Set by the engine when something asks the app to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    internal void QueueDestroy(Node node) => _destroyQueue.Add(node);
+
+    /// <summary>One frame, in the order the game relies on. <paramref name="draw"/> is the host's drawing (step 9).</summary>
+    public void Step(float deltaSeconds, Action? draw = null)
+    {
+        Time.Advance(deltaSeconds);
+        Input.Dispatch();                 // 1
+        Behaviours.StartPending();        // 2
+        Behaviours.UpdateAll();           // 3
+        Scheduler.RunDue();               // 4
+        Routines.ResumeFrame();           // 5
+        AdvanceTweens();                  // 6
+        Behaviours.LateUpdateAll();       // 7
+        Layout.Run();
+        DestroyQueued();                  // 8
+        Audio.Update();
+        draw?.Invoke();                   // 9
+        Routines.ResumeEndOfFrame();      // 10
+    }
+
+    partial void AdvanceTweensCore();
+
+    private void AdvanceTweens() => AdvanceTweensCore();
+
+    /// <summary>Runs the layout pass outside a frame (after building a scene, before measuring it).</summary>
+    public void RunLayout() => Layout.Run();
+
+    private void DestroyQueued()
+    {
+        if (_destroyQueue.Count == 0) return;
+        var queue = _destroyQueue.ToArray();
+        _destroyQueue.Clear();
+        foreach (var node in queue) node.DestroyNow();
+        Behaviours.RemoveDead();
+    }
+
+    /// <summary>Tells every live behaviour that the app gained or lost focus.</summary>
+    public void RaiseFocus(bool focus) => Behaviours.FocusChanged(focus);
 }

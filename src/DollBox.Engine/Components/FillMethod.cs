@@ -1,0 +1,4 @@
+namespace DollBox.Engine;
+
+/// <summary>Which way a filled image grows from its origin.</summary>
+public enum FillMethod { Horizontal, Vertical }

@@ -1,0 +1,3 @@
+namespace DollBox.Engine;
+
+public enum ImageType { Simple, Sliced, Filled }

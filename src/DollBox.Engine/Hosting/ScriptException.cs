@@ -1,0 +1,4 @@
+namespace DollBox.Engine;
+
+/// <summary>A script line that cannot be understood: names the file and the line.</summary>
+public sealed class ScriptException(string message) : Exception(message);

@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace DollBox.Engine;
+
+/// <summary>Runs a parsed script through the driver and prints one JSON line per command.
+/// Exit code 0 when every expectation held, 1 at the first failed one.</summary>
+public sealed class ScriptRunner(Driver driver, TextWriter output, string? screenshotDir)
+{
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public int Run(IReadOnlyList<ScriptCommand> commands)
+    {
+        foreach (var cmd in commands)
+        {
+            if (cmd.Name == "quit") { Line(cmd, true, null); return 0; }
+            if (cmd.Name == "dump") { Dump(cmd); continue; }
+            bool ok;
+            Action<Utf8JsonWriter>? extra;
+            try
+            {
+                (ok, extra) = Execute(cmd);
+            }
+            catch (DriverException e)
+            {
+                ok = false;
+                extra = w => w.WriteString("error", e.Message);
+            }
+            Line(cmd, ok, extra);
+            if (!ok) return 1;
+        }
+        return 0;
+    }
+
+    private (bool, Action<Utf8JsonWriter>?) Execute(ScriptCommand cmd)
+    {
+        var a = cmd.Args;
+        switch (cmd.Name)
+        {
+            case "wait": driver.Seconds(double.Parse(a[0], CultureInfo.InvariantCulture)); return (true, null);
+            case "frames": driver.Frames(int.Parse(a[0], CultureInfo.InvariantCulture)); return (true, null);
+            case "click": driver.Click(a[0]); return (true, w => w.WriteString("path", a[0]));
+            case "tap": driver.Tap(a[0]); return (true, w => w.WriteString("path", a[0]));
+            case "drag":
+                driver.Drag(a[0], float.Parse(a[1], CultureInfo.InvariantCulture), float.Parse(a[2], CultureInfo.InvariantCulture));
+                return (true, w => w.WriteString("path", a[0]));
+            case "drop": driver.Drop(a[0], a[1]); return (true, w => { w.WriteString("path", a[0]); w.WriteString("onto", a[1]); });
+            case "type": driver.Type(a[0]); return (true, w => w.WriteString("text", a[0]));
+            case "key": driver.Key(Enum.Parse<Key>(a[0], ignoreCase: true)); return (true, w => w.WriteString("key", a[0]));
+            case "focus": driver.Focus(a[0] == "gained"); return (true, w => w.WriteString("focus", a[0]));
+            case "expect-visible": return Expect(a[0], n => n != null && NodeState.IsVisible(n));
+            case "expect-hidden": return Expect(a[0], n => n != null && !NodeState.IsVisible(n));
+            case "expect-exists": return Expect(a[0], n => n != null);
+            case "expect-missing": return Expect(a[0], n => n == null);
+            case "expect-text":
+            {
+                var found = driver.Text(a[0]);
+                var expected = a.Count > 1 ? a[1] : "";
+                return (found == expected, w => { w.WriteString("path", a[0]); w.WriteString("expected", expected); WriteStringOrNull(w, "found", found); });
+            }
+            case "expect-pref":
+            {
+                var value = driver.Pref(a[0]);
+                var text = value switch { null => null, float f => f.ToString(CultureInfo.InvariantCulture), _ => Convert.ToString(value, CultureInfo.InvariantCulture) };
+                return (text == a[1], w => { w.WriteString("key", a[0]); w.WriteString("expected", a[1]); WriteStringOrNull(w, "found", text); });
+            }
+            case "expect-file":
+            {
+                var exists = File.Exists(Path.Combine(driver.Engine.DataFolder, a[0]));
+                return (exists, w => { w.WriteString("file", a[0]); w.WriteBoolean("exists", exists); });
+            }
+            case "pref":
+            {
+                var value = driver.Pref(a[0]);
+                return (true, w => { w.WriteString("key", a[0]); WriteValue(w, "value", value); });
+            }
+            case "shot": return Shot(a[0]);
+            default: throw new ScriptException($"unknown command \"{cmd.Name}\"");
+        }
+    }
+
+    private (bool, Action<Utf8JsonWriter>?) Expect(string path, Func<Node?, bool> test)
+    {
+        var node = driver.Find(path);
+        var ok = test(node);
+        return (ok, w =>
+        {
+            w.WriteString("path", path);
+            w.WriteBoolean("exists", node != null);
+            if (node != null)
+            {
+                w.WriteBoolean("active", node.ActiveInHierarchy);
+                w.WriteBoolean("visible", NodeState.IsVisible(node));
+                w.WriteNumber("alpha", Math.Round(NodeState.EffectiveAlpha(node), 4));
+            }
+        });
+    }
+
+    private (bool, Action<Utf8JsonWriter>?) Shot(string name)
+    {
+        if (screenshotDir == null) return (true, w => { w.WriteString("file", name); w.WriteString("skipped", "no --screenshot-dir"); });
+        Directory.CreateDirectory(screenshotDir);
+        var path = Path.Combine(screenshotDir, name);
+        var ok = driver.Host.TakeScreenshot(path);
+        if (!ok) return (true, w => { w.WriteString("file", name); w.WriteString("skipped", "this host draws nothing"); });
+        return (true, w => w.WriteString("file", path));
+    }
+
+    private void Dump(ScriptCommand cmd)
+    {
+        var path = cmd.Args.Count > 0 ? cmd.Args[0] : null;
+        IEnumerable<Node> nodes;
+        if (path != null)
+        {
+            var node = driver.Find(path);
+            if (node == null) { Line(cmd, false, w => { w.WriteString("path", path); w.WriteBoolean("exists", false); }); return; }
+            nodes = Subtree(node);
+        }
+        else nodes = driver.Engine.Scene.Roots.SelectMany(Subtree);
+        foreach (var n in nodes.ToList()) Line(cmd, true, w => WriteNode(w, n));
+    }
+
+    private static IEnumerable<Node> Subtree(Node node)
+    {
+        yield return node;
+        foreach (var child in node.Children)
+            foreach (var d in Subtree(child)) yield return d;
+    }
+
+    private static void WriteNode(Utf8JsonWriter w, Node n)
+    {
+        var rt = n.Rect;
+        w.WriteString("path", n.Path);
+        w.WriteBoolean("active", n.ActiveInHierarchy);
+        w.WriteBoolean("visible", NodeState.IsVisible(n));
+        w.WriteNumber("alpha", Math.Round(NodeState.EffectiveAlpha(n), 4));
+        w.WriteStartArray("scale"); w.WriteNumberValue(Math.Round(rt.LocalScale.X, 4)); w.WriteNumberValue(Math.Round(rt.LocalScale.Y, 4)); w.WriteEndArray();
+        w.WriteNumber("rotation", Math.Round(rt.LocalRotation, 3));
+        w.WriteStartArray("pos"); w.WriteNumberValue(Math.Round(rt.AnchoredPosition.X, 2)); w.WriteNumberValue(Math.Round(rt.AnchoredPosition.Y, 2)); w.WriteEndArray();
+        var r = rt.CanvasRect;
+        w.WriteStartArray("rect");
+        foreach (var v in new[] { r.X, r.Y, r.Width, r.Height }) w.WriteNumberValue(Math.Round(v, 2));
+        w.WriteEndArray();
+        WriteStringOrNull(w, "sprite", NodeState.SpriteName(n));
+        WriteStringOrNull(w, "text", n.GetComponent<Label>()?.Text);
+        var color = n.GetComponent<Graphic>()?.Color ?? Color.White;
+        w.WriteString("color", color.ToHtmlRgba());
+    }
+
+    private static void WriteStringOrNull(Utf8JsonWriter w, string name, string? value)
+    {
+        if (value == null) w.WriteNull(name); else w.WriteString(name, value);
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, string name, object? value)
+    {
+        switch (value)
+        {
+            case null: w.WriteNull(name); break;
+            case int i: w.WriteNumber(name, i); break;
+            case float f: w.WriteNumber(name, f); break;
+            default: w.WriteString(name, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+        }
+    }
+
+    private void Line(ScriptCommand cmd, bool ok, Action<Utf8JsonWriter>? extra)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, WriterOptions))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("line", cmd.Line);
+            w.WriteString("cmd", cmd.Name);
+            extra?.Invoke(w);
+            w.WriteBoolean("ok", ok);
+            w.WriteEndObject();
+        }
+        output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
+        output.Flush();
+    }
+}

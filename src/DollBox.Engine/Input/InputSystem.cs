@@ -1,0 +1,157 @@
+using System.Numerics;
+
+namespace DollBox.Engine;
+
+/// <summary>One pointer and the keyboard. Hosts queue raw events; frame step 1 dispatches them through the hit test.
+/// A click is a press and release on the same handler with no drag; a drag starts after 10 screen pixels.</summary>
+public sealed class InputSystem
+{
+    public const float DragThreshold = 10f;
+
+    private readonly EngineCore _engine;
+    private readonly Queue<InputEvent> _queue = new();
+    private readonly HashSet<Key> _down = [];
+    private readonly HashSet<Key> _pressedThisFrame = [];
+    private readonly PointerEvent _pointer = new();
+    private bool _pressed;
+    private Node? _pressHit;
+    private Node? _clickHandler;
+    private Node? _dragHandler;
+    private Vector2 _lastPosition;
+
+    internal InputSystem(EngineCore engine) => _engine = engine;
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld => _pressed;
+    /// <summary>The pointer went down during this frame.</summary>
+    public bool PointerDownThisFrame { get; private set; }
+    public bool PointerUpThisFrame { get; private set; }
+    /// <summary>The text field that receives typed characters.</summary>
+    public TextField? Focused { get; set; }
+    /// <summary>Only one touch at a time is ever processed; kept for the game's switch.</summary>
+    public bool MultiTouchEnabled { get; set; }
+
+    public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
+    public bool GetKey(Key key) => _down.Contains(key);
+
+    public void Enqueue(InputEvent e) => _queue.Enqueue(e);
+
+    /// <summary>Frame step 1.</summary>
+    internal void Dispatch()
+    {
+        _pressedThisFrame.Clear();
+        PointerDownThisFrame = false;
+        PointerUpThisFrame = false;
+        while (_queue.Count > 0) Handle(_queue.Dequeue());
+    }
+
+    private void Handle(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown: Down(e.Position); break;
+            case InputEventKind.PointerMove: Move(e.Position); break;
+            case InputEventKind.PointerUp: Up(e.Position); break;
+            case InputEventKind.Wheel: Wheel(e.Position, e.Scroll); break;
+            case InputEventKind.KeyDown:
+                _down.Add(e.Key);
+                _pressedThisFrame.Add(e.Key);
+                Focused?.HandleKey(e.Key);
+                break;
+            case InputEventKind.KeyUp: _down.Remove(e.Key); break;
+            case InputEventKind.Character: Focused?.HandleCharacter(e.Character); break;
+        }
+    }
+
+    private void Down(Vector2 position)
+    {
+        if (_pressed) Up(_lastPosition);
+        PointerPosition = _lastPosition = position;
+        PointerDownThisFrame = true;
+        _pressed = true;
+        var hit = _engine.HitTest.Raycast(position, out var blocked);
+        _pressHit = blocked ? null : hit;
+        _pointer.Position = _pointer.PressPosition = position;
+        _pointer.Delta = Vector2.Zero;
+        _pointer.PressTarget = _pointer.CurrentTarget = hit;
+        _pointer.Dragging = false;
+        if (Focused != null && (_pressHit == null || _pressHit.GetComponentInParent<TextField>() != Focused)) Focused.EndEdit();
+        if (_pressHit == null) { _clickHandler = _dragHandler = null; return; }
+        HandlerOf<IPointerDownHandler>(_pressHit)?.GetComponent<IPointerDownHandler>()?.OnPointerDown(_pointer);
+        _clickHandler = HandlerOf<IPointerClickHandler>(_pressHit);
+        _dragHandler = HandlerOf<IDragHandler>(_pressHit) ?? HandlerOf<IBeginDragHandler>(_pressHit);
+    }
+
+    private void Move(Vector2 position)
+    {
+        var delta = position - _lastPosition;
+        PointerPosition = _lastPosition = position;
+        if (!_pressed) return;
+        _pointer.Position = position;
+        _pointer.Delta = delta;
+        if (!_pointer.Dragging)
+        {
+            if (Vector2.Distance(position, _pointer.PressPosition) < DragThreshold) return;
+            _pointer.Dragging = true;
+            _clickHandler = null;
+            if (_dragHandler != null) Live(_dragHandler)?.GetComponent<IBeginDragHandler>()?.OnBeginDrag(_pointer);
+        }
+        if (_dragHandler != null) Live(_dragHandler)?.GetComponent<IDragHandler>()?.OnDrag(_pointer);
+    }
+
+    private void Up(Vector2 position)
+    {
+        if (!_pressed) return;
+        if (position != _lastPosition) Move(position);
+        PointerPosition = _lastPosition = position;
+        PointerUpThisFrame = true;
+        _pressed = false;
+        _pointer.Position = position;
+        var hit = _engine.HitTest.Raycast(position, out var blocked);
+        _pointer.CurrentTarget = hit;
+        if (_pressHit != null) HandlerOf<IPointerUpHandler>(_pressHit)?.GetComponent<IPointerUpHandler>()?.OnPointerUp(_pointer);
+        if (_pointer.Dragging)
+        {
+            if (_dragHandler != null) Live(_dragHandler)?.GetComponent<IEndDragHandler>()?.OnEndDrag(_pointer);
+            if (hit != null && !blocked) HandlerOf<IDropHandler>(hit)?.GetComponent<IDropHandler>()?.OnDrop(_pointer);
+        }
+        else if (_clickHandler != null && hit != null && !blocked && HandlerOf<IPointerClickHandler>(hit) == _clickHandler)
+        {
+            Live(_clickHandler)?.GetComponent<IPointerClickHandler>()?.OnPointerClick(_pointer);
+        }
+        _pressHit = _clickHandler = _dragHandler = null;
+    }
+
+    private void Wheel(Vector2 position, Vector2 scroll)
+    {
+        var hit = _engine.HitTest.Raycast(position, out var blocked);
+        if (hit == null || blocked) return;
+        _pointer.Position = position;
+        _pointer.ScrollDelta = scroll;
+        HandlerOf<IScrollHandler>(hit)?.GetComponent<IScrollHandler>()?.OnScroll(_pointer);
+    }
+
+    private static Node? Live(Node node) => node.IsDestroyed || !node.ActiveInHierarchy ? null : node;
+
+    /// <summary>The hit node or the nearest ancestor with an enabled component handling T.</summary>
+    internal static Node? HandlerOf<T>(Node hit) where T : class
+    {
+        for (var n = hit; n != null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is T && c.IsActiveAndEnabled) return n;
+        return null;
+    }
+
+    /// <summary>Delivers a click straight to a node's click handler (the driver's direct delivery).</summary>
+    public bool DeliverClick(Node node)
+    {
+        var handler = HandlerOf<IPointerClickHandler>(node);
+        if (handler == null) return false;
+        var center = node.Rect.LocalToScreen(node.Rect.LocalRect.Center);
+        _pointer.Position = _pointer.PressPosition = center;
+        _pointer.PressTarget = _pointer.CurrentTarget = node;
+        _pointer.Dragging = false;
+        handler.GetComponent<IPointerClickHandler>()?.OnPointerClick(_pointer);
+        return true;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Text.Json;
+
+namespace DollBox.Engine;
+
+/// <summary>A parsed template: a tree of node descriptions that can be instantiated any number of times.</summary>
+public sealed class Template
+{
+    internal Template(string path, string file, JsonElement root, TemplateLoader loader)
+    {
+        Path = path;
+        File = file;
+        Root = root;
+        _loader = loader;
+    }
+
+    private readonly TemplateLoader _loader;
+    public string Path { get; }
+    public string File { get; }
+    internal JsonElement Root { get; }
+
+    /// <summary>The root's name as written in the template.</summary>
+    public string Name => Root.TryGetProperty("name", out var n) ? n.GetString() ?? Path : Path;
+
+    /// <summary>Builds a copy under <paramref name="parent"/> (or at the scene roots), named "&lt;name&gt;(Clone)".</summary>
+    public Node Instantiate(Node? parent) => _loader.Instantiate(this, parent, Name + "(Clone)");
+
+    /// <summary>Builds a copy keeping the template's own root name (scenes).</summary>
+    public Node InstantiateNamed(Node? parent, string name) => _loader.Instantiate(this, parent, name);
+}

@@ -1,0 +1,239 @@
+namespace DollBox.Engine;
+
+/// <summary>A scene-graph node: name, parent, ordered children (later siblings draw on top), an active flag,
+/// a rect transform and components.</summary>
+public sealed class Node
+{
+    private readonly List<Node> _children = [];
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    public Node(string name)
+    {
+        Name = name;
+        Rect = new RectTransform(this);
+    }
+
+    public string Name { get; set; }
+    public Node? Parent { get; private set; }
+    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public RectTransform Rect { get; }
+
+    /// <summary>The scene this node lives in, or null while it is detached.</summary>
+    public Scene? Scene { get; private set; }
+
+    public EngineCore Engine => Scene?.Engine ?? throw new InvalidOperationException($"node \"{Name}\" is not in a scene");
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+    public bool IsDestroyed { get; private set; }
+    internal bool DestroyPending { get; set; }
+
+    /// <summary>Full path from the root, names joined by "/".</summary>
+    public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
+
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? Scene?.RootIndex(this) ?? 0;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        if (wasActive != ActiveInHierarchy) NotifyActiveChanged(ActiveInHierarchy);
+    }
+
+    private void NotifyActiveChanged(bool active)
+    {
+        if (Scene == null) return;
+        if (active) AttachComponents();
+        foreach (var c in _components.ToArray()) c.NodeActiveChanged(active);
+        foreach (var child in _children.ToArray())
+            if (child._activeSelf) child.NotifyActiveChanged(active);
+    }
+
+    // ---- components ----
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        component.Node = this;
+        _components.Add(component);
+        component.Added();
+        if (Scene != null && ActiveInHierarchy) component.Attach();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public Component? GetComponent(string typeName)
+    {
+        foreach (var c in _components)
+            if (c.GetType().Name == typeName) return c;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectComponents(list, includeInactive);
+        return list;
+    }
+
+    private void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t) into.Add(t);
+        foreach (var child in _children) child.CollectComponents(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var n = this; n != null; n = n.Parent)
+        {
+            var c = n.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) component.Detach();
+    }
+
+    // ---- hierarchy ----
+
+    /// <summary>Moves this node under <paramref name="parent"/> (last child), or to the scene roots when null.
+    /// The node keeps its local layout values.</summary>
+    public void SetParent(Node? parent)
+    {
+        if (parent == this || (parent != null && parent.IsDescendantOf(this)))
+            throw new InvalidOperationException($"cannot parent \"{Name}\" under itself");
+        var scene = parent?.Scene ?? Scene;
+        DetachFromParent();
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            Parent = parent;
+            SetScene(parent.Scene);
+        }
+        else
+        {
+            scene?.AddRoot(this);
+            SetScene(scene);
+        }
+    }
+
+    public void AddChild(Node child) => child.SetParent(this);
+
+    public bool IsDescendantOf(Node ancestor)
+    {
+        for (var n = Parent; n != null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
+    }
+
+    private void DetachFromParent()
+    {
+        if (Parent != null) { Parent._children.Remove(this); Parent = null; }
+        else Scene?.RemoveRoot(this);
+    }
+
+    internal void SetScene(Scene? scene)
+    {
+        if (Scene == scene) return;
+        Scene = scene;
+        foreach (var child in _children) child.SetScene(scene);
+        if (scene != null && ActiveInHierarchy) AttachComponentsDeep();
+    }
+
+    private void AttachComponentsDeep()
+    {
+        AttachComponents();
+        foreach (var child in _children.ToArray())
+            if (child.ActiveInHierarchy) child.AttachComponentsDeep();
+    }
+
+    private void AttachComponents()
+    {
+        foreach (var c in _components.ToArray()) c.Attach();
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?._children;
+        if (list == null) { Scene?.MoveRoot(this, index); return; }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public Node? GetChild(int index) => index >= 0 && index < _children.Count ? _children[index] : null;
+
+    /// <summary>Finds a descendant by a relative path of names joined by "/" (inactive nodes included).</summary>
+    public Node? Find(string path)
+    {
+        var node = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Node? next = null;
+            foreach (var child in node._children)
+                if (child.Name == part && !child.IsDestroyed) { next = child; break; }
+            if (next == null) return null;
+            node = next;
+        }
+        return node;
+    }
+
+    // ---- destruction ----
+
+    /// <summary>Destroys this node and its subtree at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed || DestroyPending) return;
+        if (Scene == null) { DestroyNow(); return; }
+        DestroyPending = true;
+        Scene.Engine.QueueDestroy(this);
+    }
+
+    /// <summary>Destroys right away (for nodes outside the frame, such as unused templates).</summary>
+    public void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        DetachFromParent();
+        MarkDestroyed();
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var child in _children.ToArray()) child.MarkDestroyed();
+        foreach (var c in _components.ToArray()) c.Detach();
+    }
+
+    public override string ToString() => Path;
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using DollBox.Engine;
+
+namespace DollBox;
+
+/// <summary>The options of the executable; <see cref="Parse"/> throws <see cref="UsageException"/> on bad input.</summary>
+public sealed record CommandLine
+{
+    public string? Command { get; init; }
+    public IReadOnlyList<string> CommandArgs { get; init; } = [];
+    public bool Headless { get; init; }
+    public string? Script { get; init; }
+    public string? DataDir { get; init; }
+    public SystemLanguage? Language { get; init; }
+    public DateTime? Now { get; init; }
+    public int? Seed { get; init; }
+    public string? ScreenshotDir { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+    public float? WindowDpi { get; init; }
+    public bool Debug { get; init; }
+
+    public const string Usage = """
+        usage: dollbox [options]
+          --headless                  no window; simulated time
+          --script FILE               run a script, then exit (exit code 0 when every expectation held)
+          --data-dir DIR              where preferences and saved files live
+          --lang NAME|NUMBER          system language, e.g. English, ChineseSimplified, 40
+          --now 2026-12-24T10:00:00   wall clock at start (it advances with the game)
+          --seed N                    seed of every random draw
+          --screenshot-dir DIR        where `shot` writes (windowed only)
+          --window WxH[@DPI]          window size (headless: the simulated screen)
+          --debug                     developer entries and debug keys
+        dollbox check-assets          every table id, template, sprite, sound and text resolves
+        dollbox inspect-save FILE     a saved doll or room file as JSON
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        var i = 0;
+        if (args.Count > 0 && !args[0].StartsWith("--", StringComparison.Ordinal))
+        {
+            if (args[0] is not ("check-assets" or "inspect-save")) throw new UsageException($"unknown command \"{args[0]}\"");
+            return result with { Command = args[0], CommandArgs = args.Skip(1).ToArray() };
+        }
+        string Value(string option) => ++i < args.Count ? args[i] : throw new UsageException($"{option} needs a value");
+        for (; i < args.Count; i++)
+        {
+            var a = args[i];
+            result = a switch
+            {
+                "--headless" => result with { Headless = true },
+                "--debug" => result with { Debug = true },
+                "--script" => result with { Script = Value(a) },
+                "--data-dir" => result with { DataDir = Value(a) },
+                "--screenshot-dir" => result with { ScreenshotDir = Value(a) },
+                "--lang" => result with { Language = ParseLanguage(Value(a)) },
+                "--now" => result with { Now = ParseNow(Value(a)) },
+                "--seed" => result with { Seed = int.TryParse(Value(a), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new UsageException("--seed takes an integer") },
+                "--window" => ParseWindow(result, Value(a)),
+                "--help" or "-h" => throw new UsageException(null),
+                _ => throw new UsageException($"unknown option \"{a}\""),
+            };
+        }
+        return result;
+    }
+
+    private static SystemLanguage ParseLanguage(string text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            return n is >= 0 and <= 42 ? (SystemLanguage)n : throw new UsageException($"--lang: {n} is not a language number (0..42)");
+        return Enum.TryParse<SystemLanguage>(text, ignoreCase: true, out var lang) && !int.TryParse(text, out _)
+            ? lang : throw new UsageException($"--lang: unknown language \"{text}\"");
+    }
+
+    private static DateTime ParseNow(string text) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
+            ? t : throw new UsageException($"--now: not a date and time: \"{text}\" (e.g. 2026-12-24T10:00:00)");
+
+    private static CommandLine ParseWindow(CommandLine r, string text)
+    {
+        var at = text.Split('@');
+        var wh = at[0].Split('x', 'X');
+        if (wh.Length != 2 || !int.TryParse(wh[0], out var w) || !int.TryParse(wh[1], out var h) || w < 64 || h < 64)
+            throw new UsageException($"--window: expected WxH[@DPI], e.g. 540x960, got \"{text}\"");
+        float? dpi = null;
+        if (at.Length == 2)
+            dpi = float.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d > 0 ? d : throw new UsageException("--window: bad dpi");
+        return r with { WindowWidth = w, WindowHeight = h, WindowDpi = dpi };
+    }
+}

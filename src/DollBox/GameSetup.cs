@@ -1,0 +1,51 @@
+using DollBox.Engine;
+
+namespace DollBox;
+
+/// <summary>Builds the engine the game runs in from the command line, and loads the scene.</summary>
+public static class GameSetup
+{
+    public const string SceneTemplate = "Scenes/Main";
+
+    public static string AssetsRoot()
+    {
+        // Next to the executable first (published builds), else the repository's assets folder.
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "assets");
+                if (Directory.Exists(Path.Combine(candidate, "Resources"))) return candidate;
+            }
+        }
+        throw new DirectoryNotFoundException("the assets folder was not found next to the program or above it");
+    }
+
+    public static EngineCore CreateEngine(CommandLine cl, IPlatform platform, IPreferenceStore prefs, string dataFolder)
+    {
+        var assets = AssetsRoot();
+        var settings = Path.Combine(assets, "settings.json");
+        var engine = new EngineCore(new EngineOptions
+        {
+            ResourceRoot = Path.Combine(assets, "Resources"),
+            StreamingAssetsRoot = Path.Combine(assets, "StreamingAssets"),
+            DataFolder = dataFolder,
+            Platform = platform,
+            Prefs = prefs,
+            Now = cl.Now,
+            Seed = cl.Seed,
+            Debug = cl.Debug,
+            SettingsJson = File.Exists(settings) ? File.ReadAllText(settings) : null,
+        });
+        engine.Templates.RegisterAssembly(typeof(DollBox.Game.GameAssembly).Assembly);
+        return engine;
+    }
+
+    /// <summary>Instantiates the scene template's root and runs the first layout.</summary>
+    public static void LoadScene(EngineCore engine)
+    {
+        var template = engine.Templates.Load(SceneTemplate);
+        template.InstantiateNamed(null, template.Name);
+        engine.RunLayout();
+    }
+}
