@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace DollBox.Engine.Tests.Resources;
+
+public sealed class ResourceSpriteTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("dollbox-resources-").FullName;
+    private string Root => Path.Combine(_dir, "Resources");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void APictureIsOneSpriteOfItsWholeSizeCachedPerPath()
+    {
+        Write("sprite/ui/close.png", BundleFixture.Png(12, 7));
+        var resources = new ResourceFolder(Root);
+
+        var sprite = resources.LoadSprite("sprite/ui/close")!;
+
+        Assert.Equal("close", sprite.Name);
+        Assert.Equal((0, 0, 12, 7), sprite.Frame);
+        Assert.Equal(new Vector2(12, 7), sprite.SourceSize);
+        Assert.Equal((12, 7), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.Equal((new Vector2(0.5f, 0.5f), false), (sprite.Pivot, sprite.HasBorder));
+        Assert.Same(sprite, resources.LoadSprite("sprite/ui/close"));
+    }
+
+    [Fact]
+    public void TheSidecarGivesBordersAndPivot()
+    {
+        Write("sprite/ui/frame.png", BundleFixture.Png(30, 20));
+        Write("sprite/ui/frame.meta.json", """{"border":[4,3,5,6],"pivot":[0,1]}"""u8.ToArray());
+
+        var sprite = new ResourceFolder(Root).LoadSprite("sprite/ui/frame")!;
+
+        Assert.Equal(new Vector4(4, 3, 5, 6), sprite.Border);
+        Assert.Equal(new Vector2(0, 1), sprite.Pivot);
+    }
+
+    [Theory]
+    [InlineData("sprite/none")]
+    [InlineData("../outside")]
+    public void NoPictureGivesNull(string path)
+    {
+        Directory.CreateDirectory(Root);
+        File.WriteAllBytes(Path.Combine(_dir, "outside.png"), BundleFixture.Png(1, 1));
+        Assert.Null(new ResourceFolder(Root).LoadSprite(path));
+    }
+
+    [Theory]
+    [InlineData("""{"border":[1,2,3]}""")]
+    [InlineData("""{"border":[20,0,20,0]}""")]
+    [InlineData("""{"pivot":"middle"}""")]
+    [InlineData("""{"border":""")]
+    public void AMalformedSidecarNamesItsFile(string meta)
+    {
+        Write("sprite/bad.png", BundleFixture.Png(30, 20));
+        Write("sprite/bad.meta.json", System.Text.Encoding.UTF8.GetBytes(meta));
+
+        var error = Assert.Throws<AssetException>(() => new ResourceFolder(Root).LoadSprite("sprite/bad"));
+        Assert.Contains("bad.meta.json", error.Message);
+    }
+
+    [Fact]
+    public void APictureThatIsNoPngNamesItsFile()
+    {
+        Write("sprite/broken.png", "GIF89a"u8.ToArray());
+        Assert.Contains("broken.png", Assert.Throws<AssetException>(() => new ResourceFolder(Root).LoadSprite("sprite/broken")).Message);
+    }
+
+    private void Write(string relative, byte[] bytes)
+    {
+        var path = Path.Combine(Root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+}
