@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace DollBox.Game;
+
+/// <summary>Progress of the core game, one preference key per property, each cached after its first read.</summary>
+public sealed class GameData
+{
+    private const int NotLoaded = -1;
+    private const int RoomPosLimit = 300;
+    private const string BodySaveSumKey = "BodySaveSum";
+    private const string RoomPosKey = "RoomPos";
+    private const string MusicSwitchKey = "MusicSwitch";
+    private const string SavedKey = "Saved";
+    private const string ShopADSSuitKey = "ShopADSSuit";
+    private const string BookAdsPrefix = "BookAdsID";
+
+    private int bodySaveSum = NotLoaded;
+    private int roomPos = NotLoaded;
+    private bool musicSwitch = true;
+    private bool saved;
+
+    private static PrefsData Prefs => PrefsData.Instance;
+
+    /// <summary>The highest doll number given so far; numbers are never reused.</summary>
+    public int BodySaveSum
+    {
+        get => bodySaveSum == NotLoaded ? bodySaveSum = Prefs.GetInt(BodySaveSumKey, 0) : bodySaveSum;
+        set
+        {
+            bodySaveSum = value;
+            Prefs.SetInt(BodySaveSumKey, value);
+        }
+    }
+
+    /// <summary>Placement counter of room items; wraps to 0 at 300.</summary>
+    public int RoomPos
+    {
+        get => roomPos == NotLoaded ? roomPos = Prefs.GetInt(RoomPosKey, 0) : roomPos;
+        set
+        {
+            roomPos = value < RoomPosLimit ? value : 0;
+            Prefs.SetInt(RoomPosKey, roomPos);
+        }
+    }
+
+    /// <summary>Music on or off; stored inverted (0 = on). Setting it broadcasts <see cref="EventType.Music"/>.</summary>
+    public bool MusicSwitch
+    {
+        get
+        {
+            if (musicSwitch) musicSwitch = Prefs.GetInt(MusicSwitchKey, 0) == 0;
+            return musicSwitch;
+        }
+        set
+        {
+            musicSwitch = value;
+            Prefs.SetInt(MusicSwitchKey, value ? 0 : 1);
+            EventCenter.Broadcast(EventType.Music, value);
+        }
+    }
+
+    /// <summary>Stored inverted (0 = true); false on a fresh install.</summary>
+    public bool Saved
+    {
+        get
+        {
+            if (!saved) saved = Prefs.GetInt(SavedKey, 1) == 0;
+            return saved;
+        }
+        set
+        {
+            saved = value;
+            Prefs.SetInt(SavedKey, value ? 0 : 1);
+        }
+    }
+
+    /// <summary>Suit-book entries unlocked by rewarded videos; may hold an id twice.</summary>
+    public List<int> GetADSDressSuit() => Prefs.GetIntList(ShopADSSuitKey);
+
+    public void SetADSDressSuit(int id) => Prefs.SetIntList(ShopADSSuitKey, id);
+
+    /// <summary>Rewarded videos already watched for a suit-book entry.</summary>
+    public int GetBookSuit(int BookID) => Prefs.GetInt(BookAdsPrefix + BookID.ToString(CultureInfo.InvariantCulture), 0);
+
+    /// <summary>Counts one more rewarded video for the entry.</summary>
+    public void SetBookSuit(int BookID) => Prefs.SetInt(BookAdsPrefix + BookID.ToString(CultureInfo.InvariantCulture), GetBookSuit(BookID) + 1);
+}

@@ -1,0 +1,20 @@
+namespace DollBox.Game;
+
+/// <summary>Keys of the global settings table.</summary>
+public static class GlobalKeys
+{
+    public const string BGsmallID = "BGsmallID";
+    public const string BGbigId = "BGbigId";
+    public const string DefaultBGID = "DefaultBGID";
+    public const string DefaultBodyID = "DefaultBodyID";
+    public const string handSmall = "handSmall";
+    public const string frontHairSmall = "frontHairSmall";
+    public const string backHairSmall = "backHairSmall";
+    public const string initialegg = "initialegg";
+    public const string allegg = "allegg";
+    public const string countdowntime = "countdowntime";
+    public const string eggmin = "eggmin";
+    public const string eggmax = "eggmax";
+    public const string Limitedtime = "Limitedtime";
+    public const string BoxInsert = "BoxInsert";
+}
