@@ -22,6 +22,13 @@ public sealed class DesktopPlatform : IPlatform
         _writeClipboard = text => memory = text;
     }
 
+    /// <summary>The platform for a build: its package identifier and store page come from the settings.</summary>
+    public static DesktopPlatform FromSettings(BuildSettings settings, SystemLanguage? language = null)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return new DesktopPlatform(settings.PackageIdentifier, language) { StoreWebAddressTemplate = settings.StoreWebAddressTemplate };
+    }
+
     public SystemLanguage Language { get; }
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
