@@ -5,6 +5,7 @@ namespace DollBox.Engine;
 public sealed partial class EngineCore
 {
     private readonly List<Node> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
 
     public EngineCore(EngineOptions options)
     {
@@ -55,6 +56,7 @@ public sealed partial class EngineCore
     public void Quit() => QuitRequested = true;
 
     internal void QueueDestroy(Node node) => _destroyQueue.Add(node);
+    internal void QueueDestroy(Component component) => _componentDestroyQueue.Add(component);
 
     /// <summary>One frame, in the order the game relies on. <paramref name="draw"/> is the host's drawing (step 9).</summary>
     public void Step(float deltaSeconds, Action? draw = null)
@@ -83,7 +85,10 @@ public sealed partial class EngineCore
 
     private void DestroyQueued()
     {
-        if (_destroyQueue.Count == 0) return;
+        if (_destroyQueue.Count == 0 && _componentDestroyQueue.Count == 0) return;
+        var components = _componentDestroyQueue.ToArray();
+        _componentDestroyQueue.Clear();
+        foreach (var c in components) c.Node.RemoveComponent(c);
         var queue = _destroyQueue.ToArray();
         _destroyQueue.Clear();
         foreach (var node in queue) node.DestroyNow();

@@ -29,6 +29,13 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 
+    /// <summary>Removes this component from its node at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (Node.Scene == null) { Node.RemoveComponent(this); return; }
+        Node.Scene.Engine.QueueDestroy(this);
+    }
+
     private protected virtual void OnEnabledChanged() { }
 
     /// <summary>Called right after the component is put on its node.</summary>

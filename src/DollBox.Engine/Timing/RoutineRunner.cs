@@ -125,6 +125,12 @@ public sealed class RoutineRunner
     internal static string MethodNameOf(IEnumerator body)
     {
         var typeName = body.GetType().Name;
+        var local = typeName.IndexOf("g__", StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            var bar = typeName.IndexOf('|', local);
+            if (bar > local) return typeName[(local + 3)..bar];
+        }
         if (typeName.StartsWith('<'))
         {
             var end = typeName.IndexOf('>');

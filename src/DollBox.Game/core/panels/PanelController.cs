@@ -1,0 +1,116 @@
+using System.Collections;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>Opens panels by class, keeps one live instance per type, places views on the four canvases, builds heavy
+/// panels behind the loading screen and applies the cache rule when they close.</summary>
+public sealed class PanelController : SingleTon<PanelController>
+{
+    public const float CacheSeconds = 5.0f;
+    public const float LoadingStepSeconds = 0.75f;
+
+    public readonly Dictionary<string, PanelBase> panels = new(StringComparer.Ordinal);
+    public readonly Dictionary<PanelOrder, Node> panelOrders = [];
+    public Node? root;
+
+    public void Init()
+    {
+        var engine = App.Engine;
+        root = engine.Scene.Find("CanvasRoot") ?? throw new InvalidOperationException("the scene has no \"CanvasRoot\"");
+        panels.Clear();
+        panelOrders.Clear();
+        foreach (var order in Enum.GetValues<PanelOrder>())
+            panelOrders[order] = root.Find(order.ToString()) ?? throw new InvalidOperationException($"\"CanvasRoot\" has no child \"{order}\"");
+    }
+
+    public void Open<T>(params object[] para) where T : PanelBase, new() => Open(typeof(T), para);
+
+    /// <summary>Opens the panel class of that name in the game assembly; false when there is no such class.</summary>
+    public bool Open(string className, params object[] para)
+    {
+        var type = typeof(PanelBase).Assembly.GetType(typeof(PanelBase).Namespace + "." + className);
+        if (type == null || !type.IsSubclassOf(typeof(PanelBase))) return false;
+        Open(type, para);
+        return true;
+    }
+
+    public void Open(Type type, params object[] para)
+    {
+        var name = type.Name;
+        if (panels.TryGetValue(name, out var live))
+        {
+            live.OnShow(para);
+            live.OpenAnimation();
+            live.isCaching = false;
+            return;
+        }
+        var host = root ?? throw new InvalidOperationException("PanelController.Init was not called");
+        var panel = (PanelBase)host.AddComponent((Component)Activator.CreateInstance(type)!);
+        panel.OnInit();
+        if (panel.isLoading)
+        {
+            GameLanuch.RoutineHost.StartRoutine(Loading(panel, name, para));
+            return;
+        }
+        panel.Init();
+        Place(panel);
+        panel.Inited();
+        panels[name] = panel;
+        panel.OnShow(para);
+        panel.OpenAnimation();
+    }
+
+    private IEnumerator Loading(PanelBase panel, string name, object[] para)
+    {
+        Open("LoadingPanel", 1.0f);
+        panel.Init();
+        Place(panel);
+        yield return new WaitSeconds(LoadingStepSeconds);
+        panel.Inited();
+        yield return new WaitSeconds(LoadingStepSeconds);
+        panels[name] = panel;
+        panel.OnShow(para);
+        panel.OpenAnimation();
+        Close("LoadingPanel");
+    }
+
+    private void Place(PanelBase panel)
+    {
+        if (panel.panelTransform != null && panelOrders.TryGetValue(panel.panelOrder, out var canvas))
+            panel.panelTransform.SetParent(canvas);
+    }
+
+    public void Close(string name)
+    {
+        if (panels.TryGetValue(name, out var panel)) panel.CloseAnimation();
+    }
+
+    /// <summary>What closing does, by the panel's cache type.</summary>
+    internal void ApplyCacheRule(PanelBase closing)
+    {
+        var name = closing.PanelName;
+        if (!panels.TryGetValue(name, out var panel)) return;
+        switch (panel.cacheType)
+        {
+            case CacheType.RealTime:
+                panel.Destroy(panel, name);
+                break;
+            case CacheType.Cache:
+                panel.isCaching = true;
+                GameLanuch.RoutineHost.StartRoutine(CacheCheck(panel, name));
+                break;
+            case CacheType.Always:
+                panel.isCaching = true;
+                break;
+        }
+    }
+
+    private IEnumerator CacheCheck(PanelBase panel, string name)
+    {
+        yield return new WaitSeconds(CacheSeconds);
+        if (panel.isCaching && panels.TryGetValue(name, out var current) && current == panel) panel.Destroy(panel, name);
+    }
+
+    public T? Get<T>() where T : PanelBase => panels.TryGetValue(typeof(T).Name, out var p) ? p as T : null;
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>The start-up component on "CanvasRoot": splash in the device language, the tablet rule, the four-frame
+/// start routine, the debug keys and the return-from-store check. It also hosts routines that must outlive panels.</summary>
+public sealed class GameLanuch : Behaviour
+{
+    public static GameLanuch? _instance;
+
+    public bool IsPad;
+    public bool isToStore;
+    public float beforeTime;
+
+    /// <summary>The behaviour that runs routines which must outlive a panel.</summary>
+    public static GameLanuch RoutineHost => _instance ?? throw new InvalidOperationException("GameLanuch is not in the scene");
+
+    /// <summary>The steps of the start routine after the core services, filled in by the services as they are built.</summary>
+    internal static StartupSteps Steps { get; set; } = new();
+
+    protected override void Awake()
+    {
+        _instance = this;
+        App.Engine = Engine;
+        var platform = Engine.Platform;
+        var variant = IsChineseVariant(platform.Language) ? "cn" : "en";
+        Node.Find("Canvas/StartLoading/" + variant)?.SetActive(true);
+        Engine.Input.MultiTouchEnabled = false;
+        if (IsTablet(platform.ScreenWidth, platform.ScreenHeight, platform.Dpi)) IsPad = true;
+        if (IsPad)
+            foreach (var scaler in Node.GetComponentsInChildren<CanvasScaler>(includeInactive: true))
+                scaler.MatchWidthOrHeight = 1f;
+    }
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    /// <summary>Chinese artwork for simplified, plain and traditional Chinese; English for every other language.</summary>
+    public static bool IsChineseVariant(SystemLanguage language) =>
+        language is SystemLanguage.ChineseSimplified or SystemLanguage.Chinese or SystemLanguage.ChineseTraditional;
+
+    /// <summary>The diagonal in pixels over three times the dpi; a tablet from 7.0 up.</summary>
+    public static float TabletQuotient(int width, int height, float dpi)
+    {
+        var d = MathF.Sqrt(width * width + height * height);
+        return d / (dpi * 3.0f);
+    }
+
+    public static bool IsTablet(int width, int height, float dpi) => TabletQuotient(width, height, dpi) >= 7.0f;
+
+    private IEnumerator StartUp()
+    {
+        Steps.InitCore();
+        PanelController.Instance.Init();
+        Steps.InitLanguage();
+        yield return null;
+        Steps.InitServices();
+        yield return null;
+        PanelController.Instance.Open("BlindBoxStartPanel");
+        yield return null;
+        Node.Find("Canvas/StartLoading")?.Destroy();
+        Steps.InstallClickEffect(Node.Find("CanvasTips"));
+    }
+
+    protected override void Update()
+    {
+        if (!Engine.Options.Debug) return;
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Space)) Steps.UnloadUnused();
+        if (input.GetKeyDown(Key.C) && GetComponent<Image>() is { } image) image.Sprite = Steps.LoadBoxSprite(3) ?? image.Sprite;
+    }
+
+    protected override void OnApplicationFocus(bool focus)
+    {
+        if (!focus)
+        {
+            beforeTime = (float)Engine.Time.RealtimeSinceStartup;
+            return;
+        }
+        if (!isToStore) return;
+        var elapsed = (float)Engine.Time.RealtimeSinceStartup - beforeTime;
+        if (elapsed < 5.0f) return;
+        PanelController.Instance.Open("RateAwardPanel");
+        isToStore = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Drops the shared services so the next access builds fresh ones, then reloads the scene.</summary>
+    public void LoadSene(string sceneName)
+    {
+        Steps.ResetSingletons();
+        PanelController.Instance = null;
+        Steps.LoadScene(sceneName);
+    }
+}

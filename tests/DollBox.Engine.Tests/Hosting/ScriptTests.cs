@@ -1,0 +1,34 @@
+using DollBox.Engine;
+
+namespace DollBox.Engine.Tests;
+
+public sealed class ScriptTests
+{
+    [Theory]
+    [InlineData("jump Canvas", "unknown command \"jump\"")]
+    [InlineData("wait soon", "bad arguments")]
+    [InlineData("click", "takes 1 argument")]
+    [InlineData("shot ../evil.png", "bad arguments")]
+    public void MalformedLinesNameTheFileAndLine(string line, string problem)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("s.txt", "frames 1\n# comment\n" + line));
+        Assert.StartsWith("s.txt:3:", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void EachCommandPrintsOneJsonLineAndAFailedExpectationStops()
+    {
+        using var t = new TestEngine();
+        t.Box("b").AddComponent<Label>().Text = "two words";
+        var output = new StringWriter();
+        var script = ScriptParser.Parse("s", "frames 2\nexpect-text Canvas/b two words\nexpect-visible Canvas/none\nframes 1");
+        var code = new ScriptRunner(t.Driver, output, null).Run(script);
+        var lines = output.ToString().Trim().Split('\n');
+        Assert.Equal(1, code);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("""{"line":1,"cmd":"frames","ok":true}""", lines[0].Trim());
+        Assert.Contains("\"found\":\"two words\"", lines[1]);
+        Assert.EndsWith("\"ok\":false}", lines[2].Trim());
+    }
+}

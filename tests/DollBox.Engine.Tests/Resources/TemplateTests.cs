@@ -1,0 +1,52 @@
+using DollBox.Engine;
+
+namespace DollBox.Engine.Tests;
+
+public sealed class TemplateTests
+{
+    private const string Panel = """
+        { "name": "Toast", "components": [ { "type": "CanvasGroup", "alpha": 0.5 } ],
+          "children": [
+            { "name": "bg", "size": [300, 80], "children": [
+              { "name": "Text", "components": [ { "type": "Label", "text": "hi", "fontSize": 30, "alignment": "MiddleLeft" } ] } ] },
+            { "name": "hidden", "active": false } ] }
+        """;
+
+    [Fact]
+    public void InstancesAreNamedCloneAndFoundByPath()
+    {
+        using var t = new TestEngine();
+        t.WriteResource("Windows/Toast.template.json", Panel);
+        var a = t.Engine.Templates.Instantiate("Windows/Toast", t.Canvas);
+        var b = t.Engine.Templates.Instantiate("Windows/Toast", t.Canvas);
+        Assert.Equal("Toast(Clone)", a.Name);
+        Assert.NotSame(a, b);
+        var label = t.Engine.Scene.Find("Canvas/Toast(Clone)/bg/Text")!.GetComponent<Label>()!;
+        Assert.Equal(("hi", 30f, TextAnchor.MiddleLeft), (label.Text, label.FontSize, label.Alignment));
+        Assert.Equal(0.5f, a.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.False(a.Find("hidden")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "P", "children": [ { "name": "x", "components": [ { "type": "NoSuchThing" } ] } ] }""", "unknown component type \"NoSuchThing\"", "P/x")]
+    [InlineData("""{ "name": "P", "components": [ { "type": "Label", "nosuch": 1 } ] }""", "no member \"nosuch\"", "P")]
+    [InlineData("""{ "name": "P", "components": [ { "type": "Image", "sprite": "sprite/missing" } ] }""", "sprite \"sprite/missing\" not found", "P")]
+    [InlineData("""{ "name": "P", "children": [ """, "malformed template", "")]
+    public void BadTemplatesNameTheFileAndTheNode(string json, string problem, string node)
+    {
+        using var t = new TestEngine();
+        t.WriteResource("Panel/Bad.template.json", json);
+        var e = Assert.Throws<TemplateException>(() => t.Engine.Templates.Instantiate("Panel/Bad", t.Canvas));
+        Assert.Contains("Bad.template.json", e.Message);
+        Assert.Contains(problem, e.Message);
+        Assert.Contains(node, e.Message);
+    }
+
+    [Fact]
+    public void AMissingTemplateNamesThePath()
+    {
+        using var t = new TestEngine();
+        var e = Assert.Throws<TemplateException>(() => t.Engine.Templates.Load("Prefabs/Nope"));
+        Assert.Contains("Prefabs/Nope", e.Message);
+    }
+}
