@@ -26,12 +26,24 @@ public static class Program
                 _ => cl.Headless ? RunHeadless(cl) : RunWindowed(cl),
             };
         }
-        catch (Exception e) when (e is TemplateException or ScriptException or DirectoryNotFoundException or IOException)
+        catch (ScriptException e)
         {
             Console.Error.WriteLine(e.Message);
-            return e is ScriptException ? 2 : 1;
+            return 2;
+        }
+        catch (Exception e) when (!cl.Debug)
+        {
+            // Broken shipped data stops start-up with one line naming the file and the id, never a stack trace.
+            Console.Error.WriteLine(FailureMessage(e));
+            return 1;
         }
     }
+
+    internal static string FailureMessage(Exception e) => e switch
+    {
+        TemplateException or AssetException or DollBox.Game.TableLoadException or DirectoryNotFoundException or FileNotFoundException => e.Message,
+        _ => $"error: {e.Message}",
+    };
 
     private static int InspectSave(CommandLine cl)
     {

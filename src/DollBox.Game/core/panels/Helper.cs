@@ -13,4 +13,15 @@ public static class Helper
         cg.Interactable = isShow;
         cg.Alpha = isShow ? 1f : 0f;
     }
+
+    /// <summary>Sets the label at <paramref name="path"/> below <paramref name="root"/> to the text of an id.</summary>
+    public static void SetLangText(Node? root, string path, int id)
+    {
+        var label = root?.Find(path)?.GetComponent<Label>()
+            ?? throw new InvalidOperationException($"no label at \"{path}\" below \"{root?.Path}\"");
+        label.Text = LanguageManager.Instance.LangText(id);
+    }
+
+    /// <summary>The text of an id in the device language.</summary>
+    public static string LangText(int id) => LanguageManager.Instance.LangText(id);
 }

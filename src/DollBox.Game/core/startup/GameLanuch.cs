@@ -50,9 +50,10 @@ public sealed class GameLanuch : Behaviour
 
     private IEnumerator StartUp()
     {
-        Steps.InitCore();
+        CommonData.Instance.Init();
+        LoaderManager.Instance.Init(new AssetBundleLoader());
         PanelController.Instance.Init();
-        Steps.InitLanguage();
+        LanguageManager.Instance.Init();
         yield return null;
         Steps.InitServices();
         yield return null;
@@ -66,8 +67,8 @@ public sealed class GameLanuch : Behaviour
     {
         if (!Engine.Options.Debug) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Space)) Steps.UnloadUnused();
-        if (input.GetKeyDown(Key.C) && GetComponent<Image>() is { } image) image.Sprite = Steps.LoadBoxSprite(3) ?? image.Sprite;
+        if (input.GetKeyDown(Key.Space)) LoaderManager.Instance.loader?.UnloadUnUsedAtlas();
+        if (input.GetKeyDown(Key.C) && GetComponent<Image>() is { } image) image.Sprite = LoaderManager.Instance.loader?.LoadBoxSprite(3);
     }
 
     protected override void OnApplicationFocus(bool focus)
@@ -92,8 +93,9 @@ public sealed class GameLanuch : Behaviour
     /// <summary>Drops the shared services so the next access builds fresh ones, then reloads the scene.</summary>
     public void LoadSene(string sceneName)
     {
-        Steps.ResetSingletons();
+        CommonData.Instance = null;
         PanelController.Instance = null;
+        Steps.ResetSingletons();
         Steps.LoadScene(sceneName);
     }
 }

@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Globalization;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>Maps (category, id) to a bundle, the atlas inside it and a sprite name; opens each bundle once until
+/// <see cref="UnloadUnUsedAtlas"/>, and caches templates from the resource folder.</summary>
+public sealed class AssetBundleLoader : ILoader
+{
+    public const string DressThumb = "Atlas/Sources/Dress/thumb/";
+    public const string DressImg = "Atlas/Sources/Dress/img/";
+    public const string RoomThumb = "Atlas/Sources/Background/thumb/";
+    public const string RoomImg = "Atlas/Sources/Background/img/";
+    public const string DressCommon = "Atlas/Static/dresscommon";
+    public const string RoomCommon = "Atlas/Static/roomcommon";
+    public const string Book = "Atlas/Sources/Suit/book";
+    public const string Box = "box/suitbook";
+
+    public readonly Dictionary<string, BundleArchive> ABDict = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, SpriteAtlas> AtlasDict = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, Template> ResTemplateDict = new(StringComparer.Ordinal);
+
+    private static EngineCore Engine => App.Engine;
+
+    public IEnumerator Init()
+    {
+        yield return null;
+    }
+
+    public Template LoadTemplate(string path)
+    {
+        if (ResTemplateDict.TryGetValue(path, out var cached)) return cached;
+        var template = Engine.Templates.Load(path);
+        ResTemplateDict[path] = template;
+        return template;
+    }
+
+    public Sprite? LoadDressThumbSprite(int bigEquipType, int id) => Get(DressThumb + DressSegment(bigEquipType), Name(id));
+    public Sprite? LoadImgSprite(int bigEquipType, int id) => Get(DressImg + DressSegment(bigEquipType), Name(id));
+    public Sprite? LoadFrameImgSprite(int bigEquipType, string name) => Get(DressImg + DressSegment(bigEquipType), name);
+    public Sprite? LoadhandImgSprite(int bigEquipType, int id) => Get(DressImg + DressSegment(bigEquipType), Name(id) + "line");
+    public Sprite? LoadHairLightSprite(int bigEquipType, int id) => Get(DressImg + DressSegment(bigEquipType), Name(id) + "light");
+    public Sprite? LoadColorHairImgSprite(int bigEquipType, int id) => Get(DressImg + DressSegment(bigEquipType), Name(id) + "color");
+    public Sprite? LoadDressCommonSprite(string name) => Get(DressCommon, name);
+    public Sprite? LoadRoomCommonSprite(string name) => Get(RoomCommon, name);
+    public Sprite? LoadRoomThumbSprite(int bigEquipType, int id) => Get(RoomThumb + RoomSegment(bigEquipType), Name(id));
+    public Sprite? LoadRoomImgSprite(int bigEquipType, int id) => Get(RoomImg + RoomSegment(bigEquipType), Name(id));
+    public Sprite? LoadBookSprite(int id) => Get(Book, Name(id));
+    public Sprite? LoadBoxSprite(int id) => Get(Box, Name(id));
+
+    /// <summary>Drops every bundle (their textures go with them), the atlases and the templates.</summary>
+    public void UnloadUnUsedAtlas()
+    {
+        foreach (var bundle in ABDict.Values) bundle.Unload();
+        ABDict.Clear();
+        AtlasDict.Clear();
+        ResTemplateDict.Clear();
+        Engine.Templates.ClearCache();
+        GC.Collect();
+    }
+
+    private static string Name(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+    private static string DressSegment(int type) => Segment(CommonData.Instance.DressPath, type, TablePaths.DressPath);
+    private static string RoomSegment(int type) => Segment(CommonData.Instance.RoomPath, type, TablePaths.RoomPath);
+
+    private static string Segment(Dictionary<int, PathJsonObject> table, int type, string tablePath) =>
+        table.TryGetValue(type, out var row)
+            ? row.path
+            : throw new AssetException($"category {type} has no row in \"{tablePath}\", so its bundle is unknown");
+
+    /// <summary>Opens the bundle on first use and returns its atlas's sprite of that name, or null.</summary>
+    private Sprite? Get(string bundleName, string spriteName)
+    {
+        if (!AtlasDict.TryGetValue(bundleName, out var atlas))
+        {
+            var bundle = BundleArchive.Open(Engine.Options.StreamingAssetsRoot, bundleName);
+            ABDict[bundleName] = bundle;
+            atlas = bundle.LoadAtlas();
+            AtlasDict[bundleName] = atlas;
+        }
+        return atlas.GetSprite(spriteName);
+    }
+}

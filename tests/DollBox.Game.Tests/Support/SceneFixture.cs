@@ -1,0 +1,75 @@
+using DollBox.Engine;
+
+namespace DollBox.Game.Tests.Support;
+
+/// <summary>The game's real scene on a headless host over the fixture tables plus extra templates written by the
+/// test. Start-up runs as in the game; <see cref="Driver"/> acts on it.</summary>
+public sealed class SceneFixture : IDisposable
+{
+    private static readonly string SceneFile = Path.Combine(FindAssets(), "Resources", "Scenes", "Main.template.json");
+    private readonly TempFolder _resources = new();
+
+    public SceneFixture(SystemLanguage language = SystemLanguage.English, IReadOnlyDictionary<string, string>? templates = null,
+        Screen? screen = null)
+    {
+        CopyDirectory(GameFixture.FixtureResources, _resources.Path);
+        _resources.Write("Scenes/Main.template.json", File.ReadAllText(SceneFile));
+        foreach (var (path, json) in templates ?? new Dictionary<string, string>())
+            _resources.Write(path + TemplateLoader.Extension, json);
+        Game = new GameFixture(language, resourceRoot: _resources.Path);
+        PanelController.Instance = null;
+        LoaderManager.Instance = null;
+        GameLanuch._instance = null;
+        var s = screen ?? Screen.Default;
+        Game.Engine.Screen = s;
+        Game.Platform.ScreenWidth = s.Width;
+        Game.Platform.ScreenHeight = s.Height;
+        Game.Platform.Dpi = s.Dpi;
+        Host = new HeadlessHost(Game.Engine);
+        Driver = new Driver(Host);
+        Game.Engine.Templates.RegisterAssembly(typeof(GameLanuch).Assembly);
+        var scene = Game.Engine.Templates.Load("Scenes/Main");
+        scene.InstantiateNamed(null, scene.Name);
+    }
+
+    public GameFixture Game { get; }
+    public EngineCore Engine => Game.Engine;
+    public HeadlessHost Host { get; }
+    public Driver Driver { get; }
+
+    /// <summary>Runs the four frames of the start routine.</summary>
+    public SceneFixture Started()
+    {
+        Driver.Frames(4);
+        return this;
+    }
+
+    public static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "Resources"))) return candidate;
+        }
+        throw new DirectoryNotFoundException("assets folder not found above the test assembly");
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    public void Dispose()
+    {
+        PanelController.Instance = null;
+        LoaderManager.Instance = null;
+        GameLanuch._instance = null;
+        Game.Dispose();
+        _resources.Dispose();
+    }
+}
