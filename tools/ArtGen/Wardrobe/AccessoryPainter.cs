@@ -1,0 +1,221 @@
+using SkiaSharp;
+
+namespace ArtGen.Wardrobe;
+
+/// <summary>Head dresses (above the front hair) and neck pieces. The phase moves animated pieces (0 for the still frame).</summary>
+public static class AccessoryPainter
+{
+    public const int HeadStyles = 11;
+    public const int NeckStyles = 6;
+
+    public static void Head(SKCanvas c, Look look, float phase)
+    {
+        switch (look.Style)
+        {
+            case 0:
+                Cloth.Bow(c, 272, 74, 42, look.Main, true, 14);
+                if (look.Motif != Motif.None)
+                {
+                    Ink.MotifAt(c, look.Motif, 272, 74, 8, look.Accent, 2);
+                }
+
+                break;
+            case 1:
+                using (var arc = Ink.Open(84, 150, 120, 78, 200, 50, 280, 78, 316, 150))
+                using (var band = Ink.Thick(arc, 16))
+                {
+                    Ink.Shape(c, band, look.Main, false, 3);
+                }
+
+                Cloth.Bow(c, 130, 84, 22, look.Accent, false, -20);
+                break;
+            case 2:
+            case 8:
+                foreach (var left in new[] { true, false })
+                {
+                    var d = left ? -1 : 1;
+                    using var ear = look.Style == 2
+                        ? Ink.Poly(new(200 + 40 * d, 58), new(200 + 112 * d, 20), new(200 + 108 * d, 108))
+                        : Ink.Circle(200 + 96 * d, 58, 32);
+                    using var round = look.Style == 2 ? Ink.Smooth(Ink.Points([200 + 40 * d, 58, 200 + 112 * d, 20, 200 + 108 * d, 108])) : new SKPath(ear);
+                    Ink.Shape(c, round, look.Main);
+                    using var inner = look.Style == 2
+                        ? Ink.Smooth(Ink.Points([200 + 62 * d, 62, 200 + 104 * d, 38, 200 + 100 * d, 90]))
+                        : Ink.Circle(200 + 96 * d, 60, 17);
+                    Ink.Shape(c, inner, look.Accent, false, 2.5f);
+                }
+
+                if (look.Motif != Motif.None)
+                {
+                    Ink.MotifAt(c, look.Motif, 300, 104, 12, look.Trim);
+                }
+
+                break;
+            case 3:
+                foreach (var left in new[] { true, false })
+                {
+                    var d = left ? -1 : 1;
+                    using var tall = Ink.Smooth(Ink.Points([200 + 28 * d, 74, 200 + 26 * d, 20, 200 + 48 * d, 4, 200 + 72 * d, 18, 200 + 70 * d, 76]));
+                    Ink.Shape(c, tall, look.Main);
+                    using var inner = Ink.Smooth(Ink.Points([200 + 40 * d, 66, 200 + 40 * d, 26, 200 + 50 * d, 18, 200 + 60 * d, 28, 200 + 58 * d, 66]));
+                    Ink.Shape(c, inner, look.Accent, false, 2.5f);
+                }
+
+                Cloth.Bow(c, 200, 64, 18, look.Trim, false);
+                break;
+            case 4:
+                Tiara(c, look, phase);
+                break;
+            case 5:
+                using (var beret = Ink.Smooth(96, 92, 150, 40, 240, 28, 318, 60, 320, 96, 250, 92, 180, 100))
+                {
+                    Cloth.Panel(c, beret, look.Main);
+                    using var stem = Ink.RoundRect(226, 16, 238, 34, 4);
+                    Ink.Shape(c, stem, Pal.Dark(look.Main, 0.2f), false, 3);
+                }
+
+                if (look.Motif != Motif.None)
+                {
+                    Ink.MotifAt(c, look.Motif, 286, 76, 12, look.Accent);
+                }
+
+                break;
+            case 6:
+                for (var i = 0; i < 7; i++)
+                {
+                    var a = Math.PI * (1.1 + 0.8 * i / 6.0);
+                    var x = 200 + (float)Math.Cos(a) * 126;
+                    var y = 150 + (float)Math.Sin(a) * 100;
+                    Ink.MotifAt(c, i % 2 == 0 ? Motif.Flower : Motif.Leaf, x, y, i % 2 == 0 ? 19 : 13, i % 2 == 0 ? (i % 4 == 0 ? look.Main : look.Accent) : Pal.Hex("8CD48F"));
+                }
+
+                break;
+            case 7:
+                PointedHat(c, look);
+                break;
+            case 9:
+                Halo(c, look, phase);
+                break;
+            default:
+                Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Star : look.Motif, 108, 150, 16, look.Main, 3);
+                Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Star : look.Motif, 292, 132, 13, look.Accent, 3);
+                break;
+        }
+
+        if (look.Rarity == Rarity.Ssr && look.Style is not (4 or 9))
+        {
+            Ink.SparkleAt(c, 110, 56, 12);
+        }
+    }
+
+    private static void Tiara(SKCanvas c, Look look, float phase)
+    {
+        using var crown = Ink.Poly(new(132, 84), new(146, 44), new(170, 70), new(200, 24), new(230, 70), new(254, 44), new(268, 84), new(200, 74));
+        var gold = look.Rarity == Rarity.Ssr ? Pal.Gold : look.Main;
+        Ink.Shape(c, crown, gold, true, 3);
+        using var gem = Ink.Heart(200, 62, 10);
+        Ink.Shape(c, gem, look.Accent, false, 2.5f);
+        foreach (var x in new[] { 146f, 254f })
+        {
+            using var g = Ink.Circle(x, 48, 6);
+            Ink.Shape(c, g, look.Trim, false, 2);
+        }
+
+        // Twinkle: the sparkles grow and shrink in turn across the frames.
+        var spots = new[] { (200f, 12f), (146f, 30f), (254f, 30f), (120f, 70f) };
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var t = (phase + i / (float)spots.Length) % 1f;
+            var r = 4 + 10 * MathF.Sin(t * MathF.PI);
+            Ink.SparkleAt(c, spots[i].Item1, spots[i].Item2, r);
+        }
+    }
+
+    private static void Halo(SKCanvas c, Look look, float phase)
+    {
+        var dy = -6 * MathF.Sin(phase * MathF.PI);
+        using var ring = Ink.Oval(200, 26 + dy, 70, 16);
+        using var hole = Ink.Oval(200, 26 + dy, 54, 8);
+        using var halo = Ink.Cut(ring, hole);
+        Ink.Shape(c, halo, look.Rarity == Rarity.Ssr ? Pal.Gold : look.Main, true, 3);
+        Ink.SparkleAt(c, 268, 14 + dy, 8 + 4 * phase);
+    }
+
+    private static void PointedHat(SKCanvas c, Look look)
+    {
+        using var brim = Ink.Oval(200, 96, 150, 24);
+        Cloth.Panel(c, brim, Pal.Dark(look.Main, 0.08f));
+        using var cone = Ink.Smooth(128, 92, 272, 92, 246, 40, 232, -10 + 20, 300, 2, 214, 4, 170, 40);
+        Cloth.Panel(c, cone, look.Main, look.Motif, look.Accent, 30);
+        using var band = Ink.RoundRect(134, 76, 266, 94, 6);
+        Ink.Shape(c, band, look.Edge, false, 3);
+        using var pom = Ink.Circle(300, 8, 14);
+        Ink.Shape(c, pom, look.Accent);
+    }
+
+    public static void Neck(SKCanvas c, Look look)
+    {
+        switch (look.Style)
+        {
+            case 0:
+                Cloth.Bow(c, 200, 352, 24, look.Main, true);
+                break;
+            case 1:
+                Ink.Line(c, Pal.Plum, 5, 176, 338, 186, 376, 200, 388, 214, 376, 224, 338);
+                Ink.Line(c, look.Edge, 2.5f, 176, 338, 186, 376, 200, 388, 214, 376, 224, 338);
+                Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Heart : look.Motif, 200, 400, 14, look.Main, 3);
+                break;
+            case 2:
+                using (var wrap = Ink.RoundRect(168, 326, 232, 362, 16))
+                {
+                    Cloth.Panel(c, wrap, look.Main);
+                    using var tail = Ink.Smooth(Ink.Points([206, 346, 232, 350, 236, 440, 214, 446]));
+                    Cloth.Panel(c, tail, look.Main);
+                    using var fringe = Cloth.Frill(212, 238, 444, 5);
+                    Ink.Shape(c, fringe, look.Accent, false, 2.5f);
+                    Ink.Inside(c, wrap, k =>
+                    {
+                        for (var x = 172f; x < 232; x += 16)
+                        {
+                            Ink.Line(k, look.Accent, 5, x, 326, x, 362);
+                        }
+                    });
+                    Ink.Stroke(c, wrap, Pal.Plum, Ink.Outline);
+                }
+
+                break;
+            case 3:
+                for (var i = 0; i <= 10; i++)
+                {
+                    var t = i / 10f;
+                    var x = 172 + 56 * t;
+                    var y = 340 + 30 * MathF.Sin(t * MathF.PI);
+                    using var pearl = Ink.Circle(x, y, 6);
+                    Ink.Shape(c, pearl, i == 5 ? look.Main : Pal.White, true, 2);
+                }
+
+                break;
+            case 4:
+                using (var choker = Ink.RoundRect(182, 320, 218, 332, 6))
+                {
+                    Ink.Shape(c, choker, look.Main, false, 3);
+                }
+
+                Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Star : look.Motif, 200, 340, 9, look.Edge, 2.5f);
+                break;
+            default:
+                using (var collar = Cloth.Frill(160, 240, 344, 14))
+                {
+                    Ink.Shape(c, collar, look.Main, false, 3);
+                }
+
+                Cloth.Bow(c, 200, 348, 14, look.Accent, false);
+                break;
+        }
+
+        if (look.Rarity == Rarity.Ssr)
+        {
+            Ink.SparkleAt(c, 236, 374, 9);
+        }
+    }
+}
