@@ -22,7 +22,7 @@ public static class Program
             return cl.Command switch
             {
                 "inspect-save" => InspectSave(cl),
-                "check-assets" => CheckAssets(),
+                "check-assets" => CheckAssets(cl),
                 _ => cl.Headless ? RunHeadless(cl) : RunWindowed(cl),
             };
         }
@@ -52,10 +52,24 @@ public static class Program
         return 1;
     }
 
-    private static int CheckAssets()
+    private static int CheckAssets(CommandLine cl)
     {
-        Console.Error.WriteLine("check-assets is not available in this build");
-        return 1;
+        using var prefs = new MemoryPreferenceStore();
+        var data = Directory.CreateTempSubdirectory("dollbox-check-");
+        try
+        {
+            var engine = GameSetup.CreateEngine(cl, new TestPlatform(), prefs, data.FullName);
+            engine.Log.Writer = null;
+            DollBox.Game.App.Engine = engine;
+            var problems = DollBox.Game.AssetCheck.Run();
+            foreach (var p in problems) Console.Out.WriteLine(p);
+            Console.Out.WriteLine(problems.Count == 0 ? "check-assets: everything resolves" : $"check-assets: {problems.Count} problem(s)");
+            return problems.Count == 0 ? 0 : 1;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 
     private static int RunHeadless(CommandLine cl)

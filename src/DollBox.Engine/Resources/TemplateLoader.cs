@@ -56,6 +56,17 @@ public sealed class TemplateLoader
 
     public Node Instantiate(string path, Node? parent) => Load(path).Instantiate(parent);
 
+    /// <summary>Builds the template outside the scene and throws it away: every component, sprite, material and
+    /// sound it names must resolve. No behaviour of it wakes up.</summary>
+    public void Validate(string path)
+    {
+        var template = Load(path);
+        var refs = new List<(Component Component, JsonElement Json, string NodePath)>();
+        var root = Build(template, template.Root, template.Name, refs, template.Name);
+        foreach (var (component, json, nodePath) in refs) ResolveReferences(template, component, json, nodePath);
+        root.DestroyNow();
+    }
+
     internal Node Instantiate(Template template, Node? parent, string rootName)
     {
         var refs = new List<(Component Component, JsonElement Json, string NodePath)>();

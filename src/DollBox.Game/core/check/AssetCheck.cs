@@ -1,0 +1,227 @@
+using System.Globalization;
+
+namespace DollBox.Game;
+
+/// <summary>The content lint: every table loads, every id resolves to its sprites through the loader's naming rules,
+/// every template and sound the code names exists, every text id exists in the three shipped languages.
+/// Each problem is one line: file, id, what is missing.</summary>
+public sealed class AssetCheck
+{
+    /// <summary>Templates the code loads by path.</summary>
+    public static readonly string[] Templates =
+    [
+        "Scenes/Main",
+        "Prefabs/Panel/blindBoxStartPanel", "Prefabs/Panel/blindBoxPanel", "Prefabs/Panel/permissionPanel",
+        "Panel/DressPanel", "Panel/RoomPanel", "Panel/BookPanel", "Panel/LoadingPanel", "Panel/GMPanel",
+        "Windows/RatePanel", "Windows/RateAwardPanel", "Windows/Toast", "Effect/clickPtc",
+        "Prefabs/Dress/DressHorizontalItem", "Prefabs/Dress/DressItem", "Prefabs/Dress/DressVerticalItem",
+        "Prefabs/Panel/blindBoxPanelItem", "Prefabs/Role/AddImage", "Prefabs/Role/ColorItem", "Prefabs/Role/Role",
+        "Prefabs/Role/RoleItem", "Prefabs/Role/RoomGridRole", "Prefabs/Role/RoomRole", "Prefabs/Role/RoomRoleItem",
+        "Prefabs/Room/RoomBodyVerticalItem", "Prefabs/Room/RoomChatItem", "Prefabs/Room/RoomGridBodyItem",
+        "Prefabs/Room/RoomGridItem", "Prefabs/Room/RoomHorizontalItem", "Prefabs/Room/RoomItem",
+        "Prefabs/Room/RoomVerticalItem", "Prefabs/Suit/BookItem", "Prefabs/Window/blindBoxBookPanelItem",
+    ];
+
+    /// <summary>Text ids the screens show.</summary>
+    public static readonly int[] TextIds =
+    [
+        9090, 10012, 10014, 10015, 10018, 10019, 10022, 10023, 10024, 10026, 10033, 10034, 10035, 10047, 10052, 10053,
+        .. Enumerable.Range(10137, 5), .. Enumerable.Range(10144, 12), .. Enumerable.Range(10158, 4),
+    ];
+
+    public static readonly string[] Sounds = ["Sound/shake", "Sound/silie"];
+
+    private static readonly string[] GlobalSettings =
+    [
+        GlobalKeys.BGsmallID, GlobalKeys.BGbigId, GlobalKeys.DefaultBGID, GlobalKeys.DefaultBodyID, GlobalKeys.handSmall,
+        GlobalKeys.frontHairSmall, GlobalKeys.backHairSmall, GlobalKeys.initialegg, GlobalKeys.allegg, GlobalKeys.countdowntime,
+        GlobalKeys.eggmin, GlobalKeys.eggmax, GlobalKeys.Limitedtime, GlobalKeys.BoxInsert,
+    ];
+
+    /// <summary>The three shipped languages: simplified Chinese, traditional Chinese, English.</summary>
+    private static readonly Engine.SystemLanguage[] Languages =
+        [Engine.SystemLanguage.ChineseSimplified, Engine.SystemLanguage.ChineseTraditional, Engine.SystemLanguage.English];
+
+    private readonly List<string> _problems = [];
+
+    public IReadOnlyList<string> Problems => _problems;
+
+    public static IReadOnlyList<string> Run(bool checkTemplatesAndTexts = true)
+    {
+        var check = new AssetCheck();
+        check.RunAll(checkTemplatesAndTexts);
+        return check.Problems;
+    }
+
+    private void Problem(string file, object id, string what) =>
+        _problems.Add(string.Create(CultureInfo.InvariantCulture, $"{file}: {id}: {what}"));
+
+    private void RunAll(bool templatesAndTexts)
+    {
+        var common = CommonData.Instance;
+        try
+        {
+            common.Init();
+        }
+        catch (TableLoadException e)
+        {
+            _problems.Add(e.Message);
+            return;
+        }
+        var book = Load<BlindBoxBookJsonObject>(TablePaths.BlindBoxBook);
+        var rooms = Load<RoomJsonObject>(TablePaths.Room);
+        var loader = new AssetBundleLoader();
+        CheckDress(common, loader);
+        CheckPaths(common, loader);
+        if (rooms != null) CheckRooms(rooms, loader);
+        if (book != null) CheckBook(common, book, loader);
+        CheckGlobals(common);
+        if (templatesAndTexts)
+        {
+            CheckTemplates();
+            CheckTexts(common, book);
+            foreach (var s in Sounds)
+                if (App.Engine.Resources.LoadClip(s) == null) Problem("Resources/" + s, s, "sound missing");
+        }
+        loader.UnloadUnUsedAtlas();
+    }
+
+    private Dictionary<int, T>? Load<T>(string path) where T : JsonBase, new()
+    {
+        try
+        {
+            var map = new Dictionary<int, T>();
+            TableManager.Instance.LoadTable(path, map);
+            return map;
+        }
+        catch (TableLoadException e)
+        {
+            _problems.Add(e.Message);
+            return null;
+        }
+    }
+
+    private void Sprite(string file, object id, string what, Func<Engine.Sprite?> load)
+    {
+        try
+        {
+            if (load() == null) Problem(file, id, what + " sprite missing");
+        }
+        catch (Engine.AssetException e)
+        {
+            Problem(file, id, e.Message);
+        }
+    }
+
+    private void CheckDress(CommonData common, AssetBundleLoader loader)
+    {
+        var handSmall = common.GlobalTable.ContainsKey(GlobalKeys.handSmall) ? common.GetGlobalInt(GlobalKeys.handSmall) : int.MinValue;
+        foreach (var (id, row) in common.DressTableData)
+        {
+            var type = (int)row.BigEquipTypeID;
+            if (!common.DressPath.TryGetValue(type, out var path)) { Problem(TablePaths.DressUp, id, $"category {type} has no row in {TablePaths.DressPath}"); continue; }
+            Sprite(TablePaths.DressUp, id, "thumbnail", () => loader.LoadDressThumbSprite(type, id));
+            if (id == path.DeleteID) continue;
+            Sprite(TablePaths.DressUp, id, "image", () => loader.LoadImgSprite(type, id));
+            if (row.isColor)
+            {
+                Sprite(TablePaths.DressUp, id, "light", () => loader.LoadHairLightSprite(type, id));
+                Sprite(TablePaths.DressUp, id, "colour-hair", () => loader.LoadColorHairImgSprite(type, id));
+            }
+            if (row.SmallEquipType == handSmall) Sprite(TablePaths.DressUp, id, "hand", () => loader.LoadhandImgSprite(type, id));
+            if (row.aminType != AnimType.None)
+                for (var k = 1; k < row.num_frames; k++)
+                {
+                    var frame = string.Create(CultureInfo.InvariantCulture, $"{id}_{k}");
+                    Sprite(TablePaths.DressUp, id, "frame " + frame, () => loader.LoadFrameImgSprite(type, frame));
+                }
+            if (row.BigEquipTypeID == BigEquipType.Body && !common.BodyColor.ContainsKey(row.colorId))
+                Problem(TablePaths.DressUp, id, $"colour {row.colorId} missing from {TablePaths.Color}");
+        }
+    }
+
+    private void CheckPaths(CommonData common, AssetBundleLoader loader)
+    {
+        foreach (var type in Enum.GetValues<BigEquipType>())
+        {
+            if (!common.DressPath.TryGetValue((int)type, out var row)) { Problem(TablePaths.DressPath, (int)type, "row missing"); continue; }
+            if (!common.DressTableData.ContainsKey(row.DeleteID)) Problem(TablePaths.DressPath, (int)type, $"delete entry {row.DeleteID} missing from {TablePaths.DressUp}");
+            if (!string.IsNullOrEmpty(row.picName)) Sprite(TablePaths.DressPath, (int)type, "tab icon " + row.picName, () => loader.LoadDressCommonSprite(row.picName));
+        }
+        foreach (var type in Enum.GetValues<RoomMoveType>())
+            if (!common.RoomPath.ContainsKey((int)type)) Problem(TablePaths.RoomPath, (int)type, "row missing");
+    }
+
+    private void CheckRooms(Dictionary<int, RoomJsonObject> rooms, AssetBundleLoader loader)
+    {
+        foreach (var (id, row) in rooms)
+        {
+            var type = (int)row.categoryId;
+            Sprite(TablePaths.Room, id, "thumbnail", () => loader.LoadRoomThumbSprite(type, id));
+            Sprite(TablePaths.Room, id, "image", () => loader.LoadRoomImgSprite(type, id));
+        }
+    }
+
+    private void CheckBook(CommonData common, Dictionary<int, BlindBoxBookJsonObject> book, AssetBundleLoader loader)
+    {
+        var seen = new Dictionary<int, int>();
+        foreach (var (id, row) in book)
+        {
+            Sprite(TablePaths.BlindBoxBook, id, $"suit picture {row.orderID}", () => loader.LoadBoxSprite(row.orderID));
+            foreach (var item in row.group?.suitId ?? [])
+            {
+                if (!common.DressTableData.ContainsKey(item)) Problem(TablePaths.BlindBoxBook, id, $"item {item} missing from {TablePaths.DressUp}");
+                if (seen.TryGetValue(item, out var other)) Problem(TablePaths.BlindBoxBook, id, $"item {item} is also in row {other}");
+                seen[item] = id;
+            }
+        }
+        foreach (var (id, _) in common.BookTable)
+            Sprite(TablePaths.Book, id, "book picture", () => loader.LoadBookSprite(id));
+    }
+
+    private void CheckGlobals(CommonData common)
+    {
+        foreach (var key in GlobalSettings)
+            if (!common.GlobalTable.ContainsKey(key)) Problem(TablePaths.Global, key, "setting missing");
+    }
+
+    private void CheckTemplates()
+    {
+        foreach (var path in Templates)
+        {
+            try
+            {
+                App.Engine.Templates.Validate(path);
+            }
+            catch (Engine.TemplateException e)
+            {
+                Problem("Resources/" + path, path, e.Message);
+            }
+        }
+    }
+
+    private void CheckTexts(CommonData common, Dictionary<int, BlindBoxBookJsonObject>? book)
+    {
+        var ids = new SortedSet<int>(TextIds);
+        foreach (var row in common.SuitTable.Values) if (row.namelang != 0) ids.Add(row.namelang);
+        foreach (var row in book?.Values ?? Enumerable.Empty<BlindBoxBookJsonObject>()) if (row.namelang != 0) ids.Add(row.namelang);
+        foreach (var language in Languages)
+        {
+            var key = (int)language + 1;
+            if (!common.LanguageTable.TryGetValue(key, out var info)) { Problem(TablePaths.DefaultLanguage, key, "language row missing"); continue; }
+            var texts = new Dictionary<int, LanguageJsonObject>();
+            var table = TablePaths.Folder + info.jsonName;
+            try
+            {
+                TableManager.Instance.LoadTable(table, texts);
+            }
+            catch (TableLoadException e)
+            {
+                _problems.Add(e.Message);
+                continue;
+            }
+            foreach (var id in ids)
+                if (!texts.TryGetValue(id, out var t) || string.IsNullOrWhiteSpace(t.text)) Problem(table, id, "text missing");
+        }
+    }
+}
