@@ -25,18 +25,8 @@ internal static class PngFixture
     public static byte[] File(params (string Type, byte[] Data)[] chunks)
     {
         using var output = new MemoryStream();
-        output.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        foreach (var (type, data) in chunks)
-        {
-            var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-            var word = new byte[4];
-            BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-            output.Write(word);
-            output.Write(typeBytes);
-            output.Write(data);
-            BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Compute(typeBytes, data));
-            output.Write(word);
-        }
+        output.Write(PngInfo.Signature);
+        foreach (var (type, data) in chunks) PngEncoder.WriteChunk(output, System.Text.Encoding.ASCII.GetBytes(type), data);
         return output.ToArray();
     }
 
