@@ -84,18 +84,23 @@ public static class PngDecoder
 
     private static void ExpandRow(PngHeader header, ReadOnlySpan<byte> row, Span<byte> rgba, byte[]? palette, byte[]? paletteAlpha)
     {
+        switch (header.ColorType)
+        {
+            case PngHeader.Rgba:
+                row.CopyTo(rgba);
+                return;
+            case PngHeader.Palette:
+                for (var x = 0; x < header.Width; x++) PaletteEntry(row[x], palette!, paletteAlpha, rgba.Slice(x * 4, 4));
+                return;
+        }
+        var channels = header.Channels;
         for (var x = 0; x < header.Width; x++)
         {
-            var s = row.Slice(x * header.Channels, header.Channels);
+            var s = row.Slice(x * channels, channels);
             var d = rgba.Slice(x * 4, 4);
-            switch (header.ColorType)
-            {
-                case PngHeader.Grey: d[0] = d[1] = d[2] = s[0]; d[3] = 255; break;
-                case PngHeader.GreyAlpha: d[0] = d[1] = d[2] = s[0]; d[3] = s[1]; break;
-                case PngHeader.Rgb: s.CopyTo(d); d[3] = 255; break;
-                case PngHeader.Rgba: s.CopyTo(d); break;
-                default: PaletteEntry(s[0], palette!, paletteAlpha, d); break;
-            }
+            if (channels == 3) s.CopyTo(d);
+            else d[0] = d[1] = d[2] = s[0];
+            d[3] = channels == 2 ? s[1] : (byte)255;
         }
     }
 

@@ -1,55 +1,76 @@
 namespace DollBox.Engine;
 
-/// <summary>The five PNG row filters; one prediction serves both the encoder and the decoder.</summary>
+/// <summary>The five PNG row filters, shared by the encoder and the decoder. Each row is handled by one
+/// tight loop per filter type, since rows of a capture add up to millions of bytes.</summary>
 internal static class PngFilter
 {
     public const int Count = 5;
-
-    /// <summary>The predicted byte from the left (a), above (b) and upper-left (c) neighbours.</summary>
-    public static byte Predict(int filter, byte a, byte b, byte c) => filter switch
-    {
-        0 => 0,
-        1 => a,
-        2 => b,
-        3 => (byte)((a + b) >> 1),
-        4 => Paeth(a, b, c),
-        _ => throw new InvalidDataException($"unknown PNG filter type {filter}"),
-    };
 
     /// <summary>Filters <paramref name="row"/> into <paramref name="output"/>; returns the sum of the absolute
     /// signed residuals, the usual measure for choosing a row's filter.</summary>
     public static long Apply(int filter, ReadOnlySpan<byte> row, ReadOnlySpan<byte> previous, int bytesPerPixel, Span<byte> output)
     {
-        long score = 0;
-        for (var i = 0; i < row.Length; i++)
+        var bpp = bytesPerPixel;
+        switch (filter)
         {
-            var a = i >= bytesPerPixel ? row[i - bytesPerPixel] : (byte)0;
-            var c = i >= bytesPerPixel ? previous[i - bytesPerPixel] : (byte)0;
-            var value = (byte)(row[i] - Predict(filter, a, previous[i], c));
-            output[i] = value;
-            score += Math.Abs((int)(sbyte)value);
+            case 0:
+                row.CopyTo(output);
+                break;
+            case 1:
+                row[..bpp].CopyTo(output);
+                for (var i = bpp; i < row.Length; i++) output[i] = (byte)(row[i] - row[i - bpp]);
+                break;
+            case 2:
+                for (var i = 0; i < row.Length; i++) output[i] = (byte)(row[i] - previous[i]);
+                break;
+            case 3:
+                for (var i = 0; i < bpp; i++) output[i] = (byte)(row[i] - (previous[i] >> 1));
+                for (var i = bpp; i < row.Length; i++) output[i] = (byte)(row[i] - ((row[i - bpp] + previous[i]) >> 1));
+                break;
+            default:
+                for (var i = 0; i < bpp; i++) output[i] = (byte)(row[i] - previous[i]);
+                for (var i = bpp; i < row.Length; i++) output[i] = (byte)(row[i] - Paeth(row[i - bpp], previous[i], previous[i - bpp]));
+                break;
         }
+        long score = 0;
+        foreach (var value in output[..row.Length]) score += Math.Abs((int)(sbyte)value);
         return score;
     }
 
     /// <summary>Undoes the filter of one row in place.</summary>
     public static void Reverse(int filter, Span<byte> row, ReadOnlySpan<byte> previous, int bytesPerPixel)
     {
-        for (var i = 0; i < row.Length; i++)
+        var bpp = bytesPerPixel;
+        switch (filter)
         {
-            var a = i >= bytesPerPixel ? row[i - bytesPerPixel] : (byte)0;
-            var c = i >= bytesPerPixel ? previous[i - bytesPerPixel] : (byte)0;
-            row[i] = (byte)(row[i] + Predict(filter, a, previous[i], c));
+            case 0:
+                break;
+            case 1:
+                for (var i = bpp; i < row.Length; i++) row[i] += row[i - bpp];
+                break;
+            case 2:
+                for (var i = 0; i < row.Length; i++) row[i] += previous[i];
+                break;
+            case 3:
+                for (var i = 0; i < bpp; i++) row[i] += (byte)(previous[i] >> 1);
+                for (var i = bpp; i < row.Length; i++) row[i] += (byte)((row[i - bpp] + previous[i]) >> 1);
+                break;
+            case 4:
+                for (var i = 0; i < bpp; i++) row[i] += previous[i];
+                for (var i = bpp; i < row.Length; i++) row[i] += Paeth(row[i - bpp], previous[i], previous[i - bpp]);
+                break;
+            default:
+                throw new InvalidDataException($"unknown PNG filter type {filter}");
         }
     }
 
-    private static byte Paeth(byte a, byte b, byte c)
+    private static byte Paeth(int a, int b, int c)
     {
         var p = a + b - c;
         var pa = Math.Abs(p - a);
         var pb = Math.Abs(p - b);
         var pc = Math.Abs(p - c);
-        if (pa <= pb && pa <= pc) return a;
-        return pb <= pc ? b : c;
+        if (pa <= pb && pa <= pc) return (byte)a;
+        return (byte)(pb <= pc ? b : c);
     }
 }
