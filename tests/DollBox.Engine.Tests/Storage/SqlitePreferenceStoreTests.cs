@@ -26,6 +26,23 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(reopened.HasKey("key"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("attribution_打开盲盒")]
+    [InlineData("x'); DELETE FROM prefs; --")]
+    [InlineData("BookAdsID12")]
+    public void AnyTextIsAKey(string key)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("other", 1);
+            store.SetInt(key, 5);
+        }
+
+        using var reopened = Open();
+        Assert.Equal((5, 1), (reopened.GetInt(key), reopened.GetInt("other")));
+    }
+
     [Fact]
     public void ReadingAnotherKindGivesTheDefault()
     {
