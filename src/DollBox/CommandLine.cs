@@ -68,10 +68,8 @@ public sealed record CommandLine
 
     private static SystemLanguage ParseLanguage(string text)
     {
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
-            return n is >= 0 and <= 42 ? (SystemLanguage)n : throw new UsageException($"--lang: {n} is not a language number (0..42)");
-        return Enum.TryParse<SystemLanguage>(text, ignoreCase: true, out var lang) && !int.TryParse(text, out _)
-            ? lang : throw new UsageException($"--lang: unknown language \"{text}\"");
+        return SystemLanguageParser.TryParse(text, out var lang)
+            ? lang : throw new UsageException($"--lang: unknown language \"{text}\" (a name such as English or a number 0..42)");
     }
 
     private static DateTime ParseNow(string text) =>

@@ -21,10 +21,16 @@ public static class GameSetup
         throw new DirectoryNotFoundException("the assets folder was not found next to the program or above it");
     }
 
+    public static string SettingsFile() => Path.Combine(AssetsRoot(), "settings.json");
+
+    /// <summary>The build settings; a missing or malformed file stops start-up with a message naming it.</summary>
+    public static BuildSettings Settings() => BuildSettings.Load(SettingsFile());
+
     public static EngineCore CreateEngine(CommandLine cl, IPlatform platform, IPreferenceStore prefs, string dataFolder)
     {
         var assets = AssetsRoot();
-        var settings = Path.Combine(assets, "settings.json");
+        var settings = SettingsFile();
+        BuildSettings.Load(settings);
         var engine = new EngineCore(new EngineOptions
         {
             ResourceRoot = Path.Combine(assets, "Resources"),
@@ -35,8 +41,9 @@ public static class GameSetup
             Now = cl.Now,
             Seed = cl.Seed,
             Debug = cl.Debug,
-            SettingsJson = File.Exists(settings) ? File.ReadAllText(settings) : null,
+            SettingsJson = File.ReadAllText(settings),
         });
+        engine.SpriteResolver = engine.Resources.LoadSprite;
         engine.Templates.RegisterAssembly(typeof(DollBox.Game.GameAssembly).Assembly);
         return engine;
     }

@@ -75,20 +75,32 @@ public static class Program
     private static int RunHeadless(CommandLine cl)
     {
         var screen = new Screen(cl.WindowWidth ?? 720, cl.WindowHeight ?? 1280, cl.WindowDpi ?? 160f);
-        var dataFolder = cl.DataDir ?? Directory.CreateTempSubdirectory("dollbox-").FullName;
+        var temporary = cl.DataDir == null ? Directory.CreateTempSubdirectory("dollbox-") : null;
+        var dataFolder = cl.DataDir ?? temporary!.FullName;
+        var settings = GameSetup.Settings();
         var platform = new TestPlatform
         {
             Language = cl.Language ?? SystemLanguage.English,
             ScreenWidth = screen.Width,
             ScreenHeight = screen.Height,
             Dpi = screen.Dpi,
+            PackageIdentifier = settings.PackageIdentifier,
+            PicturesFolder = Path.Combine(dataFolder, "Pictures"),
         };
-        using var prefs = new MemoryPreferenceStore();
+        using var prefs = new SqlitePreferenceStore(dataFolder);
         var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder);
         engine.Screen = screen;
         var host = new HeadlessHost(engine);
-        GameSetup.LoadScene(engine);
-        return RunScriptOrLoop(cl, host);
+        try
+        {
+            GameSetup.LoadScene(engine);
+            return RunScriptOrLoop(cl, host);
+        }
+        finally
+        {
+            prefs.Dispose();
+            temporary?.Delete(recursive: true);
+        }
     }
 
     private static int RunWindowed(CommandLine cl)
