@@ -3,7 +3,7 @@ namespace DollBox.Engine.Tests.Tweening;
 public sealed class TweenTimingTests
 {
     private readonly TweenClock _clock = new();
-    private readonly Probe _probe = new();
+    private readonly TweenProbe _probe = new();
 
     [Fact]
     public void ALinearTweenIsHalfWayAtHalfTimeAndCompletesOnItsLastFrame()
