@@ -70,7 +70,8 @@ public abstract class Tween
     {
         EnsureTopLevel();
         if (IsKilled) return;
-        MoveTo(0, callbacks: false);
+        if (HasStarted) MoveTo(0, callbacks: false);
+        else _elapsed = 0;
         _playing = false;
     }
 
