@@ -4,7 +4,7 @@ namespace DollBox.Engine;
 
 /// <summary>Untrusted payloads of the remoting binary format, read safely: decoded by the record reader
 /// (which never instantiates types), then mapped by the caller by class and member names only. Every failure,
-/// whatever the bytes, ends as null; arrays longer than the payload itself are refused before they are
+/// whatever the bytes, ends as null; arrays longer than the payload itself (beyond a small allowance) are refused before they are
 /// materialised, so memory stays proportional to the input.</summary>
 public sealed class NrbfDocument
 {
@@ -13,12 +13,15 @@ public sealed class NrbfDocument
 
     private const string ListDefinition = "System.Collections.Generic.List`1";
 
+    /// <summary>Arrays may hold spare capacity (runs of nulls take a few bytes), so small ones pass whatever the payload.</summary>
+    private const int MinElementBound = 4096;
+
     private readonly int _maxElements;
 
     private NrbfDocument(ClassRecord root, int payloadLength)
     {
         Root = root;
-        _maxElements = payloadLength;
+        _maxElements = Math.Max(payloadLength, MinElementBound);
     }
 
     public ClassRecord Root { get; }

@@ -5,9 +5,14 @@ using DollBox.Engine;
 namespace DollBox.Game;
 
 /// <summary>Saved dolls and rooms in the remoting binary format: written record by record as the standard
-/// writer lays them out, read back through the safe record reader by class and member names only.</summary>
+/// writer lays them out, read back through the safe record reader by class and member names only. Files in
+/// exactly the layout we write take a fast path: read in order, then accepted only if writing the result
+/// again gives the same bytes; anything else goes through the record reader.</summary>
 public static class SaveFileFormat
 {
+    [ThreadStatic]
+    private static NrbfWriter? t_proof;
+
     public static byte[] Encode(LocalData data)
     {
         var writer = new NrbfWriter();
@@ -42,7 +47,22 @@ public static class SaveFileFormat
     }
 
     /// <summary>The record a file holds, or null for anything that is not a well-formed doll, room or room item.</summary>
-    public static LocalData? Decode(byte[] bytes) => NrbfDocument.Read<LocalData>(bytes, Map);
+    public static LocalData? Decode(byte[] bytes) => DecodeOwnLayout(bytes) ?? DecodeAnyLayout(bytes);
+
+    /// <summary>Decoding by class and member names through the record reader, whatever the layout.</summary>
+    public static LocalData? DecodeAnyLayout(byte[] bytes) => NrbfDocument.Read<LocalData>(bytes, Map);
+
+    /// <summary>The record, when the bytes are exactly what <see cref="Encode(LocalData)"/> writes for it; otherwise null.</summary>
+    public static LocalData? DecodeOwnLayout(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var reader = new NrbfSequentialReader(bytes);
+        var record = ReadOwnLayout(ref reader);
+        if (record is null || !reader.Complete) return null;
+        var proof = t_proof ??= new NrbfWriter();
+        Encode(record, proof);
+        return proof.Written.SequenceEqual(bytes) ? record : null;
+    }
 
     private static void WriteRole(NrbfWriter writer, int id, int library, LocalRoleData role)
     {
@@ -127,6 +147,83 @@ public static class SaveFileFormat
         writer.Int32(count);
         writer.Int32(0);
         return arrayId;
+    }
+
+    private static LocalData? ReadOwnLayout(ref NrbfSequentialReader reader)
+    {
+        reader.Header();
+        reader.Library();
+        reader.ClassHeader(out var name);
+        LocalData? record = name switch
+        {
+            nameof(LocalRoleData) => ReadRole(ref reader),
+            nameof(LocalRoomData) => ReadRoom(ref reader),
+            nameof(LocalRoomDataItem) => ReadItem(ref reader),
+            _ => null,
+        };
+        reader.End();
+        return reader.Failed ? null : record;
+    }
+
+    private static LocalRoleData ReadRole(ref NrbfSequentialReader reader)
+    {
+        var role = new LocalRoleData
+        {
+            BodyColor = reader.Int32(),
+            frontHairIsColor = reader.Boolean(),
+            backHairIsColor = reader.Boolean(),
+            isCleanColor = reader.Boolean(),
+            HairColor = reader.StringValue(),
+            NickName = reader.StringValue(),
+        };
+        var list = reader.ReferenceOrNull();
+        role.SaveNameID = reader.Int32();
+        if (list == 0) return role;
+
+        ReadListMembers(ref reader);
+        role.StoredRoleData = [.. reader.Int32Array()];
+        return role;
+    }
+
+    private static LocalRoomData? ReadRoom(ref NrbfSequentialReader reader)
+    {
+        var room = new LocalRoomData { BGID = reader.Int32() };
+        var list = reader.ReferenceOrNull();
+        room.SaveNameID = reader.Int32();
+        if (list == 0) return null;
+
+        ReadListMembers(ref reader);
+        var count = reader.ClassArray();
+        for (var i = 0; i < count; i++)
+        {
+            if (reader.ReferenceOrNull() == 0) return null;
+        }
+        room.localRoomDataItems.Capacity = count;
+        for (var i = 0; i < count && !reader.Failed; i++)
+        {
+            reader.ClassHeader(out _);
+            room.localRoomDataItems.Add(ReadItem(ref reader));
+        }
+        return room;
+    }
+
+    private static LocalRoomDataItem ReadItem(ref NrbfSequentialReader reader)
+    {
+        var item = new LocalRoomDataItem { posX = reader.Single(), posY = reader.Single() };
+        reader.ClassHeader(out _);
+        item.type = (RoomMoveType)reader.Int32();
+        item.ID = reader.Int32();
+        item.Text = reader.StringValue();
+        item.SaveNameID = reader.Int32();
+        return item;
+    }
+
+    private static void ReadListMembers(ref NrbfSequentialReader reader)
+    {
+        reader.ClassHeader(out _);
+        reader.ReferenceOrNull();
+        reader.Int32();
+        reader.Int32();
     }
 
     private static LocalData? Map(NrbfDocument document)
