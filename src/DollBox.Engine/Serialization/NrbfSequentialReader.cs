@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using static DollBox.Engine.NrbfRecordType;
 
 namespace DollBox.Engine;
 
@@ -9,17 +10,6 @@ namespace DollBox.Engine;
 /// reads is only a guess until the caller proves it, for example by writing the result again and comparing bytes.</summary>
 public ref struct NrbfSequentialReader(ReadOnlySpan<byte> payload)
 {
-    private const byte ClassWithId = 1;
-    private const byte SystemClassWithMembersAndTypes = 4;
-    private const byte ClassWithMembersAndTypes = 5;
-    private const byte BinaryObjectString = 6;
-    private const byte BinaryArray = 7;
-    private const byte MemberReference = 9;
-    private const byte ObjectNull = 10;
-    private const byte MessageEnd = 11;
-    private const byte BinaryLibrary = 12;
-    private const byte ArraySinglePrimitive = 15;
-
     private readonly ReadOnlySpan<byte> _payload = payload;
     private int _position;
     private Dictionary<int, string>? _strings;
@@ -31,7 +21,7 @@ public ref struct NrbfSequentialReader(ReadOnlySpan<byte> payload)
 
     public void Header()
     {
-        Expect(0);
+        Expect(SerializedStreamHeader);
         Skip(16);
     }
 

@@ -58,30 +58,19 @@ public sealed class SaveFileReaderTests
     [Fact]
     public void RoomsWrittenUnderAnotherLibraryWithoutNamespacesLoad()
     {
-        var room = new NrbfClassShape("LocalRoomData", false,
-            NrbfMember.Int32("BGID"), NrbfMember.SystemClass("localRoomDataItems", OldItemList), NrbfMember.Int32("SaveNameID"));
-        var list = new NrbfClassShape(OldItemList, true,
-            NrbfMember.Class("_items", "LocalRoomDataItem[]"), NrbfMember.Int32("_size"), NrbfMember.Int32("_version"));
-        var bytes = Payload(OldLibrary, (w, lib) =>
+        var bytes = RoomWithItems("LocalRoomData", (w, lib) =>
         {
-            w.ClassHeader(1, room, lib);
-            w.Int32(8);
-            w.Reference(3);
-            w.Int32(0);
-            w.ClassHeader(3, list, lib);
-            w.Reference(4);
-            w.Int32(2);
-            w.Int32(2);
-            w.ClassArray(4, 4, "LocalRoomDataItem", lib);
             w.Reference(5);
             w.Reference(6);
             w.Nulls(2);
+        }, size: 2, length: 4, items: (w, lib) =>
+        {
             WriteItem(w, 5, lib, RoomMoveType.Chat, "hey");
             WriteItem(w, 6, lib, RoomMoveType.Decorate, null);
         });
 
         Assert.Equal(
-            """{"$class":"LocalRoomData","BGID":8,"localRoomDataItems":[{"$class":"LocalRoomDataItem","posX":1,"posY":2,"type":4,"ID":40,"Text":"hey","SaveNameID":0},{"$class":"LocalRoomDataItem","posX":1,"posY":2,"type":3,"ID":40,"Text":null,"SaveNameID":0}],"SaveNameID":0}""",
+            """{"$class":"LocalRoomData","BGID":1,"localRoomDataItems":[{"$class":"LocalRoomDataItem","posX":1,"posY":2,"type":4,"ID":40,"Text":"hey","SaveNameID":0},{"$class":"LocalRoomDataItem","posX":1,"posY":2,"type":3,"ID":40,"Text":null,"SaveNameID":0}],"SaveNameID":0}""",
             Json(bytes));
     }
 
@@ -98,7 +87,7 @@ public sealed class SaveFileReaderTests
     public void TheRefusedPayloadsLoadOnceTheFaultIsTakenOut()
     {
         Assert.NotNull(SaveFileFormat.Decode(RoomWithItems("LocalRoomData", (w, lib) => w.Nulls(1), size: 0)));
-        Assert.NotNull(SaveFileFormat.Decode(RoomWithItems("LocalRoomData", (w, lib) => w.Reference(5), size: 1, length: 1, items: 1)));
+        Assert.NotNull(SaveFileFormat.Decode(RoomWithItems("LocalRoomData", (w, lib) => w.Reference(5), size: 1, length: 1, items: OneWord)));
         Assert.NotNull(SaveFileFormat.Decode(RoomWithItems("LocalRoomData", (w, lib) => w.Nulls(1000), size: 0, length: 1000)));
     }
 
@@ -131,8 +120,8 @@ public sealed class SaveFileReaderTests
             w.ClassHeader(1, new NrbfClassShape("LocalRoleData", false, NrbfMember.String("BodyColor")), lib);
             w.StringValue("red");
         }),
-        ["size beyond the items"] = () => RoomWithItems("LocalRoomData", (w, lib) => w.Reference(5), size: 2, length: 1, items: 1),
-        ["negative size"] = () => RoomWithItems("LocalRoomData", (w, lib) => w.Reference(5), size: -1, length: 1, items: 1),
+        ["size beyond the items"] = () => RoomWithItems("LocalRoomData", (w, lib) => w.Reference(5), size: 2, length: 1, items: OneWord),
+        ["negative size"] = () => RoomWithItems("LocalRoomData", (w, lib) => w.Reference(5), size: -1, length: 1, items: OneWord),
         ["a null item within the size"] = () => RoomWithItems("LocalRoomData", (w, lib) => w.Nulls(1), size: 1, length: 1),
         ["an item that is a room"] = () => RoomWithItems("LocalRoomData", (w, lib) => w.Reference(1), size: 1, length: 1),
         ["items array referring to its own list"] = () => RoomWithItems("LocalRoomData", (w, lib) => w.Reference(3), size: 1, length: 1),
@@ -159,7 +148,7 @@ public sealed class SaveFileReaderTests
         }),
     };
 
-    private static byte[] RoomWithItems(string rootClass, Action<NrbfWriter, int> elements, int size = 1, int length = 1, int items = 0)
+    private static byte[] RoomWithItems(string rootClass, Action<NrbfWriter, int> elements, int size = 1, int length = 1, Action<NrbfWriter, int>? items = null)
     {
         var room = new NrbfClassShape(rootClass, false,
             NrbfMember.Int32("BGID"), NrbfMember.SystemClass("localRoomDataItems", OldItemList), NrbfMember.Int32("SaveNameID"));
@@ -177,9 +166,11 @@ public sealed class SaveFileReaderTests
             w.Int32(0);
             w.ClassArray(4, length, "LocalRoomDataItem", lib);
             elements(w, lib);
-            for (var i = 0; i < items; i++) WriteItem(w, 5 + i, lib, RoomMoveType.Word, null);
+            items?.Invoke(w, lib);
         });
     }
+
+    private static void OneWord(NrbfWriter w, int library) => WriteItem(w, 5, library, RoomMoveType.Word, null);
 
     private static void WriteItem(NrbfWriter w, int id, int library, RoomMoveType type, string? text)
     {

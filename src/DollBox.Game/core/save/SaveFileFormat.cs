@@ -11,11 +11,11 @@ namespace DollBox.Game;
 public static class SaveFileFormat
 {
     [ThreadStatic]
-    private static NrbfWriter? t_proof;
+    private static NrbfWriter? t_writer;
 
     public static byte[] Encode(LocalData data)
     {
-        var writer = new NrbfWriter();
+        var writer = t_writer ??= new NrbfWriter();
         Encode(data, writer);
         return writer.ToArray();
     }
@@ -59,7 +59,7 @@ public static class SaveFileFormat
         var reader = new NrbfSequentialReader(bytes);
         var record = ReadOwnLayout(ref reader);
         if (record is null || !reader.Complete) return null;
-        var proof = t_proof ??= new NrbfWriter();
+        var proof = t_writer ??= new NrbfWriter();
         Encode(record, proof);
         return proof.Written.SequenceEqual(bytes) ? record : null;
     }
