@@ -8,8 +8,9 @@ namespace DollBox.Engine;
 /// materialised, so memory stays proportional to the input.</summary>
 public sealed class NrbfDocument
 {
-    /// <summary>Save files are small; anything larger is not one of ours.</summary>
-    public const int MaxPayloadBytes = 16 * 1024 * 1024;
+    /// <summary>Save files take a few kilobytes (a room of 1,000 items about 55 KB); anything larger is refused
+    /// unread, which also caps the decoder's time and memory on hostile bytes.</summary>
+    public const int MaxPayloadBytes = 1024 * 1024;
 
     private const string ListDefinition = "System.Collections.Generic.List`1";
 
