@@ -46,8 +46,7 @@ internal static class SaveFileWriter
         writer.Int32(role.SaveNameID);
         if (list is null) return;
 
-        writer.ClassHeader(listId, SaveFileShapes.IntList, library);
-        var arrayId = WriteListMembers(writer, list.Count);
+        var arrayId = WriteList(writer, listId, SaveFileShapes.IntList, library, list.Count);
         writer.Int32Array(arrayId, CollectionsMarshal.AsSpan(list));
     }
 
@@ -60,8 +59,7 @@ internal static class SaveFileWriter
         writer.Int32(room.SaveNameID);
         if (list is null) return;
 
-        writer.ClassHeader(listId, SaveFileShapes.ItemList, library);
-        var arrayId = WriteListMembers(writer, list.Count);
+        var arrayId = WriteList(writer, listId, SaveFileShapes.ItemList, library, list.Count);
         writer.ClassArray(arrayId, list.Count, nameof(LocalRoomDataItem), library);
         var queued = new List<(LocalRoomDataItem Item, int Id)>(list.Count);
         var nulls = 0;
@@ -106,10 +104,11 @@ internal static class SaveFileWriter
         return id;
     }
 
-    /// <summary>The list's members; its array is written exactly as long as the list (no spare capacity),
+    /// <summary>A list record and its members; its array is written exactly as long as the list (no spare capacity),
     /// and the modification count, meaningless in a file, as 0.</summary>
-    private static int WriteListMembers(NrbfWriter writer, int count)
+    private static int WriteList(NrbfWriter writer, int id, NrbfClassShape shape, int library, int count)
     {
+        writer.ClassHeader(id, shape, library);
         var arrayId = writer.NewId();
         writer.Reference(arrayId);
         writer.Int32(count);
