@@ -110,8 +110,6 @@ public abstract class Tween
         Finish();
     }
 
-    internal void KillSilently() => IsKilled = true;
-
     internal void AttachTo(Sequence sequence)
     {
         if (IsKilled || Parent != null || HasStarted || Manager != sequence.Manager)
