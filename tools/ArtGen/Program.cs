@@ -25,6 +25,8 @@ public static class Program
         var output = new ArtOutput();
         SharedArt.Build(output);
         WardrobeArt.Build(output);
+        RoomArt.Build(output);
+        PromoArt.Build(output);
         AssetWriter.Write(output, Path.GetFullPath(outDir), sheets == null ? null : Path.GetFullPath(sheets));
         return 0;
     }

@@ -70,8 +70,7 @@ public abstract class Tween
     {
         EnsureTopLevel();
         if (IsKilled) return;
-        if (HasStarted) MoveTo(0, callbacks: false);
-        else _elapsed = 0;
+        MoveTo(0, callbacks: false);
         _playing = false;
     }
 
@@ -109,6 +108,8 @@ public abstract class Tween
         MoveTo(_elapsed + deltaSeconds, callbacks: true);
         Finish();
     }
+
+    internal void KillSilently() => IsKilled = true;
 
     internal void AttachTo(Sequence sequence)
     {

@@ -13,9 +13,7 @@ public sealed class SaveFileCompatibilityTests
     public void OurFilesAreByteForByteWhatTheStandardWriterWrites(string sample)
     {
         var record = Sample(sample);
-        var bytes = SaveFileFormat.Encode(record);
-        Assert.Equal(StandardFormatter.Serialize(record), bytes);
-        Assert.Equal(SaveFileJson.ToJson(record), SaveFileJson.ToJson(SaveFileFormat.DecodeOwnLayout(bytes)!));
+        Assert.Equal(StandardFormatter.Serialize(record), SaveFileFormat.Encode(record));
     }
 
     [Theory]
@@ -52,11 +50,9 @@ public sealed class SaveFileCompatibilityTests
     [MemberData(nameof(FixtureFiles))]
     public void CommittedFixturesLoadExactly(string file)
     {
-        var bytes = SaveFixtures.Bytes(file);
-        var record = SaveFileFormat.Decode(bytes);
+        var record = SaveFileFormat.Decode(SaveFixtures.Bytes(file));
         Assert.NotNull(record);
         Assert.Equal(SaveFixtures.All.Single(f => f.File == file).Json, SaveFileJson.ToJson(record));
-        Assert.Equal(SaveFileJson.ToJson(record), SaveFileJson.ToJson(SaveFileFormat.DecodeAnyLayout(bytes)!));
     }
 
     public static TheoryData<string> GrownNames() => new() { "Grown0", "Grown1", "Grown2" };

@@ -1,0 +1,38 @@
+using SkiaSharp;
+
+namespace ArtGen;
+
+/// <summary>The cross-promotion atlas and tables, and the contact panel's table and icons.</summary>
+public static class PromoArt
+{
+    /// <summary>The module's atlas lives in the resource folder, one picture per sprite under this folder.</summary>
+    public const string Atlas = "Matrix/UI/UIAtals/";
+
+    public static void Build(ArtOutput output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        foreach (var sprite in AtlasSprites()) output.AddResourceSprite(Atlas + sprite.Name, sprite.Bitmap);
+        PromoTables.Build(output);
+        foreach (var icon in ContactArt.Icons()) output.AddResourceSprite("Sprite/" + icon.Name, icon.Bitmap);
+        ContactTable.Build(output);
+    }
+
+    /// <summary>Family icons by their display names ("tavelle bay"), the same pictures under each game's key for the
+    /// panel's icon row, a banner per game ("tavellebay_card"), and the panel pieces.</summary>
+    private static List<GeneratedSprite> AtlasSprites()
+    {
+        var sprites = new List<GeneratedSprite>();
+        foreach (var game in SiblingGames.All)
+        {
+            var icon = GameIcons.Draw(game);
+            if (SiblingGames.Family.Contains(game)) sprites.Add(new GeneratedSprite(game.Title.ToLowerInvariant(), icon));
+            sprites.Add(new GeneratedSprite(game.Key, icon));
+            sprites.Add(new GeneratedSprite(game.Key + "_card", PromoCards.Banner(game, icon)));
+        }
+        sprites.Add(new GeneratedSprite("iconbg", PromoCards.SelectionFrame()));
+        sprites.Add(new GeneratedSprite("matrix_panel", PromoCards.Panel()));
+        sprites.Add(new GeneratedSprite("matrix_close", PromoCards.Close()));
+        sprites.Add(new GeneratedSprite("matrix_download", PromoCards.DownloadButton()));
+        return sprites;
+    }
+}
