@@ -4,21 +4,25 @@ namespace DollBox.Engine;
 
 /// <summary>Untrusted payloads of the remoting binary format, read safely: decoded by the record reader
 /// (which never instantiates types), then mapped by the caller by class and member names only. Every failure,
-/// whatever the bytes, ends as null; arrays longer than the payload itself are refused before they are
+/// whatever the bytes, ends as null; arrays longer than the payload itself (beyond a small allowance) are refused before they are
 /// materialised, so memory stays proportional to the input.</summary>
 public sealed class NrbfDocument
 {
-    /// <summary>Save files are small; anything larger is not one of ours.</summary>
-    public const int MaxPayloadBytes = 16 * 1024 * 1024;
+    /// <summary>Save files take a few kilobytes (a room of 1,000 items about 55 KB); anything larger is refused
+    /// unread, which also caps the decoder's time and memory on hostile bytes.</summary>
+    public const int MaxPayloadBytes = 1024 * 1024;
 
     private const string ListDefinition = "System.Collections.Generic.List`1";
+
+    /// <summary>Arrays may hold spare capacity (runs of nulls take a few bytes), so small ones pass whatever the payload.</summary>
+    private const int MinElementBound = 4096;
 
     private readonly int _maxElements;
 
     private NrbfDocument(ClassRecord root, int payloadLength)
     {
         Root = root;
-        _maxElements = payloadLength;
+        _maxElements = Math.Max(payloadLength, MinElementBound);
     }
 
     public ClassRecord Root { get; }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using static DollBox.Engine.NrbfRecordType;
 
 namespace DollBox.Engine;
 
@@ -9,19 +10,6 @@ namespace DollBox.Engine;
 /// The caller walks its own graph in the standard writer's order (root, then referenced objects queued).</summary>
 public sealed class NrbfWriter
 {
-    private const byte ClassWithId = 1;
-    private const byte SystemClassWithMembersAndTypes = 4;
-    private const byte ClassWithMembersAndTypes = 5;
-    private const byte BinaryObjectString = 6;
-    private const byte BinaryArray = 7;
-    private const byte MemberReference = 9;
-    private const byte ObjectNull = 10;
-    private const byte MessageEnd = 11;
-    private const byte BinaryLibrary = 12;
-    private const byte ObjectNullMultiple256 = 13;
-    private const byte ObjectNullMultiple = 14;
-    private const byte ArraySinglePrimitive = 15;
-
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<NrbfClassShape, int> _metadata = new(ReferenceEqualityComparer.Instance);
     private byte[] _buffer = new byte[1024];
@@ -76,7 +64,7 @@ public sealed class NrbfWriter
 
     public void Header(int rootId)
     {
-        Byte(0);
+        Byte(SerializedStreamHeader);
         Int32(rootId);
         Int32(-1);
         Int32(1);

@@ -70,7 +70,8 @@ public abstract class Tween
     {
         EnsureTopLevel();
         if (IsKilled) return;
-        MoveTo(0, callbacks: false);
+        if (HasStarted) MoveTo(0, callbacks: false);
+        else _elapsed = 0;
         _playing = false;
     }
 
@@ -108,8 +109,6 @@ public abstract class Tween
         MoveTo(_elapsed + deltaSeconds, callbacks: true);
         Finish();
     }
-
-    internal void KillSilently() => IsKilled = true;
 
     internal void AttachTo(Sequence sequence)
     {

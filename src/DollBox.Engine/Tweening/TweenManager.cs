@@ -22,33 +22,33 @@ public sealed class TweenManager
     }
 
     public Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Add(new Tweener<float>(this, getter, setter, end, duration, FloatValue.Instance));
+        Add(new Tweener<float>(this, getter, setter, end, duration, TweenValues.Floats));
 
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Add(new Tweener<Vector2>(this, getter, setter, end, duration, Vector2Value.Instance));
+        Add(new Tweener<Vector2>(this, getter, setter, end, duration, TweenValues.Vector2s));
 
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Add(new Tweener<Vector3>(this, getter, setter, end, duration, Vector3Value.Instance));
+        Add(new Tweener<Vector3>(this, getter, setter, end, duration, TweenValues.Vector3s));
 
     public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
-        Add(new Tweener<Vector4>(this, getter, setter, end, duration, Vector4Value.Instance));
+        Add(new Tweener<Vector4>(this, getter, setter, end, duration, TweenValues.Vector4s));
 
     public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Add(new Tweener<Color>(this, getter, setter, end, duration, ColorValue.Instance));
+        Add(new Tweener<Color>(this, getter, setter, end, duration, TweenValues.Colors));
 
     /// <summary>An angle in degrees: the short way round, or the whole way with <see cref="RotateMode.FastBeyond360"/>.</summary>
     public Tweener<float> ToAngle(Func<float> getter, Action<float> setter, float end, float duration, RotateMode mode = RotateMode.Fast) =>
         Add(new Tweener<float>(this, getter, setter, end, duration,
-            mode == RotateMode.Fast ? ShortAngleValue.Instance : FloatValue.Instance));
+            mode == RotateMode.Fast ? TweenValues.ShortAngles : TweenValues.Floats));
 
     /// <summary>Swings the value towards start + <paramref name="punch"/> and back, <paramref name="vibrato"/> times,
     /// ending where it started; <paramref name="elasticity"/> (0..1) scales the swings past the start.</summary>
     public Tweener<float> Punch(Func<float> getter, Action<float> setter, float punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Add(new Tweener<float>(this, getter, setter, punch, duration, FloatValue.Instance, vibrato, elasticity));
+        Add(new Tweener<float>(this, getter, setter, punch, duration, TweenValues.Floats, vibrato, elasticity));
 
     /// <inheritdoc cref="Punch(Func{float}, Action{float}, float, float, int, float)"/>
     public Tweener<Vector3> Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Add(new Tweener<Vector3>(this, getter, setter, punch, duration, Vector3Value.Instance, vibrato, elasticity));
+        Add(new Tweener<Vector3>(this, getter, setter, punch, duration, TweenValues.Vector3s, vibrato, elasticity));
 
     /// <summary>An empty sequence; fill it before it starts (the next update).</summary>
     public Sequence Sequence() => Add(new Sequence(this));

@@ -6,12 +6,12 @@ public sealed class Tweener<T> : Tween where T : struct
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly ITweenValue<T> _math;
+    private readonly TweenValue<T> _math;
     private readonly T _endSetting;
     private readonly int _punchVibrato;
     private readonly float _punchElasticity;
 
-    internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration, ITweenValue<T> math)
+    internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration, TweenValue<T> math)
         : base(manager, duration)
     {
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
@@ -20,7 +20,7 @@ public sealed class Tweener<T> : Tween where T : struct
         _endSetting = end;
     }
 
-    internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T punch, float duration, ITweenValue<T> math,
+    internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T punch, float duration, TweenValue<T> math,
         int vibrato, float elasticity)
         : this(manager, getter, setter, punch, duration, math)
     {
@@ -49,6 +49,11 @@ public sealed class Tweener<T> : Tween where T : struct
         var progress = Duration > 0 ? Math.Clamp(to / Duration, 0f, 1f) : 1f;
         var eased = EaseFunctions.Evaluate(Ease, progress);
         if (IsPunch) eased = EaseFunctions.Punch(eased, _punchVibrato, _punchElasticity);
-        _setter(_math.Lerp(StartValue, EndValue, eased));
+        _setter(eased switch
+        {
+            0f => StartValue,
+            1f when !IsPunch => EndValue,
+            _ => _math.Lerp(StartValue, EndValue, eased),
+        });
     }
 }

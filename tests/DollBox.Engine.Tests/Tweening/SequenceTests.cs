@@ -3,17 +3,17 @@ namespace DollBox.Engine.Tests.Tweening;
 public sealed class SequenceTests
 {
     private readonly TweenClock _clock = new();
-    private readonly Probe _a = new();
-    private readonly Probe _b = new();
+    private readonly TweenProbe _a = new();
+    private readonly TweenProbe _b = new();
     private readonly List<string> _log = [];
 
-    private Tweener<float> Move(Probe probe, float end, float duration, string name) =>
+    private Tweener<float> Move(TweenProbe probe, float end, float duration, string name) =>
         _clock.MoveX(probe, end, duration).SetEase(Ease.Linear).OnComplete(() => _log.Add(name));
 
     [Fact]
     public void AppendJoinInsertAndIntervalsLayOutOneTimeline()
     {
-        var c = new Probe();
+        var c = new TweenProbe();
         var seq = _clock.Tweens.Sequence()
             .Append(Move(_a, 1f, 1f, "a"))
             .Join(Move(_b, 1f, 0.5f, "b"))

@@ -14,6 +14,6 @@ internal sealed class TweenClock
 
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Step));
 
-    public Tweener<float> MoveX(Probe probe, float end, float duration) =>
+    public Tweener<float> MoveX(TweenProbe probe, float end, float duration) =>
         Tweens.To(() => probe.X, x => probe.X = x, end, duration).SetTarget(probe);
 }

@@ -3,8 +3,8 @@ namespace DollBox.Engine.Tests.Tweening;
 public sealed class TweenLifetimeTests
 {
     private readonly TweenClock _clock = new();
-    private readonly Probe _a = new();
-    private readonly Probe _b = new();
+    private readonly TweenProbe _a = new();
+    private readonly TweenProbe _b = new();
 
     [Fact]
     public void KillingByTargetStopsOnlyItsTweensWithoutCallbacks()

@@ -3,7 +3,7 @@ namespace DollBox.Engine.Tests.Tweening;
 public sealed class TweenTimingTests
 {
     private readonly TweenClock _clock = new();
-    private readonly Probe _probe = new();
+    private readonly TweenProbe _probe = new();
 
     [Fact]
     public void ALinearTweenIsHalfWayAtHalfTimeAndCompletesOnItsLastFrame()
@@ -199,6 +199,34 @@ public sealed class TweenTimingTests
 
         Assert.InRange(farthest, 1.1f, 1.2f);
         Assert.Equal(System.Numerics.Vector3.One, _probe.V);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.81f, Ease.InOutBack)]
+    [InlineData(0.3f, 0.1f, Ease.OutQuad)]
+    [InlineData(-300f, 0.7f, Ease.OutElastic)]
+    public void ATweenEndsExactlyOnItsEndValue(float from, float to, Ease ease)
+    {
+        _probe.X = from;
+        _clock.MoveX(_probe, to, 0.5f).SetEase(ease);
+
+        _clock.Seconds(0.5f);
+
+        Assert.Equal(to, _probe.X);
+    }
+
+    [Fact]
+    public void RewindingATweenThatHasNotStartedLeavesTheValueAlone()
+    {
+        var tween = _clock.MoveX(_probe, 10f, 1f).SetDelay(0.5f);
+        _clock.Seconds(0.25f);
+        _probe.X = 3f;
+
+        tween.Restart();
+        _clock.Seconds(0.25f);
+        Assert.Equal(3f, _probe.X);
+        _clock.Seconds(1.25f);
+        Assert.Equal(10f, _probe.X);
     }
 
     [Fact]

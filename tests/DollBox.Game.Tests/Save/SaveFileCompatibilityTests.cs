@@ -13,7 +13,9 @@ public sealed class SaveFileCompatibilityTests
     public void OurFilesAreByteForByteWhatTheStandardWriterWrites(string sample)
     {
         var record = Sample(sample);
-        Assert.Equal(StandardFormatter.Serialize(record), SaveFileFormat.Encode(record));
+        var bytes = SaveFileFormat.Encode(record);
+        Assert.Equal(StandardFormatter.Serialize(record), bytes);
+        Assert.Equal(SaveFileJson.ToJson(record), SaveFileJson.ToJson(SaveFileFormat.DecodeOwnLayout(bytes)!));
     }
 
     [Theory]
@@ -50,9 +52,11 @@ public sealed class SaveFileCompatibilityTests
     [MemberData(nameof(FixtureFiles))]
     public void CommittedFixturesLoadExactly(string file)
     {
-        var record = SaveFileFormat.Decode(SaveFixtures.Bytes(file));
+        var bytes = SaveFixtures.Bytes(file);
+        var record = SaveFileFormat.Decode(bytes);
         Assert.NotNull(record);
         Assert.Equal(SaveFixtures.All.Single(f => f.File == file).Json, SaveFileJson.ToJson(record));
+        Assert.Equal(SaveFileJson.ToJson(record), SaveFileJson.ToJson(SaveFileFormat.DecodeAnyLayout(bytes)!));
     }
 
     public static TheoryData<string> GrownNames() => new() { "Grown0", "Grown1", "Grown2" };

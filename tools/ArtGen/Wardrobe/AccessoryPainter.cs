@@ -110,19 +110,19 @@ public static class AccessoryPainter
 
     private static void Tiara(SKCanvas c, Look look, float phase)
     {
-        using var crown = Ink.Poly(new(132, 84), new(146, 44), new(170, 70), new(200, 24), new(230, 70), new(254, 44), new(268, 84), new(200, 74));
+        using var crown = Ink.Poly(new(122, 88), new(138, 38), new(166, 68), new(200, 14), new(234, 68), new(262, 38), new(278, 88), new(200, 76));
         var gold = look.Rarity == Rarity.Ssr ? Pal.Gold : look.Main;
         Ink.Shape(c, crown, gold, true, 3);
-        using var gem = Ink.Heart(200, 62, 10);
+        using var gem = Ink.Heart(200, 58, 13);
         Ink.Shape(c, gem, look.Accent, false, 2.5f);
-        foreach (var x in new[] { 146f, 254f })
+        foreach (var x in new[] { 138f, 262f })
         {
-            using var g = Ink.Circle(x, 48, 6);
+            using var g = Ink.Circle(x, 40, 7);
             Ink.Shape(c, g, look.Trim, false, 2);
         }
 
         // Twinkle: the sparkles grow and shrink in turn across the frames.
-        var spots = new[] { (200f, 12f), (146f, 30f), (254f, 30f), (120f, 70f) };
+        var spots = new[] { (200f, 0f), (136f, 20f), (264f, 20f), (106f, 72f) };
         for (var i = 0; i < spots.Length; i++)
         {
             var t = (phase + i / (float)spots.Length) % 1f;

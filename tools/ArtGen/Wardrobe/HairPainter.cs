@@ -224,16 +224,17 @@ public static class HairPainter
         return mirrored;
     }
 
-    /// <summary>The "angel ring" across the crown: a row of soft white dashes.</summary>
+    /// <summary>The "angel ring" across the crown: three soft arcs following the head's curve.</summary>
     private static List<SKPath> CrownShine(float y)
     {
         var shine = new List<SKPath>();
-        for (var i = 0; i < 5; i++)
+        var oval = new SKRect(200 - 104, y - 30, 200 + 104, y + 70);
+        foreach (var (start, sweep, width) in new[] { (198f, 34f, 9f), (240f, 60f, 11f), (308f, 34f, 9f) })
         {
-            var x = 132 + i * 34f;
-            var dy = MathF.Abs(x - 200) * 0.22f;
-            using var dash = Ink.Oval(x, y + dy, 13, 5);
-            shine.Add(Ink.Transformed(dash, SKMatrix.CreateRotationDegrees((x - 200) * 0.25f, x, y + dy)));
+            using var b = new SKPathBuilder();
+            b.AddArc(oval, start, sweep);
+            using var arc = b.Detach();
+            shine.Add(Ink.Thick(arc, width));
         }
 
         return shine;

@@ -80,7 +80,7 @@ public static class HandheldPainter
             default:
                 var sway = (phase - 0.5f) * 16;
                 Ink.Line(c, Pal.Plum, 2.5f, Hand.X, Hand.Y, Hand.X + 14 + sway * 0.5f, 420, Hand.X + 30 + sway, 352);
-                using (var balloon = Ink.MotifPath(look.Motif is Motif.Heart or Motif.Star ? look.Motif : Motif.Heart, Hand.X + 30 + sway, 318, 38) ?? Ink.Circle(Hand.X + 30, 318, 38))
+                using (var balloon = Ink.MotifPath(look.Motif is Motif.Heart or Motif.Star ? look.Motif : Motif.Heart, Hand.X + 30 + sway, 312, 46) ?? Ink.Circle(Hand.X + 30, 312, 46))
                 {
                     Cloth.Panel(c, balloon, look.Main);
                 }

@@ -52,6 +52,38 @@ public static class ReviewSheets
         return sheet;
     }
 
+    /// <summary>Dolls side by side at one scale, to judge them at full size and at the room's thumbnail size.</summary>
+    public static SKBitmap Strip(IReadOnlyList<SKBitmap> dolls, float scale)
+    {
+        var w = (int)MathF.Ceiling(Anatomy.Width * scale);
+        var sheet = Ink.NewCanvas(w * dolls.Count, (int)MathF.Ceiling(Anatomy.Height * scale));
+        using var c = new SKCanvas(sheet);
+        c.Clear(Pal.Cream);
+        for (var i = 0; i < dolls.Count; i++)
+        {
+            Ink.Blit(c, dolls[i], i * w, 0, scale);
+        }
+
+        return sheet;
+    }
+
+    /// <summary>Small pictures (thumbnails, tab icons) in rows.</summary>
+    public static SKBitmap Grid(IReadOnlyList<SKBitmap> pictures, int columns)
+    {
+        var w = pictures.Max(p => p.Width) + 4;
+        var h = pictures.Max(p => p.Height) + 4;
+        var rows = (pictures.Count + columns - 1) / columns;
+        var sheet = Ink.NewCanvas(columns * w, rows * h);
+        using var c = new SKCanvas(sheet);
+        c.Clear(Pal.White);
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            Ink.Blit(c, pictures[i], i % columns * w + 2, i / columns * h + 2);
+        }
+
+        return sheet;
+    }
+
     private static string Caption(DressItemDef item)
     {
         var tags = item.IsDelete ? " none" : item.Anim is not null ? " anim" : item.Hidden ? " box" : "";

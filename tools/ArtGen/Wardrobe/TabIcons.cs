@@ -10,15 +10,19 @@ public static class TabIcons
     public static int Representative(DressCategory category) => category switch
     {
         DressCategory.Body => BaseWardrobe.DefaultBodyId,
-        DressCategory.FrontHair => 2003,
-        DressCategory.BackHair => 3003,
+        DressCategory.FrontHair => 2002,
+        DressCategory.BackHair => 3002,
         DressCategory.Mouth => 6002,
-        DressCategory.Skirt => 10002,
-        DressCategory.Dress => 11002,
-        DressCategory.Sock => 12002,
-        DressCategory.FaceDress => 14003,
-        DressCategory.Package => 16003,
-        DressCategory.Wing => 17002,
+        DressCategory.Coat => 8002,
+        DressCategory.Skirt => 10003,
+        DressCategory.Dress => 11005,
+        DressCategory.Sock => 12004,
+        DressCategory.Shoes => 13002,
+        DressCategory.FaceDress => 14002,
+        DressCategory.HeadDress => 15002,
+        DressCategory.Package => 16002,
+        DressCategory.Wing => 17001,
+        DressCategory.Neck => 18003,
         _ => (int)category * 1000 + Categories.BaseOffset,
     };
 

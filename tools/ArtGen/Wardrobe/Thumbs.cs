@@ -9,6 +9,35 @@ public static class Thumbs
 
     public static SKBitmap Item(SKBitmap art, SKColor tile) => Fit(art, Size, Size, 10, tile);
 
+    /// <summary>A face piece on a bare face, cut to the face, so that small pieces read at thumbnail size.
+    /// Takes ownership of the art.</summary>
+    public static SKBitmap OnFace(SKBitmap art, SKRect region)
+    {
+        var bmp = Ink.NewCanvas();
+        using (var c = new SKCanvas(bmp))
+        {
+            using var head = Anatomy.Head();
+            BodyPainter.SkinShape(c, head, Pal.Hex(Swatches.Skins[0].Hex));
+            Ink.Blit(c, art, 0, 0);
+        }
+
+        art.Dispose();
+        return Crop(bmp, region);
+    }
+
+    /// <summary>A part of the picture, taking ownership of it.</summary>
+    public static SKBitmap Crop(SKBitmap art, SKRect region)
+    {
+        var bmp = Ink.NewCanvas((int)region.Width, (int)region.Height);
+        using (var c = new SKCanvas(bmp))
+        {
+            c.DrawBitmap(art, region, new SKRect(0, 0, region.Width, region.Height), Ink.Sampling, null);
+        }
+
+        art.Dispose();
+        return bmp;
+    }
+
     /// <summary>The delete entry: a crossed circle that reads as "none".</summary>
     public static SKBitmap None()
     {

@@ -14,17 +14,23 @@ public static class WardrobeArt
         var art = RenderAll(catalog);
         var composer = new DollComposer(catalog, art);
 
+        var thumbs = new List<SKBitmap>();
         foreach (var category in Categories.All)
         {
             var items = catalog.Items.Where(i => i.Category == category).ToList();
+            var categoryThumbs = items.Select(i => Thumb(i, art[i.Id])).ToList();
+            thumbs.AddRange(categoryThumbs);
             output.Bundles.Add(new GeneratedBundle("Atlas/Sources/Dress/img/" + Categories.Path(category), [.. items.SelectMany(i => Sprites(i, art[i.Id]))]));
-            output.Bundles.Add(new GeneratedBundle("Atlas/Sources/Dress/thumb/" + Categories.Path(category), [.. items.Select(i => new GeneratedSprite(Name(i.Id), Thumb(i, art[i.Id])))]));
+            output.Bundles.Add(new GeneratedBundle("Atlas/Sources/Dress/thumb/" + Categories.Path(category), [.. items.Select((i, k) => new GeneratedSprite(Name(i.Id), categoryThumbs[k]))]));
             output.ReviewSheets["dress_" + category + ".png"] = ReviewSheets.Category(items, i => composer.ComposeOnDefault([i.Id]));
         }
 
         output.ReviewSheets["dress_FrontHair_tinted.png"] = TintedSheet(catalog, art, composer, DressCategory.FrontHair);
         output.ReviewSheets["dress_BackHair_tinted.png"] = TintedSheet(catalog, art, composer, DressCategory.BackHair);
-        output.Bundles.Add(new GeneratedBundle("Atlas/Static/dresscommon", [.. Categories.All.SelectMany(c => TabSprites(c, art))]));
+        var tabs = Categories.All.SelectMany(c => TabSprites(c, art)).ToList();
+        output.Bundles.Add(new GeneratedBundle("Atlas/Static/dresscommon", tabs));
+        output.ReviewSheets["dress_thumbs.png"] = ReviewSheets.Grid(thumbs, 24);
+        output.ReviewSheets["dress_tabs.png"] = ReviewSheets.Grid([.. tabs.Select(t => t.Bitmap)], 12);
 
         var cards = catalog.Suits.Select(s => (s, Card: SuitCards.Card(composer.ComposeOnDefault(s.ItemIds), s.Suit.Rarity, false))).ToList();
         output.Bundles.Add(new GeneratedBundle("box/suitbook", [.. cards.Select(x => new GeneratedSprite(Name(x.s.Row), x.Card))]));
@@ -33,6 +39,9 @@ public static class WardrobeArt
         output.Bundles.Add(new GeneratedBundle("Atlas/Sources/Suit/book", [.. books.Select(x => new GeneratedSprite(Name(x.o.Id), x.Card))]));
         output.ReviewSheets["suits_book.png"] = ReviewSheets.Suits([.. books.Select(x => ($"book {x.o.Id} ads {x.o.AdsToUnlock}", x.Card))]);
 
+        var dolls = new[] { 0, 5, 11, 29, 43, 48 }.Select(r => composer.ComposeOnDefault(r == 0 ? [] : catalog.Suits[r - 1].ItemIds)).ToList();
+        output.ReviewSheets["dolls_full.png"] = ReviewSheets.Strip(dolls, 1);
+        output.ReviewSheets["dolls_room_scale.png"] = ReviewSheets.Strip(dolls, 0.3f);
         output.Tables.AddRange(WardrobeTables.Build(catalog));
         output.Texts.AddRange(WardrobeTables.Texts());
     }
@@ -81,7 +90,15 @@ public static class WardrobeArt
             return Thumbs.None();
         }
 
-        using var look = Shown(art);
+        using var look = item.Category switch
+        {
+            DressCategory.Eye => Thumbs.OnFace(Shown(art), new SKRect(96, 160, 304, 270)),
+            DressCategory.Brow => Thumbs.OnFace(Shown(art), new SKRect(106, 130, 294, 230)),
+            DressCategory.Mouth => Thumbs.OnFace(Shown(art), new SKRect(150, 232, 250, 302)),
+            DressCategory.FaceDress => Thumbs.OnFace(Shown(art), new SKRect(80, 150, 320, 310)),
+            DressCategory.Body => Thumbs.Crop(Shown(art), new SKRect(0, 40, Anatomy.Width, 420)),
+            _ => Shown(art),
+        };
         var tile = item.Look.Rarity switch { Rarity.Ssr => Pal.Light(Pal.Butter, 0.4f), Rarity.Sr => Pal.Light(Pal.Petal, 0.4f), _ => Pal.Cream };
         return Thumbs.Item(look, tile);
     }

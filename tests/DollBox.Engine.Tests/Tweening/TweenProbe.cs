@@ -3,7 +3,7 @@ using System.Numerics;
 namespace DollBox.Engine.Tests.Tweening;
 
 /// <summary>A plain tween target with a value of each kind, that can be made to go away.</summary>
-internal sealed class Probe : ITweenTarget
+internal sealed class TweenProbe : ITweenTarget
 {
     public float X;
     public Vector3 V;
