@@ -56,6 +56,16 @@ public sealed class TweenShortcutTests : IDisposable
     }
 
     [Fact]
+    public void TweensAdvanceAfterBehaviourUpdatesAndCompleteBeforeLateUpdates()
+    {
+        var probe = _t.Box("probe").AddComponent<FrameOrderProbe>();
+
+        _t.Frames(2);
+
+        Assert.Equal(["update@1", "tween done@1", "late@1", "update@2", "late@2"], probe.Log);
+    }
+
+    [Fact]
     public void AGameTimeScaleSlowsTweens()
     {
         var node = _t.Box("box");
