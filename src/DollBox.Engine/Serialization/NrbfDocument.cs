@@ -9,8 +9,8 @@ namespace DollBox.Engine;
 public sealed class NrbfDocument
 {
     /// <summary>Save files take a few kilobytes (a room of 1,000 items about 55 KB); anything larger is refused
-    /// unread, which also caps the decoder's time and memory on hostile bytes.</summary>
-    public const int MaxPayloadBytes = 1024 * 1024;
+    /// unread, which also caps the decoder's time and memory on hostile bytes (about 15 ms and 6 MB at worst).</summary>
+    public const int MaxPayloadBytes = 256 * 1024;
 
     private const string ListDefinition = "System.Collections.Generic.List`1";
 

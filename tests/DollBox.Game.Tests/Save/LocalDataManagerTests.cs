@@ -99,6 +99,17 @@ public sealed class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void ARoomTooLargeToReadBackIsNotWrittenOverTheLastGoodOne()
+    {
+        Assert.True(_manager.SaveData(SaveSamples.Room(), "RoomSave_"));
+
+        Assert.False(_manager.SaveData(SaveSamples.RoomOf(6000), "RoomSave_"));
+
+        Assert.StartsWith("Write:the record takes", Assert.Single(App.Engine.Log.Entries).Message, StringComparison.Ordinal);
+        Assert.Equal(3, _manager.ReadData<LocalRoomData>("RoomSave_0.data")?.localRoomDataItems.Count);
+    }
+
+    [Fact]
     public void AFailureOfTheRealWriterIsLoggedAndReported()
     {
         Directory.CreateDirectory(Path.Combine(_data, "RoomSave_0.data"));

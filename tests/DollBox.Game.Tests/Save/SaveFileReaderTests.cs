@@ -137,11 +137,11 @@ public sealed class SaveFileReaderTests
             w.Null();
             w.Int32(0);
         }),
-        ["objects nested fifty thousand deep"] = () => Payload(OldLibrary, (w, lib) =>
+        ["objects nested twenty-five thousand deep"] = () => Payload(OldLibrary, (w, lib) =>
         {
             var nest = new NrbfClassShape("Nest", false, NrbfMember.Class("inner", "Nest"));
             w.ClassHeader(1, new NrbfClassShape("LocalRoomData", false, NrbfMember.Class("BGID", "Nest")), lib);
-            for (var i = 0; i < 50_000; i++) w.ClassHeader(w.ValueId(), nest, lib);
+            for (var i = 0; i < 25_000; i++) w.ClassHeader(w.ValueId(), nest, lib);
             w.Null();
         }),
         ["a list that is not a generic list"] = () => Payload(OldLibrary, (w, lib) =>

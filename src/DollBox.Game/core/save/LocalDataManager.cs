@@ -22,7 +22,11 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
         {
             ArgumentNullException.ThrowIfNull(data);
             var path = PathOf(pathName + data.SaveNameID.ToString(CultureInfo.InvariantCulture) + Extension);
-            WriteFile(path, SaveFileFormat.Encode(data));
+            var bytes = SaveFileFormat.Encode(data);
+            // Never replace a readable file with one the reader would refuse.
+            if (bytes.Length > NrbfDocument.MaxPayloadBytes)
+                throw new InvalidDataException($"the record takes {bytes.Length} bytes, more than {NrbfDocument.MaxPayloadBytes}");
+            WriteFile(path, bytes);
             return true;
         }
         catch (Exception e)
