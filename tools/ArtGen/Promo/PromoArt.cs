@@ -11,14 +11,16 @@ public static class PromoArt
     public static void Build(ArtOutput output)
     {
         ArgumentNullException.ThrowIfNull(output);
-        foreach (var sprite in AtlasSprites()) output.AddResourceSprite(Atlas + sprite.Name, sprite.Bitmap);
+        foreach (var sprite in AtlasSprites())
+            output.AddResourceSprite(Atlas + sprite.Name, sprite.Bitmap, sprite.Border is { } b ? new SpriteMeta(b) : null);
         PromoTables.Build(output);
         foreach (var icon in ContactArt.Icons()) output.AddResourceSprite("Sprite/" + icon.Name, icon.Bitmap);
         ContactTable.Build(output);
     }
 
     /// <summary>Family icons by their display names ("tavelle bay"), the same pictures under each game's key for the
-    /// panel's icon row, a banner per game ("tavellebay_card"), and the panel pieces.</summary>
+    /// panel's icon row, a banner per game ("tavellebay_card"), and the panel pieces (the panel and the download
+    /// button stretch by 9-slice).</summary>
     private static List<GeneratedSprite> AtlasSprites()
     {
         var sprites = new List<GeneratedSprite>();
@@ -30,9 +32,9 @@ public static class PromoArt
             sprites.Add(new GeneratedSprite(game.Key + "_card", PromoCards.Banner(game, icon)));
         }
         sprites.Add(new GeneratedSprite("iconbg", PromoCards.SelectionFrame()));
-        sprites.Add(new GeneratedSprite("matrix_panel", PromoCards.Panel()));
+        sprites.Add(new GeneratedSprite("matrix_panel", PromoCards.Panel()) { Border = new SpriteBorder(64, 64, 64, 130) });
         sprites.Add(new GeneratedSprite("matrix_close", PromoCards.Close()));
-        sprites.Add(new GeneratedSprite("matrix_download", PromoCards.DownloadButton()));
+        sprites.Add(new GeneratedSprite("matrix_download", PromoCards.DownloadButton()) { Border = new SpriteBorder(56, 40, 56, 40) });
         return sprites;
     }
 }

@@ -62,7 +62,6 @@ public static class PromoCards
     {
         var body = Shapes.RoundRect(10, 10, 620, 870, 48);
         Pastel.Shape(c, body, Palette.Cream, shine: false, line: 4);
-        var head = Shapes.RoundRect(10, 10, 620, 110, 48);
         c.Save();
         c.ClipPath(body, antialias: true);
         Pastel.Fill(c, Paths.Rect(0, 0, 640, 110), Palette.Petal);
@@ -70,8 +69,6 @@ public static class PromoCards
         c.Restore();
         Pastel.Stroke(c, Paths.Lines(12, 110, 628, 110), Palette.Plum, 4);
         Pastel.Outline(c, body, 4);
-        Pastel.Stroke(c, Shapes.RoundRect(30, 640, 580, 220, 30), Palette.Petal, 4);
-        head.Dispose();
     });
 
     public static SKBitmap Close() => Ink.Draw(80, 80, c =>

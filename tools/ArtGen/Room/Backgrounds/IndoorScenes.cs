@@ -33,7 +33,8 @@ public static class IndoorScenes
         Gradient(c, new SKRect(0, 0, W, 820), Palette.Cream, Palette.Mix(Palette.Butter, Palette.Cream, 0.5f));
         Stripes(c, new SKRect(0, 0, W, 820), 40, Palette.Mint.WithAlpha(70));
         ArchWindow(c, 230, 180, 260, 360);
-        foreach (var x in new[] { 110f, 610f }) Pendant(c, x, 260);
+        Pendant(c, 110, 260);
+        Pendant(c, 360, 110);
         Shelf(c, 30, 420, 160);
         Shelf(c, 530, 420, 160);
         MenuBoard(c, 545, 150);
@@ -51,7 +52,7 @@ public static class IndoorScenes
         Gradient(c, new SKRect(0, 0, W, 820), new SKColor(0xEE, 0xFA, 0xF5), Palette.Mix(Palette.Mint, Palette.White, 0.55f));
         Pastel.Shape(c, Shapes.RoundRect(130, 210, 460, 330, 22), DarkWood);
         var board = Shapes.RoundRect(150, 230, 420, 290, 14);
-        Pastel.Shape(c, board, new SKColor(0x5E, 0xA8, 0x8E), shadow: false);
+        Pastel.Shape(c, board, new SKColor(0x5E, 0xA8, 0x8E), shadow: false, shine: false);
         Lettering.Plain(c, "A B C", 300, 320, 54, Palette.White.WithAlpha(230));
         Lettering.Plain(c, "1+1=2", 300, 420, 44, Palette.Butter);
         Pastel.Stroke(c, Shapes.Heart(480, 330, 70), Palette.Petal, 5);

@@ -30,7 +30,9 @@ public static class NightScenes
         for (var i = 0; i < 9; i++)
             Scenery.Flower(c, 50 + i * 80, 900 + (i % 3) * 30, 13, i % 2 == 0 ? Palette.Petal : Palette.Butter, 26);
         Fireflies(c, new Random(9), SKRect.Create(0, 360, W, 900));
-        Pastel.Shape(c, Paths.Oval(200, 1120, 170, 50), Palette.Mix(Palette.Lavender, Palette.White, 0.2f));
+        Pond(c, 220, 1110);
+        Mushroom(c, 560, 1060, 1f);
+        Mushroom(c, 620, 1090, 0.7f);
     }
 
     public static void SnowyStreet(SKCanvas c)
@@ -48,6 +50,35 @@ public static class NightScenes
         Snowman(c, 560, 1170);
         FirTree(c, 170, 1200);
         Snowfall(c, new Random(21));
+    }
+
+    private static void Pond(SKCanvas c, float x, float y)
+    {
+        using var water = Paths.Oval(x, y, 180, 56);
+        Pastel.Shape(c, water, Palette.Mix(Palette.Lavender, NightTop, 0.25f), shadow: false);
+        c.Save();
+        c.ClipPath(water, antialias: true);
+        using var glow = Paths.Oval(x + 40, y - 6, 40, 14);
+        Pastel.Flat(c, glow, Palette.Butter.WithAlpha(170));
+        c.Restore();
+        foreach (var (px, py) in new[] { (x - 110f, y + 6f), (x - 40f, y + 30f) })
+        {
+            using var pad = Paths.Minus(Paths.Oval(px, py, 26, 11), Paths.Poly(px, py, px + 30, py - 14, px + 30, py + 4));
+            Pastel.Shape(c, pad, new SKColor(0x7E, 0xD6, 0xA8), shadow: false, shine: false, line: 2.5f);
+        }
+    }
+
+    private static void Mushroom(SKCanvas c, float x, float baseY, float s)
+    {
+        Ink.Glow(c, x, baseY - 50 * s, 70 * s, Palette.Petal.WithAlpha(120));
+        Pastel.Shape(c, Shapes.RoundRect(x - 14 * s, baseY - 44 * s, 28 * s, 44 * s, 10 * s), Palette.Cream, shine: false);
+        using var cap = new SKPathBuilder();
+        cap.MoveTo(x - 48 * s, baseY - 40 * s);
+        cap.CubicTo(x - 48 * s, baseY - 100 * s, x + 48 * s, baseY - 100 * s, x + 48 * s, baseY - 40 * s);
+        cap.Close();
+        Pastel.Shape(c, cap.Detach(), Palette.Blossom);
+        foreach (var (dx, dy) in new[] { (-22f, -58f), (14f, -70f), (26f, -50f) })
+            Pastel.Flat(c, Shapes.Circle(x + dx * s, baseY + dy * s, 6 * s), Palette.White);
     }
 
     private static void ShootingStar(SKCanvas c, float x, float y)
