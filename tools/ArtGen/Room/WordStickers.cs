@@ -25,7 +25,8 @@ public static class WordStickers
         c.Save();
         c.RotateDegrees(tilt, W / 2f, H / 2f);
         using var chunky = Chunky(text);
-        using var word = Fit(chunky, W - 2 * Edge - 44, H - 2 * Edge - 40);
+        var symbol = text.Length == 1;
+        using var word = Fit(chunky, W - 2 * Edge - 44, H - 2 * Edge - (symbol ? 16 : 40));
         using var edge = Grow(word, Edge);
         Pastel.Shape(c, edge, Palette.White, shine: false);
         Pastel.Fill(c, word, color);
