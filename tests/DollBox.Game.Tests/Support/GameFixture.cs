@@ -50,6 +50,9 @@ public sealed class GameFixture : IDisposable
         PrefsData.Instance = null;
         LanguageManager.Instance = null;
         BlindBoxData.Instance = null;
+        AdsController.Instance = null;
+        AnalyticsController.Instance = null;
+        AttributionSDK.Instance = null;
         EventCenter.Clear();
     }
 

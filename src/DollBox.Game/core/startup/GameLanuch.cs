@@ -55,7 +55,7 @@ public sealed class GameLanuch : Behaviour
         PanelController.Instance.Init();
         LanguageManager.Instance.Init();
         yield return null;
-        Steps.InitServices();
+        SDKManager.Instance.Init();
         yield return null;
         PanelController.Instance.Open("BlindBoxStartPanel");
         yield return null;

@@ -1,0 +1,3 @@
+namespace DollBox.Game;
+
+public enum AdKind { RewardedVideo, Interstitial }

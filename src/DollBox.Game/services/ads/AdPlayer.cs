@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Numerics;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>The desktop ad overlay: a countdown over the ad's running time (real time), a progress bar and a close
+/// button. A rewarded video pays out when it is closed after the end; closing early pays nothing. An interstitial
+/// reports itself shown on its first frame.</summary>
+public sealed class AdPlayer : Behaviour
+{
+    public const string CountdownPath = "screen/timer/Text";
+    public const string DonePath = "screen/timer/done";
+    public const string ProgressFillPath = "screen/progress/fill";
+    public const string ClosePath = "close";
+    public const string ClickPath = "screen/cta";
+
+    private AdPlayerEvents _events = AdPlayerEvents.None;
+    private Label? _countdown;
+    private Node? _done;
+    private RectTransform? _fill;
+    private bool _shownReported;
+
+    public AdKind Kind { get; private set; }
+    public string Placement { get; private set; } = "";
+    public float DurationSeconds { get; private set; } = DesktopAdSettings.DefaultDurationSeconds;
+    public float ElapsedSeconds { get; private set; }
+    public bool Finished => ElapsedSeconds >= DurationSeconds;
+    /// <summary>Closed or replaced; the node goes at the end of the frame.</summary>
+    public bool Closed { get; private set; }
+
+    protected override void Awake()
+    {
+        // Panels, plates and bars stretch by their 9-slice borders.
+        foreach (var image in Node.GetComponentsInChildren<Image>(includeInactive: true))
+            if (image.Sprite is { HasBorder: true }) image.Type = ImageType.Sliced;
+        _countdown = Node.Find(CountdownPath)?.GetComponent<Label>();
+        _done = Node.Find(DonePath);
+        _fill = Node.Find(ProgressFillPath)?.Rect;
+        Node.Find(ClosePath)?.GetComponent<Button>()?.OnClick.AddListener(Close);
+        Node.Find(ClickPath)?.GetComponent<Button>()?.OnClick.AddListener(() => _events.Clicked(Placement));
+    }
+
+    internal void Play(AdKind kind, string placement, float durationSeconds, AdPlayerEvents events)
+    {
+        Kind = kind;
+        Placement = placement;
+        DurationSeconds = Math.Max(0f, durationSeconds);
+        ElapsedSeconds = 0f;
+        _events = events;
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (Closed) return;
+        if (!_shownReported)
+        {
+            _shownReported = true;
+            _events.Shown(Placement);
+        }
+        if (Finished) return;
+        ElapsedSeconds = Math.Min(DurationSeconds, ElapsedSeconds + Engine.Time.UnscaledDeltaTime);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var remaining = (int)MathF.Ceiling(DurationSeconds - ElapsedSeconds);
+        if (_countdown != null) _countdown.Text = Finished ? "" : remaining.ToString(CultureInfo.InvariantCulture);
+        _done?.SetActive(Finished);
+        if (_fill != null) _fill.AnchorMax = new Vector2(DurationSeconds <= 0f ? 1f : ElapsedSeconds / DurationSeconds, 1f);
+    }
+
+    /// <summary>The player closes the ad: after the end a rewarded video pays out.</summary>
+    public void Close()
+    {
+        if (Closed) return;
+        Closed = true;
+        var paid = Kind == AdKind.RewardedVideo && Finished;
+        Node.Destroy();
+        if (paid) _events.Rewarded(Placement);
+    }
+
+    /// <summary>Removes the overlay without reporting anything (another ad replaces it).</summary>
+    internal void Cancel()
+    {
+        Closed = true;
+        _events = AdPlayerEvents.None;
+        Node.Destroy();
+    }
+}

@@ -1,0 +1,28 @@
+namespace DollBox.Game;
+
+/// <summary>Holds the ad service for the rest of the game: <c>AdsController.Instance.AdsInstance</c>.</summary>
+public sealed class AdsController : SingleTon<AdsController>
+{
+    /// <summary>Text shown when no rewarded video is available.</summary>
+    public const int NoVideoTextId = 10033;
+
+    public IAds? AdsInstance { get; private set; }
+
+    /// <summary>The first service given is kept and initialised; later calls do nothing.</summary>
+    public void Init(IAds ads)
+    {
+        ArgumentNullException.ThrowIfNull(ads);
+        if (AdsInstance != null) return;
+        AdsInstance = ads;
+        AdsInstance.InitAds();
+    }
+
+    /// <summary>The "no video yet" toast.</summary>
+    public void ShowLoading(string placement)
+    {
+        if (!PanelController.Instance.Open("ToastTip", ToastType.LangID, NoVideoTextId))
+            App.Engine.Log.Warning($"ads: no rewarded video for \"{placement}\" and no toast to say so");
+    }
+
+    public void OnClickRewardVideo() => Reporting.Safely(() => AttributionSDK.Instance.ClickAds(AttributionSDK.AdsType.native_click));
+}
