@@ -9,7 +9,12 @@ public static class GameSetup
 
     public static string AssetsRoot()
     {
-        // Next to the executable first (published builds), else the repository's assets folder.
+        // DOLLBOX_ASSETS first (to try regenerated art), then next to the executable, then above the working folder.
+        var overridden = Environment.GetEnvironmentVariable("DOLLBOX_ASSETS");
+        if (!string.IsNullOrEmpty(overridden))
+            return Directory.Exists(Path.Combine(overridden, "Resources"))
+                ? Path.GetFullPath(overridden)
+                : throw new DirectoryNotFoundException($"DOLLBOX_ASSETS={overridden} has no Resources folder");
         foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
         {
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
@@ -44,6 +49,7 @@ public static class GameSetup
             SettingsJson = File.ReadAllText(settings),
         });
         engine.SpriteResolver = engine.Resources.LoadSprite;
+        DollBox.Game.App.Engine = engine;
         engine.Templates.RegisterAssembly(typeof(DollBox.Game.GameAssembly).Assembly);
         return engine;
     }

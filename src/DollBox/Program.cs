@@ -48,8 +48,7 @@ public static class Program
     private static int InspectSave(CommandLine cl)
     {
         if (cl.CommandArgs.Count != 1) { Console.Error.WriteLine("usage: dollbox inspect-save FILE"); return 2; }
-        Console.Error.WriteLine("inspect-save is not available in this build");
-        return 1;
+        return InspectSaveCommand.Run(cl.CommandArgs[0], Console.Out, Console.Error);
     }
 
     private static int CheckAssets(CommandLine cl)

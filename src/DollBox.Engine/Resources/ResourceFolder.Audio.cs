@@ -16,6 +16,21 @@ public sealed partial class ResourceFolder
         return clip;
     }
 
+    /// <summary>Every sound directly in a resource folder ("Sound"), by name, in name order.</summary>
+    public IReadOnlyList<AudioClip> LoadAllClips(string folder)
+    {
+        if (!IsSafeRelative(folder)) return [];
+        var dir = System.IO.Path.Combine(Root, folder);
+        if (!Directory.Exists(dir)) return [];
+        var names = Directory.GetFiles(dir)
+            .Where(f => SoundExtensions.Contains(System.IO.Path.GetExtension(f).ToLowerInvariant()))
+            .Select(System.IO.Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Distinct(StringComparer.Ordinal)
+            .Order(StringComparer.Ordinal);
+        return names.Select(n => LoadClip(folder + "/" + n)).OfType<AudioClip>().ToList();
+    }
+
     private static float WavLength(string file)
     {
         if (!file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) return 1f;

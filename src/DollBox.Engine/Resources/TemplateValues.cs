@@ -11,6 +11,7 @@ internal sealed class TemplateValues(EngineCore engine, string file, string node
     public void Set(Component component, string member, JsonElement value)
     {
         if (component is Image img && member == "nativeSize") { if (value.GetBoolean()) img.SetNativeSize(); return; }
+        if (component is Image && member == "imageType") member = nameof(Image.Type);
         var type = component.GetType();
         var prop = type.GetProperty(member, TemplateLoader.MemberFlags);
         var field = prop == null ? type.GetField(member, TemplateLoader.MemberFlags) : null;

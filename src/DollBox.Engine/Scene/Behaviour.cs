@@ -9,6 +9,9 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool Dead;
+
+    /// <summary>True once the behaviour (or its node) has been destroyed.</summary>
+    public bool IsDestroyed => Dead;
     internal long CreationOrder;
     private bool _enabledCalled;
 

@@ -164,9 +164,15 @@ public sealed class Node
     internal void SetScene(Scene? scene)
     {
         if (Scene == scene) return;
-        Scene = scene;
-        foreach (var child in _children) child.SetScene(scene);
+        AssignScene(scene);
+        // Parents wake before their children, in drawing order.
         if (scene != null && ActiveInHierarchy) AttachComponentsDeep();
+    }
+
+    private void AssignScene(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in _children) child.AssignScene(scene);
     }
 
     private void AttachComponentsDeep()

@@ -66,4 +66,21 @@ public sealed class FrameOrderTests
         t.Driver.Focus(false);
         Assert.Contains("a.focus:False", log);
     }
+
+    [Fact]
+    public void ATreeJoiningTheSceneWakesParentsBeforeChildren()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        var root = new Node("root");
+        root.AddComponent(new Probe { Log = log, Tag = "root" });
+        var child = new Node("child");
+        child.AddComponent(new Probe { Log = log, Tag = "child" });
+        child.SetParent(root);
+        var grandchild = new Node("grandchild");
+        grandchild.AddComponent(new Probe { Log = log, Tag = "grandchild" });
+        grandchild.SetParent(child);
+        root.SetParent(t.Canvas);
+        Assert.Equal(["root.awake", "child.awake", "grandchild.awake"], log);
+    }
 }
