@@ -31,9 +31,6 @@ public sealed class AdPlayer : Behaviour
 
     protected override void Awake()
     {
-        // Panels, plates and bars stretch by their 9-slice borders.
-        foreach (var image in Node.GetComponentsInChildren<Image>(includeInactive: true))
-            if (image.Sprite is { HasBorder: true }) image.Type = ImageType.Sliced;
         _countdown = Node.Find(CountdownPath)?.GetComponent<Label>();
         _done = Node.Find(DonePath);
         _fill = Node.Find(ProgressFillPath)?.Rect;

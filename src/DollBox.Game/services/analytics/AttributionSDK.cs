@@ -42,11 +42,13 @@ public sealed class AttributionSDK : SingleTon<AttributionSDK>
     private static EngineCore Engine => App.Engine;
     private static IPreferenceStore Prefs => App.Engine.Prefs;
 
-    /// <summary>Checks the developer key, then starts the tracker on the start-up component.</summary>
+    /// <summary>Checks the developer key, then starts the tracker on the start-up component. The desktop collects no
+    /// device ids; the app id is the package identifier.</summary>
     public void Init()
     {
         if (!IsDevKey(ServiceSettings.Current.AttributionDevKey))
             Engine.Log.Warning("attribution: the developer key in the build settings is not 22 letters and digits");
+        Engine.Log.Info($"attribution: app id {Engine.Platform.PackageIdentifier}, no device ids collected");
         GameLanuch.RoutineHost.StartRoutine(Tracker());
     }
 
