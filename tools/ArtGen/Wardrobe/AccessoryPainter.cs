@@ -54,10 +54,15 @@ public static class AccessoryPainter
             case 3:
                 foreach (var left in new[] { true, false })
                 {
+                    // Leaning outwards so the long ears stay on the canvas.
                     var d = left ? -1 : 1;
-                    using var tall = Ink.Smooth(Ink.Points([200 + 28 * d, 74, 200 + 26 * d, 20, 200 + 48 * d, 4, 200 + 72 * d, 18, 200 + 70 * d, 76]));
+                    var bx = 200 + 44 * d;
+                    var turn = SKMatrix.CreateRotationDegrees(30 * d, bx, 80);
+                    using var ear = Ink.Oval(bx, 38, 18, 44);
+                    using var tall = Ink.Transformed(ear, turn);
                     Ink.Shape(c, tall, look.Main);
-                    using var inner = Ink.Smooth(Ink.Points([200 + 40 * d, 66, 200 + 40 * d, 26, 200 + 50 * d, 18, 200 + 60 * d, 28, 200 + 58 * d, 66]));
+                    using var hollow = Ink.Oval(bx, 40, 8, 32);
+                    using var inner = Ink.Transformed(hollow, turn);
                     Ink.Shape(c, inner, look.Accent, false, 2.5f);
                 }
 
@@ -145,12 +150,36 @@ public static class AccessoryPainter
     {
         using var brim = Ink.Oval(200, 96, 150, 24);
         Cloth.Panel(c, brim, Pal.Dark(look.Main, 0.08f));
-        using var cone = Ink.Smooth(128, 92, 272, 92, 246, 40, 232, -10 + 20, 300, 2, 214, 4, 170, 40);
+        using var cone = Ink.Smooth(128, 92, 272, 92, 250, 50, 252, 20, 290, 8, 230, 0, 190, 30, 160, 60);
         Cloth.Panel(c, cone, look.Main, look.Motif, look.Accent, 30);
         using var band = Ink.RoundRect(134, 76, 266, 94, 6);
         Ink.Shape(c, band, look.Edge, false, 3);
-        using var pom = Ink.Circle(300, 8, 14);
+        using var pom = Ink.Circle(296, 10, 15);
         Ink.Shape(c, pom, look.Accent);
+    }
+
+    /// <summary>A knitted scarf round the neck, its two ends hanging on the right, striped in the accent.</summary>
+    private static void Scarf(SKCanvas c, Look look)
+    {
+        using var tail2 = Ink.Smooth(Ink.Points([214, 356, 234, 356, 240, 430, 220, 434]));
+        using var tail1 = Ink.Smooth(Ink.Points([222, 350, 244, 352, 258, 446, 236, 452]));
+        using var wrap = Ink.Smooth(158, 346, 200, 326, 242, 346, 246, 364, 200, 380, 154, 364);
+        foreach (var part in new[] { tail2, tail1, wrap })
+        {
+            Ink.Gradient(c, part, Pal.Light(look.Main, 0.2f), Pal.Dark(look.Main, 0.1f));
+            Ink.Inside(c, part, k =>
+            {
+                for (var y = 300f; y < 470; y += 22)
+                {
+                    Ink.Line(k, look.Accent, 7, 120, y + 30, 290, y);
+                }
+            });
+            Ink.Highlight(c, part);
+            Ink.Stroke(c, part, Pal.Plum, Ink.Outline);
+        }
+
+        using var fringe = Cloth.Frill(234, 262, 450, 5);
+        Ink.Shape(c, fringe, look.Accent, false, 2.5f);
     }
 
     public static void Neck(SKCanvas c, Look look)
@@ -166,23 +195,7 @@ public static class AccessoryPainter
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Heart : look.Motif, 200, 400, 14, look.Main, 3);
                 break;
             case 2:
-                using (var wrap = Ink.RoundRect(168, 326, 232, 362, 16))
-                {
-                    Cloth.Panel(c, wrap, look.Main);
-                    using var tail = Ink.Smooth(Ink.Points([206, 346, 232, 350, 236, 440, 214, 446]));
-                    Cloth.Panel(c, tail, look.Main);
-                    using var fringe = Cloth.Frill(212, 238, 444, 5);
-                    Ink.Shape(c, fringe, look.Accent, false, 2.5f);
-                    Ink.Inside(c, wrap, k =>
-                    {
-                        for (var x = 172f; x < 232; x += 16)
-                        {
-                            Ink.Line(k, look.Accent, 5, x, 326, x, 362);
-                        }
-                    });
-                    Ink.Stroke(c, wrap, Pal.Plum, Ink.Outline);
-                }
-
+                Scarf(c, look);
                 break;
             case 3:
                 for (var i = 0; i <= 10; i++)

@@ -42,6 +42,8 @@ public static class WardrobeArt
         var dolls = new[] { 0, 5, 11, 29, 43, 48 }.Select(r => composer.ComposeOnDefault(r == 0 ? [] : catalog.Suits[r - 1].ItemIds)).ToList();
         output.ReviewSheets["dolls_full.png"] = ReviewSheets.Strip(dolls, 1);
         output.ReviewSheets["dolls_room_scale.png"] = ReviewSheets.Strip(dolls, 0.3f);
+        output.ReviewSheets["dress_Package_hands.png"] = ReviewSheets.Strip(
+            [.. Swatches.Skins.Select(s => composer.ComposeOnDefault([1000 + s.ColorId, 16001 + s.ColorId % 5]))], 1);
         output.Tables.AddRange(WardrobeTables.Build(catalog));
         output.Texts.AddRange(WardrobeTables.Texts());
     }

@@ -14,8 +14,10 @@ public static class WingPainter
         var fold = 1 - 0.22f * phase;
         foreach (var left in new[] { true, false })
         {
+            // Lower and wider than drawn, so the wings clear long back hair.
             c.Save();
-            c.Scale(left ? -fold : fold, 1 - 0.04f * phase, Root.X, Root.Y);
+            c.Translate(0, 22);
+            c.Scale((left ? -fold : fold) * 1.12f, (1 - 0.04f * phase) * 1.06f, Root.X, Root.Y);
             c.RotateDegrees(-8 * phase, Root.X, Root.Y);
             Wing(c, look);
             c.Restore();
