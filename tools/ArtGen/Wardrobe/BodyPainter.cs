@@ -58,25 +58,37 @@ public static class BodyPainter
 
     private static void Underwear(SKCanvas c, SKColor color)
     {
-        using var top = Anatomy.Torso(394, 468, 1);
-        Ink.Shape(c, top, color, false, 3);
-        Ink.Line(c, Pal.Plum, 3, 166, 396, 162, 360);
-        Ink.Line(c, Pal.Plum, 3, 234, 396, 238, 360);
-        using var hips = Anatomy.Torso(476, 546, 1);
-        using var legTop = Anatomy.Legs(520, 552, 1);
+        using var hips = Anatomy.Torso(474, 546, 1);
+        using var legTop = Anatomy.Legs(520, 556, 1.5f);
         using var bottom = Ink.Union(hips, legTop);
         Ink.Shape(c, bottom, color, false, 3);
-        using var bow = Ink.Heart(200, 480, 6);
-        Ink.Flat(c, bow, Pal.Blossom);
+        foreach (var left in new[] { true, false })
+        {
+            var x0 = left ? Anatomy.LegOuterX(556) - 4 : 200 + (200 - Anatomy.LegInnerX(556)) - 2;
+            var x1 = left ? Anatomy.LegInnerX(556) + 2 : 400 - Anatomy.LegOuterX(556) + 4;
+            using var frill = Cloth.Frill(x0, x1, 556, 5);
+            Ink.Shape(c, frill, color, false, 2.5f);
+        }
+
+        Ink.Line(c, Pal.Plum, 3, 166, 396, 162, 360);
+        Ink.Line(c, Pal.Plum, 3, 234, 396, 238, 360);
+        using var top = Anatomy.Torso(394, 470, 1);
+        Ink.Shape(c, top, color, false, 3);
+        using var lace = Cloth.Frill(158, 242, 396, 5);
+        Ink.Shape(c, lace, color, false, 2.5f);
+        Cloth.Bow(c, 200, 404, 9, Pal.Blossom, false);
     }
 
     /// <summary>The hands redrawn over a held item, light grey so that the body colour tints them to the skin.</summary>
     public static void HandOverlay(SKCanvas c, bool left)
     {
+        // The tint multiplies the outline too: a lighter plum comes out close to the body's outline on every skin.
+        var line = Pal.Mix(Pal.Plum, Pal.White, 0.3f);
         using var hand = Anatomy.Hand(left);
-        SkinShape(c, hand, Pal.White);
+        Ink.Gradient(c, hand, Pal.White, Pal.Dark(Pal.White, 0.08f));
+        Ink.Stroke(c, hand, line, Ink.Outline);
         var h = left ? Anatomy.LeftHand : Anatomy.RightHand;
         var dir = left ? -1 : 1;
-        Ink.Line(c, Pal.Plum, 2.2f, h.X - 2 * dir, h.Y + 2, h.X + 8 * dir, h.Y + 4);
+        Ink.Line(c, line, 2.2f, h.X - 2 * dir, h.Y + 2, h.X + 8 * dir, h.Y + 4);
     }
 }

@@ -43,8 +43,8 @@ public static class FacePainter
 
     private static void OpenEye(SKCanvas c, float x, Look look, bool left)
     {
-        var ry = look.Style == 1 ? 24f : 29f;
-        var rx = 22f;
+        var ry = look.Style == 1 ? 26f : 31f;
+        var rx = 24f;
         using var white = Ink.Oval(x, Ey, rx, ry);
         Ink.Flat(c, white, Pal.White);
         Ink.Inside(c, white, k =>
@@ -61,7 +61,7 @@ public static class FacePainter
             using var lid = Ink.Oval(x, Ey - ry - 4, rx + 6, 12);
             Ink.Flat(k, lid, Pal.Dark(look.Main, 0.5f).WithAlpha(90));
         });
-        using var big = Ink.Oval(x - 8, Ey - 10, 7, 9);
+        using var big = Ink.Oval(x - 8, Ey - 11, 8, 10);
         Ink.Flat(c, big, Pal.White);
         using var small = Ink.Circle(x + 8, Ey + 12, 3.5f);
         Ink.Flat(c, small, Pal.White);

@@ -105,7 +105,7 @@ public static class GarmentPainter
         Ink.Shape(c, cuffs, s == 4 ? Pal.White : look.Accent, false, 3);
         foreach (var left in new[] { true, false })
         {
-            using var half = CoatHalf(left, hem);
+            using var half = CoatHalf(left, hem, s switch { 0 => 26f, 1 => 18f, _ => 6f });
             Cloth.Panel(c, half, look.Main, s == 4 ? Motif.None : Motif.None);
             if (s == 1 || s == 0)
             {
@@ -135,11 +135,12 @@ public static class GarmentPainter
             Ink.Shape(c, collar, Pal.White, false, 3);
         }
 
-        Cloth.Buttons(c, 184, 420, hem - 30, s == 1 ? 1 : 3, look.Edge);
+        Cloth.Buttons(c, s == 0 ? 176 : 184, 420, hem - 30, s == 1 ? 1 : 3, look.Edge);
         Cloth.Sparkles(c, look, 160, 400);
     }
 
-    private static SKPath CoatHalf(bool left, float hem)
+    /// <summary>One front panel; open coats part from the neck down to a gap of openGap at the hem.</summary>
+    private static SKPath CoatHalf(bool left, float hem, float openGap)
     {
         var d = left ? -1 : 1;
         var pts = new List<SKPoint> { new(200 + 4 * d, 344) };
@@ -153,8 +154,8 @@ public static class GarmentPainter
         }
 
         pts.Add(new SKPoint(200 + (200 - Anatomy.TorsoX(Math.Min(hem, 548)) + 9 + (hem > 500 ? (hem - 500) * 0.25f : 0)) * d, hem));
-        pts.Add(new SKPoint(200 + 6 * d, hem));
-        pts.Add(new SKPoint(200 + 6 * d, 410));
+        pts.Add(new SKPoint(200 + openGap * d, hem));
+        pts.Add(new SKPoint(200 + Math.Min(openGap, 12) * d, 410));
         return Ink.Poly([.. pts]);
     }
 

@@ -12,9 +12,12 @@ public sealed record SuitDef(Names Name, Rarity Rarity, string Main, string Acce
         }
         else if (part.Category == DressCategory.Eye)
         {
-            main = Pal.Dark(Pal.Hex(Trim), 0.2f);
+            // Eyes take the suit's deepest colour, so that pale themes still give clear irises.
+            main = Pal.Dark(new[] { Main, Accent, Trim }.Select(Pal.Hex).MinBy(Luma), 0.15f);
         }
 
         return new Look(part.Style, main, Pal.Hex(Accent), Pal.Hex(Trim), Motif, Rarity);
     }
+
+    private static float Luma(SkiaSharp.SKColor c) => 0.3f * c.Red + 0.59f * c.Green + 0.11f * c.Blue;
 }
