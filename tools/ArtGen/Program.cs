@@ -1,4 +1,5 @@
 using ArtGen.Pipeline;
+using ArtGen.Texts;
 
 namespace ArtGen;
 
@@ -27,6 +28,7 @@ public static class Program
         WardrobeArt.Build(output);
         RoomArt.Build(output);
         PromoArt.Build(output);
+        LanguageTables.Build(output);
         AssetWriter.Write(output, Path.GetFullPath(outDir), sheets == null ? null : Path.GetFullPath(sheets));
         return 0;
     }

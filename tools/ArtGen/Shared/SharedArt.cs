@@ -1,12 +1,18 @@
+using ArtGen.Sound;
+using ArtGen.Texts;
+
 namespace ArtGen;
 
 /// <summary>The shared art: style kit, splash, effects, loading screen, hub, machine, book, windows, dress common
-/// sprites, and the texts, tables and sounds.</summary>
+/// sprites, and the texts, global table and sounds.</summary>
 public static class SharedArt
 {
     public static void Build(ArtOutput output)
     {
         ArgumentNullException.ThrowIfNull(output);
         StyleKitArt.Build(output);
+        output.Texts.AddRange(GameTexts.All);
+        GlobalTable.Build(output);
+        SoundArt.Build(output);
     }
 }

@@ -1,0 +1,26 @@
+using System.Globalization;
+using ArtGen.Wardrobe;
+
+namespace ArtGen.Texts;
+
+/// <summary>"Table/global": the game's tunable settings; the doll's body and slot numbers come from the wardrobe.</summary>
+public static class GlobalTable
+{
+    /// <summary>Room backgrounds are numbered from 2001; the loading screen draws from all ten.</summary>
+    public const int FirstBackground = 2001;
+    public const int LastBackground = 2010;
+
+    public static void Build(ArtOutput output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+        (string Key, string Value)[] settings =
+        [
+            ("BGsmallID", N(FirstBackground)), ("BGbigId", N(LastBackground)), ("DefaultBGID", N(FirstBackground)),
+            .. WardrobeGlobals.Settings,
+            ("initialegg", "5"), ("allegg", "12"), ("countdowntime", "600"), ("eggmin", "2"), ("eggmax", "4"),
+            ("Limitedtime", "20#31"), ("BoxInsert", "3"),
+        ];
+        output.Tables.Add(new GeneratedTable("Table/global", [.. settings.Select((s, i) => new GlobalRow(i + 1, s.Key, s.Value))]));
+    }
+}
