@@ -11,6 +11,12 @@ public static class SharedArt
     {
         ArgumentNullException.ThrowIfNull(output);
         StyleKitArt.Build(output);
+        SplashArt.Build(output);
+        EffectArt.Build(output);
+        LoadingArt.Build(output);
+        HubArt.Build(output);
+        BlindBoxArt.Build(output);
+        MachineArt.Build(output);
         output.Texts.AddRange(GameTexts.All);
         GlobalTable.Build(output);
         SoundArt.Build(output);

@@ -1,0 +1,34 @@
+using ArtGen.Style;
+using SkiaSharp;
+
+namespace ArtGen;
+
+/// <summary>The splash in a Chinese and an English variant ("sprite/splash/splash_cn", "_en"), 720 × 1280.</summary>
+public static class SplashArt
+{
+    public static void Build(ArtOutput output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        foreach (var chinese in new[] { true, false })
+            output.AddResourceSprite("sprite/splash/splash_" + (chinese ? "cn" : "en"), Ink.Draw(720, 1280, c => Draw(c, chinese)));
+    }
+
+    private static void Draw(SKCanvas c, bool chinese)
+    {
+        Motifs.Backdrop(c, 720, 1280, Palette.Lighter(Palette.Petal, 0.35f), Palette.Lighter(Palette.Lavender, 0.45f), 5);
+        Ink.Glow(c, 360, 560, 380, Palette.Alpha(Palette.White, 0.9f));
+        Motifs.Capsule(c, 190, 600, 70, Palette.Mint);
+        Motifs.Capsule(c, 540, 580, 58, Palette.Lavender);
+        Motifs.Capsule(c, 360, 730, 150, Palette.Blossom);
+        Widgets.Star(c, 360, 730, 46, Palette.Butter, 8);
+        Motifs.Logo(c, 360, 420, chinese, chinese ? 118 : 130);
+        Motifs.Twinkles(c, new SKRect(80, 250, 640, 900), 9, 22, Palette.Butter, 12);
+        var tagline = chinese ? "拆开盲盒，打扮娃娃！" : "Open a box, dress a doll!";
+        Lettering.Draw(c, tagline, 360, 1010, chinese ? 44 : 42, Palette.White, 9);
+        foreach (var (x, tint) in new[] { (300f, Palette.Blossom), (360f, Palette.Lavender), (420f, Palette.Mint) })
+        {
+            using var heart = Shapes.Heart(x, 1080, 34);
+            Ink.Fill(c, heart, Look.Of(tint) with { Outline = 3 });
+        }
+    }
+}
