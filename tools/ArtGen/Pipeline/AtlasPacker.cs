@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace ArtGen.Pipeline;
 
 /// <summary>Packs the sprites of one bundle into one page: trims transparent borders (not of 9-slice sprites), sorts by
-/// height and fills shelves, trying page widths to keep the page small. Each frame gets a 2 px gutter on every side with
+/// height and fills shelves, trying page widths to keep the page small and squarish. Each frame gets a 2 px gutter on every side with
 /// its edge pixels extruded 1 px into it.</summary>
 public static class AtlasPacker
 {
@@ -29,7 +29,7 @@ public static class AtlasPacker
         {
             var (height, places) = Shelves(order, trims, width);
             if (height > MaxSize) continue;
-            if (best == null || (long)width * height < (long)best.Value.W * best.Value.H) best = (width, height, places);
+            if (best == null || Better(width, height, best.Value.W, best.Value.H)) best = (width, height, places);
         }
         if (best == null) throw new InvalidOperationException($"{bundleName}: the sprites do not fit one {MaxSize} × {MaxSize} page");
 
@@ -47,6 +47,13 @@ public static class AtlasPacker
         foreach (var (rgba, sprite) in items.Select(i => (i.Rgba, i.Sprite.Bitmap)))
             if (!ReferenceEquals(rgba, sprite)) rgba.Dispose();
         return new AtlasPage(page, packed);
+    }
+
+    /// <summary>Smaller longest side first (squarish pages), then smaller area.</summary>
+    private static bool Better(int w, int h, int bestW, int bestH)
+    {
+        var (side, bestSide) = (Math.Max(w, h), Math.Max(bestW, bestH));
+        return side != bestSide ? side < bestSide : (long)w * h < (long)bestW * bestH;
     }
 
     private static (int Height, (int X, int Y)[] Places) Shelves(List<int> order, List<SKRectI> trims, int width)

@@ -17,6 +17,10 @@ public static class SharedArt
         HubArt.Build(output);
         BlindBoxArt.Build(output);
         MachineArt.Build(output);
+        BookArt.Build(output);
+        HolidayArt.Build(output);
+        WindowArt.Build(output);
+        DressCommonArt.Build(output);
         output.Texts.AddRange(GameTexts.All);
         GlobalTable.Build(output);
         SoundArt.Build(output);
