@@ -104,8 +104,7 @@ public static class Program
 
     private static int RunWindowed(CommandLine cl)
     {
-        Console.Error.WriteLine("no display found; run with --headless");
-        return cl.Headless ? 0 : 2;
+        return WindowedRunner.Run(cl);
     }
 
     internal static int RunScriptOrLoop(CommandLine cl, IFrameHost host)

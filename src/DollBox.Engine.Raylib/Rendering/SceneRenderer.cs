@@ -1,0 +1,200 @@
+using System.Numerics;
+
+namespace DollBox.Engine.Raylib;
+
+/// <summary>Turns the frame's draw items into batched quads: sprites through <see cref="SpriteGeometry"/>, labels
+/// through the text layout and the glyph atlases, the caret of the text field being edited. Knows nothing of GL:
+/// the sink draws, so the batching is the same in the window and in the benchmark.</summary>
+internal sealed class SceneRenderer
+{
+    private const int MinPixelSize = 4;
+    private const int MaxPixelSize = 256;
+
+    private readonly QuadBatcher _batcher;
+    private readonly IGlyphSource _glyphs;
+    private readonly TextLayouter _layouter;
+    private readonly Action<string> _warn;
+    private readonly List<SpriteQuad> _quads = [];
+    private readonly List<LabelDraw> _labels = [];
+    private readonly HashSet<Sprite> _reportedSprites = [];
+    private readonly HashSet<string> _reportedShaders = [];
+
+    public SceneRenderer(IDrawSink sink, IGlyphSource glyphs, TextLayouter layouter, Action<string> warn)
+    {
+        _batcher = new QuadBatcher(sink);
+        _glyphs = glyphs;
+        _layouter = layouter;
+        _warn = warn;
+    }
+
+    /// <summary>A 1 × 1 white picture for solid shapes (the caret).</summary>
+    public Texture White { get; } = new("white", 1, 1, null) { Pixels = [255, 255, 255, 255] };
+
+    /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
+    public int DrawCalls => _batcher.DrawCalls;
+
+    public void Render(IReadOnlyList<DrawItem> items, RenderTarget target)
+    {
+        _batcher.ResetCount();
+        LayoutLabels(items);
+        _glyphs.Commit();
+        var label = 0;
+        foreach (var item in items)
+        {
+            if (item.Graphic is Image image) DrawImage(item, image, target);
+            else if (item.Graphic is Label) DrawLabel(item, _labels[label++], target);
+        }
+        _batcher.Flush();
+    }
+
+    /// <summary>First pass: lay out every label and ask for its glyphs, so each atlas grows once per frame.</summary>
+    private void LayoutLabels(IReadOnlyList<DrawItem> items)
+    {
+        var used = 0;
+        foreach (var item in items)
+        {
+            if (item.Graphic is not Label label) continue;
+            if (used == _labels.Count) _labels.Add(new LabelDraw());
+            var draw = _labels[used++];
+            var scale = CanvasScale(label.Node);
+            var size = label.BestFit ? _layouter.FitSize(label.Text, label.FontSize, item.LocalRect, label.Wrap, label.LineSpacing) : label.FontSize;
+            _layouter.Layout(label.Text, size, item.LocalRect, label.Alignment, label.Wrap, label.LineSpacing, draw.Block);
+            draw.Scale = scale;
+            draw.PixelSize = PixelSize(size * scale);
+            foreach (var g in draw.Block.Glyphs) _glyphs.Request(g.Face, draw.PixelSize, g.Codepoint);
+        }
+    }
+
+    internal static int PixelSize(float pixels) => Math.Clamp((int)MathF.Round(pixels), MinPixelSize, MaxPixelSize);
+
+    private static float CanvasScale(Node node)
+    {
+        var canvas = node.GetComponentInParent<CanvasScaler>();
+        var f = canvas?.ScaleFactor ?? 1f;
+        return f > 0 ? f : 1f;
+    }
+
+    private void DrawImage(in DrawItem item, Image image, RenderTarget target)
+    {
+        var sprite = image.Sprite!;
+        var texture = sprite.Texture;
+        CheckFrame(sprite);
+        _quads.Clear();
+        SpriteGeometry.Quads(image, item.LocalRect, _quads);
+        var color = item.Color;
+        var shader = ShaderOf(image);
+        var mask = default(HoleMask);
+        if (shader == ShaderKind.Silhouette) color *= image.Material!.Color;
+        else if (shader == ShaderKind.HoleMask) mask = MaskOf(image, target);
+        var state = new BatchState(texture, shader, mask, Clip(item, target));
+        foreach (var q in _quads)
+            AddQuad(state, item.World, q.Destination, q.SourceX, q.SourceY, q.SourceWidth, q.SourceHeight, texture.Width, texture.Height, color, target, snap: false);
+    }
+
+    private void DrawLabel(in DrawItem item, LabelDraw draw, RenderTarget target)
+    {
+        var label = (Label)item.Graphic;
+        var clip = Clip(item, target);
+        var groupAlpha = label.Color.A > 0 ? item.Color.A / label.Color.A : 0f;
+        if (label.OutlineWidth > 0 && label.OutlineColor.A > 0)
+        {
+            var outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * groupAlpha);
+            var w = label.OutlineWidth;
+            ReadOnlySpan<Vector2> offsets = [new(-w, 0), new(w, 0), new(0, -w), new(0, w), new(-w * 0.7f, -w * 0.7f), new(w * 0.7f, -w * 0.7f), new(-w * 0.7f, w * 0.7f), new(w * 0.7f, w * 0.7f)];
+            foreach (var offset in offsets) DrawGlyphs(item, draw, offset, outline, clip, target);
+        }
+        DrawGlyphs(item, draw, Vector2.Zero, item.Color, clip, target);
+        DrawCaret(item, label, draw, clip, target);
+    }
+
+    private void DrawGlyphs(in DrawItem item, LabelDraw draw, Vector2 offset, Color color, ClipRect? clip, RenderTarget target)
+    {
+        var c = draw.Scale;
+        foreach (var g in draw.Block.Glyphs)
+        {
+            if (!_glyphs.TryGet(g.Face, draw.PixelSize, g.Codepoint, out var im) || im.Width == 0 || im.Height == 0) continue;
+            var w = im.Width / c;
+            var h = im.Height / c;
+            var dest = new Rect(g.X + offset.X + im.Left / c, g.Baseline + offset.Y + im.Top / c - h, w, h);
+            var state = new BatchState(im.Page, ShaderKind.Default, default, clip);
+            AddQuad(state, item.World, dest, im.X, im.Y, im.Width, im.Height, im.PageWidth, im.PageHeight, color, target, snap: true);
+        }
+    }
+
+    private void DrawCaret(in DrawItem item, Label label, LabelDraw draw, ClipRect? clip, RenderTarget target)
+    {
+        var field = label.Node.GetComponentInParent<TextField>();
+        if (field == null || field.TextLabel != label || !field.CaretVisible) return;
+        var width = MathF.Max(2f / draw.Scale, draw.Block.FontSize * 0.06f);
+        var dest = new Rect(draw.Block.End.X + 1f / draw.Scale, draw.Block.End.Y, width, draw.Block.CaretHeight);
+        AddQuad(new BatchState(White, ShaderKind.Default, default, clip), item.World, dest, 0, 0, 1, 1, 1, 1, item.Color, target, snap: true);
+    }
+
+    private ShaderKind ShaderOf(Graphic graphic)
+    {
+        var name = graphic.Material?.Shader;
+        switch (name)
+        {
+            case null or "" or Material.DefaultShader: return ShaderKind.Default;
+            case Material.SilhouetteShader: return ShaderKind.Silhouette;
+            case Material.HoleMaskShader: return ShaderKind.HoleMask;
+            default:
+                if (_reportedShaders.Add(name)) _warn($"unknown shader \"{name}\" on {graphic.Node.Path}; drawn with {Material.DefaultShader}");
+                return ShaderKind.Default;
+        }
+    }
+
+    /// <summary>The hole's values; the shader maps target pixels into the local space of the image's canvas,
+    /// where "_Center" and the sizes are given.</summary>
+    private static HoleMask MaskOf(Image image, RenderTarget target)
+    {
+        var m = image.Material!;
+        var center = m.GetVector("_Center");
+        var canvas = image.Node.GetComponentInParent<CanvasScaler>();
+        var screenToCanvas = canvas?.Node.Rect.WorldToLocal ?? Matrix3x2.Identity;
+        var pixelToCanvas = Matrix3x2.CreateTranslation(target.Origin) * screenToCanvas;
+        return new HoleMask(m.GetFloat("_MaskType"), new Vector2(center.X, center.Y), m.GetFloat("_Silder"),
+            new Vector2(m.GetFloat("_SliderX"), m.GetFloat("_SliderY")), pixelToCanvas);
+    }
+
+    private static ClipRect? Clip(in DrawItem item, RenderTarget target) => item.Clip is { } c ? target.ToClip(c) : null;
+
+    /// <summary>A sprite whose frame leaves its page is an atlas bug: said once per sprite, then drawn as it is.</summary>
+    private void CheckFrame(Sprite sprite)
+    {
+        var (x, y, w, h) = sprite.Frame;
+        var t = sprite.Texture;
+        if (x >= 0 && y >= 0 && x + w <= t.Width && y + h <= t.Height) return;
+        if (_reportedSprites.Add(sprite))
+            _warn($"sprite \"{sprite.Name}\" lies outside its atlas page \"{t.Name}\": frame ({x}, {y}, {w}, {h}) on a {t.Width}x{t.Height} page");
+    }
+
+    private void AddQuad(in BatchState state, Matrix3x2 world, Rect dest, float sx, float sy, float sw, float sh,
+        int texWidth, int texHeight, Color color, RenderTarget target, bool snap)
+    {
+        var tl = target.ToTarget(Vector2.Transform(new Vector2(dest.X, dest.YMax), world));
+        var bl = target.ToTarget(Vector2.Transform(new Vector2(dest.X, dest.Y), world));
+        var br = target.ToTarget(Vector2.Transform(new Vector2(dest.XMax, dest.Y), world));
+        var tr = target.ToTarget(Vector2.Transform(new Vector2(dest.XMax, dest.YMax), world));
+        if (snap && MathF.Abs(world.M12) < 1e-5f && MathF.Abs(world.M21) < 1e-5f)
+        {
+            // Unrotated text lands on whole pixels, so glyphs rasterised at their drawn size stay crisp.
+            var d = new Vector2(MathF.Round(tl.X) - tl.X, MathF.Round(tl.Y) - tl.Y);
+            tl += d; bl += d; br += d; tr += d;
+        }
+        float u0 = sx / texWidth, v0 = sy / texHeight, u1 = (sx + sw) / texWidth, v1 = (sy + sh) / texHeight;
+        byte r = Color.ToByte(color.R), g = Color.ToByte(color.G), b = Color.ToByte(color.B), a = Color.ToByte(color.A);
+        _batcher.Add(state,
+            new QuadVertex(tl.X, tl.Y, u0, v0, r, g, b, a),
+            new QuadVertex(bl.X, bl.Y, u0, v1, r, g, b, a),
+            new QuadVertex(br.X, br.Y, u1, v1, r, g, b, a),
+            new QuadVertex(tr.X, tr.Y, u1, v0, r, g, b, a));
+    }
+
+    private sealed class LabelDraw
+    {
+        public TextBlock Block { get; } = new();
+        public float Scale { get; set; }
+        public int PixelSize { get; set; }
+    }
+}

@@ -1,0 +1,9 @@
+namespace DollBox.Engine.Raylib;
+
+/// <summary>The shaders the renderer knows, by material shader name.</summary>
+internal enum ShaderKind
+{
+    Default,
+    Silhouette,
+    HoleMask,
+}

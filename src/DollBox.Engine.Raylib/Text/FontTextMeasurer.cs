@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace DollBox.Engine.Raylib;
+
+/// <summary>Text sizes from the real fonts, in canvas units; every font name maps to the one rounded family
+/// with its CJK fallback.</summary>
+internal sealed class FontTextMeasurer(FontStack fonts) : ITextMeasurer
+{
+    private readonly TextLayouter _layouter = new(fonts);
+
+    public Vector2 Measure(string text, float fontSize, string font, float maxWidth = 0) =>
+        _layouter.Measure(text, fontSize, maxWidth);
+}

@@ -1,0 +1,16 @@
+using Raylib_cs;
+
+namespace DollBox.Engine.Raylib;
+
+/// <summary>The atlas of one face at one pixel size: the raylib font, the characters in it and those still to add.
+/// Its identity is the texture key of the quads drawn from it.</summary>
+internal sealed class GlyphPage(int face, int pixelSize)
+{
+    public int Face { get; } = face;
+    public int PixelSize { get; } = pixelSize;
+    public HashSet<int> Loaded { get; } = [];
+    public HashSet<int> Pending { get; } = [];
+    public Dictionary<int, GlyphImage> Glyphs { get; } = [];
+    public Font Font { get; set; }
+    public bool HasFont { get; set; }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace DollBox.Engine.Raylib;
+
+/// <summary>Reads raylib's input once per frame and queues it for the engine: the mouse is the one pointer
+/// (screen pixels, y flipped to up), keys, typed characters; Ctrl+V pastes into the text field being edited
+/// and Ctrl+C copies its text.</summary>
+internal sealed class RaylibInput(EngineCore engine)
+{
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+
+    private readonly HashSet<KeyboardKey> _down = [];
+    private Vector2? _pointer;
+
+    private InputSystem Input => engine.Input;
+
+    public void Poll(int screenHeight)
+    {
+        PollPointer(screenHeight);
+        PollKeys();
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) Type(char.ConvertFromUtf32(c));
+    }
+
+    /// <summary>A window y (down from the top) to the engine's screen y (up from the bottom).</summary>
+    internal static Vector2 ToScreen(Vector2 window, int screenHeight) => new(window.X, screenHeight - window.Y);
+
+    private void PollPointer(int screenHeight)
+    {
+        var p = ToScreen(RL.GetMousePosition(), screenHeight);
+        if (p != _pointer) Input.Enqueue(new InputEvent(InputEventKind.PointerMove, p));
+        _pointer = p;
+        if (RL.IsMouseButtonPressed(MouseButton.Left)) Input.Enqueue(new InputEvent(InputEventKind.PointerDown, p));
+        if (RL.IsMouseButtonReleased(MouseButton.Left)) Input.Enqueue(new InputEvent(InputEventKind.PointerUp, p));
+        var wheel = RL.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) Input.Enqueue(new InputEvent(InputEventKind.Wheel, p, wheel));
+    }
+
+    private void PollKeys()
+    {
+        for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed())
+        {
+            _down.Add(k);
+            if (Control && k == KeyboardKey.V) { Type(engine.Platform.ClipboardText); continue; }
+            if (Control && k == KeyboardKey.C && Input.Focused is { } field) { engine.Platform.ClipboardText = field.Text; continue; }
+            KeyDown(k);
+        }
+        foreach (var k in Repeating)
+            if (RL.IsKeyPressedRepeat(k)) KeyDown(k);
+        foreach (var k in _down)
+        {
+            if (!RL.IsKeyReleased(k)) continue;
+            var key = KeyMap.ToKey(k);
+            if (key != Key.None) Input.Enqueue(new InputEvent(InputEventKind.KeyUp, _pointer ?? default, Key: key));
+        }
+        _down.RemoveWhere(k => !RL.IsKeyDown(k));
+    }
+
+    private static bool Control => RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+
+    private void KeyDown(KeyboardKey k)
+    {
+        var key = KeyMap.ToKey(k);
+        if (key != Key.None) Input.Enqueue(new InputEvent(InputEventKind.KeyDown, _pointer ?? default, Key: key));
+    }
+
+    private void Type(string text)
+    {
+        foreach (var ch in text)
+            if (!char.IsControl(ch)) Input.Enqueue(new InputEvent(InputEventKind.Character, _pointer ?? default, Character: ch));
+    }
+}

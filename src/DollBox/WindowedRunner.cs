@@ -1,0 +1,41 @@
+using DollBox.Engine;
+using DollBox.Engine.Raylib;
+
+namespace DollBox;
+
+/// <summary>Runs the game in the desktop window: real preferences in the data folder, the desktop platform,
+/// the same script commands as headless, in real time.</summary>
+public static class WindowedRunner
+{
+    public const string NoDisplay = "no display found; run with --headless";
+
+    public static int Run(CommandLine cl)
+    {
+        ArgumentNullException.ThrowIfNull(cl);
+        if (!RaylibHost.DisplayAvailable()) return NoDisplayFound();
+        var assets = GameSetup.AssetsRoot();
+        var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
+        var platform = DesktopPlatform.FromSettings(settings, cl.Language);
+        var dataFolder = DataLocations.DataFolder(cl.DataDir);
+        Directory.CreateDirectory(dataFolder);
+        using var prefs = new SqlitePreferenceStore(dataFolder);
+        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder);
+        var options = new RaylibHostOptions
+        {
+            FontsFolder = Path.Combine(assets, "Fonts"),
+            Width = cl.WindowWidth ?? RaylibHost.DefaultWidth,
+            Height = cl.WindowHeight ?? RaylibHost.DefaultHeight,
+            RaylibLog = cl.Debug,
+        };
+        using var host = RaylibHost.Open(engine, options);
+        if (host == null) return NoDisplayFound();
+        GameSetup.LoadScene(engine);
+        return Program.RunScriptOrLoop(cl, host);
+    }
+
+    private static int NoDisplayFound()
+    {
+        Console.Error.WriteLine(NoDisplay);
+        return 2;
+    }
+}
