@@ -54,10 +54,14 @@ public static class GameSetup
         return engine;
     }
 
+    /// <summary>Names another scene template to start with instead of the game's (the renderer's demo: "Demo/DemoScene").</summary>
+    public const string SceneVariable = "DOLLBOX_SCENE";
+
     /// <summary>Instantiates the scene template's root and runs the first layout.</summary>
     public static void LoadScene(EngineCore engine)
     {
-        var template = engine.Templates.Load(SceneTemplate);
+        var path = Environment.GetEnvironmentVariable(SceneVariable) is { Length: > 0 } other ? other : SceneTemplate;
+        var template = engine.Templates.Load(path);
         template.InstantiateNamed(null, template.Name);
         engine.RunLayout();
     }

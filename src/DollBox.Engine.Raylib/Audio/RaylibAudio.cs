@@ -18,10 +18,25 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
     /// <summary>The raylib device, or <see cref="SilentAudio"/> with one warning when the machine has no sound output.</summary>
     public static IAudioDevice Open(Action<string> warn)
     {
-        RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady()) return new RaylibAudio(warn);
+        if (OutputLikely())
+        {
+            RL.InitAudioDevice();
+            if (RL.IsAudioDeviceReady()) return new RaylibAudio(warn);
+        }
         warn("no audio device; the game runs silent");
         return new SilentAudio();
+    }
+
+    /// <summary>On Linux, whether a sound server or a sound card is there at all: probing without one makes the
+    /// sound libraries print a page of errors instead of the single warning.</summary>
+    private static bool OutputLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
     }
 
     public void Play(AudioSource source)

@@ -45,7 +45,7 @@ internal sealed class RaylibDrawSink(RaylibTextures textures, RaylibShaders shad
         var id = state.Texture switch
         {
             Texture t => textures.Id(t),
-            GlyphPage p => p.HasFont ? p.Font.Texture.Id : 0,
+            GlyphPage p => p.Texture.Id,
             _ => 0u,
         };
         if (id == 0) return;

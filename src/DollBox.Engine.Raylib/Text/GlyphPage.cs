@@ -1,8 +1,6 @@
-using Raylib_cs;
-
 namespace DollBox.Engine.Raylib;
 
-/// <summary>The atlas of one face at one pixel size: the raylib font, the characters in it and those still to add.
+/// <summary>The atlas of one face at one pixel size: its GL texture, the characters in it and those still to add.
 /// Its identity is the texture key of the quads drawn from it.</summary>
 internal sealed class GlyphPage(int face, int pixelSize)
 {
@@ -11,6 +9,5 @@ internal sealed class GlyphPage(int face, int pixelSize)
     public HashSet<int> Loaded { get; } = [];
     public HashSet<int> Pending { get; } = [];
     public Dictionary<int, GlyphImage> Glyphs { get; } = [];
-    public Font Font { get; set; }
-    public bool HasFont { get; set; }
+    public Raylib_cs.Texture2D Texture { get; set; }
 }

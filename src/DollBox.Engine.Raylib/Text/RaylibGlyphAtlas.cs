@@ -33,7 +33,7 @@ internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, I
         if (_pages.TryGetValue((face, pixelSize), out var page)) return page;
         page = new GlyphPage(face, pixelSize);
         // The printable ASCII range comes with the first build of a Latin page: most texts need nothing more.
-        if (face == 0) for (var c = 32; c < 127; c++) page.Pending.Add(c);
+        if (face == 0) for (var c = 33; c < 127; c++) page.Pending.Add(c);
         _pages[(face, pixelSize)] = page;
         return page;
     }
@@ -43,31 +43,63 @@ internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, I
         var face = fonts.Faces[page.Face];
         page.Loaded.UnionWith(page.Pending.Where(face.HasGlyph));
         page.Pending.Clear();
-        if (page.HasFont) RL.UnloadFont(page.Font);
-        page.Glyphs.Clear();
+        Free(page);
+        var codepoints = page.Loaded.ToArray();
+        if (codepoints.Length == 0) return;
         // raylib sizes a font by ascent - descent; choose that height so the em is the requested pixel size.
         var height = face.Ascent - face.Descent;
         var rasterSize = Math.Max(1, (int)MathF.Round(page.PixelSize * height / (float)face.UnitsPerEm));
-        var codepoints = page.Loaded.ToArray();
-        page.Font = RL.LoadFontFromMemory(".ttf", face.Data, rasterSize, codepoints, codepoints.Length);
-        page.HasFont = page.Font.Texture.Id != 0;
-        if (!page.HasFont) return;
-        RL.SetTextureFilter(page.Font.Texture, TextureFilter.Bilinear);
         var ascent = (int)(face.Ascent * (rasterSize / (float)height));
-        var texture = page.Font.Texture;
-        for (var i = 0; i < page.Font.GlyphCount; i++)
+        GlyphInfo* infos;
+        fixed (byte* data = face.Data)
+        fixed (int* cps = codepoints)
+            infos = RL.LoadFontData(data, face.Data.Length, rasterSize, cps, codepoints.Length, FontType.Default);
+        if (infos == null) return;
+        try
         {
-            var info = page.Font.Glyphs[i];
-            var rec = page.Font.Recs[i];
-            page.Glyphs[info.Value] = new GlyphImage(page, texture.Width, texture.Height, (int)rec.X, (int)rec.Y, (int)rec.Width, (int)rec.Height,
-                info.OffsetX, ascent - info.OffsetY);
+            var sizes = new (int W, int H)[codepoints.Length];
+            for (var i = 0; i < sizes.Length; i++) sizes[i] = (infos[i].Image.Width, infos[i].Image.Height);
+            var positions = new (int X, int Y)[sizes.Length];
+            var (width, atlasHeight) = ShelfPacker.Pack(sizes, positions);
+            var pixels = new byte[width * atlasHeight * 4];
+            for (var i = 0; i < sizes.Length; i++) Blit(infos[i].Image, pixels, width, positions[i]);
+            fixed (byte* p = pixels)
+                page.Texture = RL.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = width, Height = atlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            RL.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
+            for (var i = 0; i < sizes.Length; i++)
+                page.Glyphs[infos[i].Value] = new GlyphImage(page, width, atlasHeight, positions[i].X, positions[i].Y, sizes[i].W, sizes[i].H,
+                    infos[i].OffsetX, ascent - infos[i].OffsetY);
         }
+        finally
+        {
+            RL.UnloadFontData(infos, codepoints.Length);
+        }
+    }
+
+    /// <summary>Copies a grey glyph bitmap into the atlas as white with that coverage as alpha.</summary>
+    private static void Blit(Raylib_cs.Image glyph, byte[] atlas, int atlasWidth, (int X, int Y) at)
+    {
+        if (glyph.Data == null || glyph.Format != PixelFormat.UncompressedGrayscale) return;
+        var source = (byte*)glyph.Data;
+        for (var y = 0; y < glyph.Height; y++)
+            for (var x = 0; x < glyph.Width; x++)
+            {
+                var o = ((at.Y + y) * atlasWidth + at.X + x) * 4;
+                atlas[o] = atlas[o + 1] = atlas[o + 2] = 255;
+                atlas[o + 3] = source[y * glyph.Width + x];
+            }
+    }
+
+    private static void Free(GlyphPage page)
+    {
+        page.Glyphs.Clear();
+        if (page.Texture.Id != 0) RL.UnloadTexture(page.Texture);
+        page.Texture = default;
     }
 
     public void Dispose()
     {
-        foreach (var page in _pages.Values)
-            if (page.HasFont) RL.UnloadFont(page.Font);
+        foreach (var page in _pages.Values) Free(page);
         _pages.Clear();
     }
 }

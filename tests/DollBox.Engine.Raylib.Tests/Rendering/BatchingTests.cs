@@ -1,0 +1,87 @@
+namespace DollBox.Engine.Raylib.Tests;
+
+public class BatchingTests
+{
+    [Fact]
+    public void Two_thousand_sprites_of_one_atlas_take_one_draw_call()
+    {
+        using var f = new RenderFixture();
+        var atlas = RenderFixture.Atlas();
+        for (var i = 0; i < 2000; i++)
+            f.Image($"s{i}", RenderFixture.Sprite(atlas, (i % 32 * 32, i / 32 % 32 * 32, 32, 32)), x: i % 40 * 16 - 320, y: i / 40 * 20 - 500, w: 32, h: 32);
+        Assert.Equal(1, f.Render());
+        Assert.Equal(8000, f.Sink.Vertices.Count());
+    }
+
+    [Fact]
+    public void A_change_of_texture_or_mask_starts_a_batch()
+    {
+        using var f = new RenderFixture();
+        Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b");
+        f.Image("a1", RenderFixture.Sprite(a, (0, 0, 8, 8)));
+        f.Image("a2", RenderFixture.Sprite(a, (8, 0, 8, 8)));
+        f.Image("b1", RenderFixture.Sprite(b, (0, 0, 8, 8)));
+        var masked = f.Node("masked");
+        masked.AddComponent<RectMask>();
+        f.Image("b2", RenderFixture.Sprite(b, (0, 0, 8, 8)), masked);
+        f.Image("a3", RenderFixture.Sprite(a, (0, 0, 8, 8)));
+        Assert.Equal(4, f.Render());
+        Assert.Equal([2, 1, 1, 1], f.Sink.Batches.Select(x => x.Vertices.Length / 4));
+    }
+
+    [Fact]
+    public void Nested_masks_clip_to_the_intersection_in_window_pixels()
+    {
+        using var f = new RenderFixture();
+        var outer = f.Node("outer", w: 200, h: 200);
+        outer.AddComponent<RectMask>();
+        var inner = f.Node("inner", outer, x: 80, w: 100, h: 300);
+        inner.AddComponent<RectMask>();
+        f.Image("img", RenderFixture.Sprite(RenderFixture.Atlas(), (0, 0, 8, 8)), inner, w: 500, h: 500);
+        f.Render();
+        // outer: x 260..460, y 540..740 from the top; inner: x 390..490.
+        Assert.Equal(new ClipRect(390, 540, 70, 200), Assert.Single(f.Sink.Batches).State.Clip);
+    }
+
+    [Fact]
+    public void Silhouettes_fill_coverage_with_the_material_colour_and_still_batch()
+    {
+        using var f = new RenderFixture();
+        var atlas = RenderFixture.Atlas();
+        foreach (var (name, colour) in new[] { ("s1", new Color(1, 0, 0)), ("s2", new Color(0, 0, 1, 0.5f)) })
+        {
+            var material = new Material(Material.SilhouetteShader) { Color = colour };
+            f.Image(name, RenderFixture.Sprite(atlas, (0, 0, 8, 8))).Material = material;
+        }
+        Assert.Equal(1, f.Render());
+        var batch = Assert.Single(f.Sink.Batches);
+        Assert.Equal(ShaderKind.Silhouette, batch.State.Shader);
+        Assert.Equal((255, 0, 0, 255), (batch.Vertices[0].R, batch.Vertices[0].G, batch.Vertices[0].B, batch.Vertices[0].A));
+        Assert.Equal((0, 0, 255, 128), (batch.Vertices[4].R, batch.Vertices[4].G, batch.Vertices[4].B, batch.Vertices[4].A));
+    }
+
+    [Fact]
+    public void The_hole_mask_gets_its_values_and_the_map_from_pixels_to_canvas_units()
+    {
+        // Half-size window: one canvas unit is half a pixel.
+        using var f = new RenderFixture(360, 640);
+        var material = new Material(Material.HoleMaskShader);
+        material.SetFloat("_MaskType", 1);
+        material.SetVector("_Center", new(10, -20, 0, 0));
+        material.SetFloat("_Silder", 5);
+        material.SetFloat("_SliderX", 30);
+        material.SetFloat("_SliderY", 40);
+        var dim = f.Image("dim", RenderFixture.Sprite(RenderFixture.Atlas(), (0, 0, 8, 8)));
+        dim.Node.Rect.Stretch();
+        dim.Material = material;
+        f.Render();
+        var mask = Assert.Single(f.Sink.Batches).State.Mask;
+        Assert.Equal(new HoleMask(1, new(10, -20), 5, new(30, 40), mask.PixelToCanvas), mask);
+        Assert.Equal(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Transform(new(180, 320), mask.PixelToCanvas));
+        Assert.Equal(new System.Numerics.Vector2(20, 40), System.Numerics.Vector2.Transform(new(190, 340), mask.PixelToCanvas));
+        // A capture of the top-right quarter: its pixel (0, 0) is the screen's (180, 320).
+        f.Render(new RenderTarget(new(180, 320), 180, 320));
+        var captured = Assert.Single(f.Sink.Batches).State.Mask;
+        Assert.Equal(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Transform(System.Numerics.Vector2.Zero, captured.PixelToCanvas));
+    }
+}

@@ -1,0 +1,79 @@
+namespace DollBox.Engine.Raylib.Tests;
+
+public class LabelRenderingTests
+{
+    private static Label Label(RenderFixture f, string text, float size = 40)
+    {
+        var label = f.Node("label", w: 600, h: 100).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        return label;
+    }
+
+    [Fact]
+    public void Glyphs_are_asked_for_at_the_drawn_pixel_size_and_drawn_in_the_same_frame()
+    {
+        // Half-size window: 40 canvas units are 20 pixels.
+        using var f = new RenderFixture(360, 640);
+        Label(f, "Hi 你好");
+        f.Render();
+        Assert.Equal(1, f.Glyphs.Commits);
+        Assert.Equal([(0, 20, 'H'), (0, 20, 'i'), (1, 20, '你'), (1, 20, '好')], f.Glyphs.Loaded.OrderBy(g => g.Face).ThenBy(g => g.Codepoint));
+        Assert.Equal(16, f.Sink.Vertices.Count());
+        Assert.Equal([f.Glyphs.Pages[0], f.Glyphs.Pages[1]], f.Sink.Batches.Select(b => b.State.Texture));
+    }
+
+    [Fact]
+    public void Characters_typed_later_are_added_to_the_atlas_not_dropped()
+    {
+        using var f = new RenderFixture();
+        var label = Label(f, "ab");
+        f.Render();
+        label.Text = "ab新";
+        f.Render();
+        Assert.Equal(2, f.Glyphs.Commits);
+        Assert.Contains((1, 40, '新'), f.Glyphs.Loaded);
+        Assert.Equal(12, f.Sink.Vertices.Count());
+        f.Render();
+        Assert.Equal(2, f.Glyphs.Commits);
+    }
+
+    [Fact]
+    public void Unrotated_glyphs_land_on_whole_pixels()
+    {
+        using var f = new RenderFixture();
+        var label = Label(f, "abc");
+        label.Node.Rect.AnchoredPosition = new(0.37f, 0.61f);
+        f.Render();
+        Assert.All(f.Sink.Vertices, v => Assert.Equal(MathF.Round(v.X), v.X, 4));
+        Assert.All(f.Sink.Vertices, v => Assert.Equal(MathF.Round(v.Y), v.Y, 4));
+    }
+
+    [Fact]
+    public void An_outline_draws_the_glyphs_eight_times_behind_the_text()
+    {
+        using var f = new RenderFixture();
+        var label = Label(f, "A");
+        label.OutlineColor = new Color(0, 0, 0);
+        label.OutlineWidth = 2;
+        f.Render();
+        var v = f.Sink.Vertices.ToArray();
+        Assert.Equal(36, v.Length);
+        Assert.Equal((0, 0, 0), (v[0].R, v[0].G, v[0].B));
+        Assert.Equal((255, 255, 255), (v[32].R, v[32].G, v[32].B));
+    }
+
+    [Fact]
+    public void The_field_being_edited_shows_a_caret_after_its_text()
+    {
+        using var f = new RenderFixture();
+        var label = Label(f, "name");
+        var field = label.Node.AddComponent<TextField>();
+        field.TextLabel = label;
+        field.BeginEdit();
+        f.Render();
+        var caret = f.Sink.Batches.Last();
+        Assert.Same(f.Renderer.White, caret.State.Texture);
+        Assert.True(caret.Vertices[0].X > f.Sink.Batches[0].Vertices.Max(v => v.X) - 1);
+    }
+}

@@ -1,0 +1,25 @@
+namespace DollBox.Engine.Raylib.Tests;
+
+/// <summary>The shipped fonts, read once.</summary>
+internal static class Fonts
+{
+    private static readonly Lazy<FontStack> Shipped = new(() => new FontStack([
+        FontFace.Load(Path.Combine(Folder, "Comfortaa-Bold.ttf")),
+        FontFace.Load(Path.Combine(Folder, "DroidSansFallbackFull.ttf")),
+    ]));
+
+    public static FontStack Stack => Shipped.Value;
+
+    public static string Folder
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "assets", "Fonts");
+                if (Directory.Exists(candidate)) return candidate;
+            }
+            throw new DirectoryNotFoundException("assets/Fonts not found above the test folder");
+        }
+    }
+}
