@@ -33,7 +33,7 @@ public sealed class Scene
         var rootName = slash < 0 ? path : path[..slash];
         foreach (var root in _roots)
         {
-            if (root.Name != rootName || root.IsDestroyed) continue;
+            if (root.Name != rootName || root.IsDestroyed || root.DestroyPending) continue;
             if (slash < 0) return root;
             var found = root.Find(path[(slash + 1)..]);
             if (found != null) return found;

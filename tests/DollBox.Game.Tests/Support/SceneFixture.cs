@@ -28,6 +28,7 @@ public sealed class SceneFixture : IDisposable
         Host = new HeadlessHost(Game.Engine);
         Driver = new Driver(Host);
         Game.Engine.Templates.RegisterAssembly(typeof(GameLanuch).Assembly);
+        Game.Engine.SpriteResolver = new ResourceFolder(Path.Combine(FindAssets(), "Resources")).LoadSprite;
         var scene = Game.Engine.Templates.Load("Scenes/Main");
         scene.InstantiateNamed(null, scene.Name);
     }
@@ -46,6 +47,8 @@ public sealed class SceneFixture : IDisposable
 
     public static string FindAssets()
     {
+        var overridden = Environment.GetEnvironmentVariable("DOLLBOX_ASSETS");
+        if (!string.IsNullOrEmpty(overridden)) return overridden;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets");

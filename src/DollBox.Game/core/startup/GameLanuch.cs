@@ -16,9 +16,6 @@ public sealed class GameLanuch : Behaviour
     /// <summary>The behaviour that runs routines which must outlive a panel.</summary>
     public static GameLanuch RoutineHost => _instance ?? throw new InvalidOperationException("GameLanuch is not in the scene");
 
-    /// <summary>The steps of the start routine after the core services, filled in by the services as they are built.</summary>
-    internal static StartupSteps Steps { get; set; } = new();
-
     protected override void Awake()
     {
         _instance = this;
@@ -60,7 +57,7 @@ public sealed class GameLanuch : Behaviour
         PanelController.Instance.Open("BlindBoxStartPanel");
         yield return null;
         Node.Find("Canvas/StartLoading")?.Destroy();
-        Steps.InstallClickEffect(Node.Find("CanvasTips"));
+        CommonObject._instance?.InsClickPtc(Node.Find("CanvasTips"));
     }
 
     protected override void Update()
@@ -95,7 +92,6 @@ public sealed class GameLanuch : Behaviour
     {
         CommonData.Instance = null;
         PanelController.Instance = null;
-        Steps.ResetSingletons();
-        Steps.LoadScene(sceneName);
+        Engine.LoadScene(sceneName);
     }
 }

@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>The hub and title screen: the logo on the capsule ball, a doll rising out of her box, the pulsing start
+/// button behind the consent box, the music switch and the policy links.</summary>
+public sealed class BlindBoxStartPanel : PanelBase
+{
+    public const int CoverFrames = 10;
+    public const int ButtonFrames = 12;
+
+    public Image? ballImg;
+    public Image? logoImg;
+    public Image? starBImg;
+    public Image? starSImg;
+    public Node? checkImage;
+    public RectTransform? boxRT;
+    public Image? girl;
+    public Image? leftHand;
+    public Image? rightHand;
+    public Image?[] coverImges = new Image?[CoverFrames];
+    public Button? btn;
+    public Image?[] btnImges = new Image?[ButtonFrames];
+    public Routine? imgCor;
+    public int stepIndex;
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        isLoading = true;
+        PanelPath = "Prefabs/Panel/blindBoxStartPanel";
+        var data = BlindBoxData.Instance;
+        if (!data.hasInit)
+        {
+            data.hasInit = true;
+            data.LoadBookTable();
+        }
+    }
+
+    public override void Inited()
+    {
+        base.Inited();
+        var view = panelTransform!;
+        var variant = GameLanuch.IsChineseVariant(Engine.Platform.Language) ? "cn" : "en";
+        var other = variant == "cn" ? "en" : "cn";
+        view.Find($"BG/ball/{other}logo")?.Destroy();
+        view.Find($"BG/toBox_{other}")?.Destroy();
+
+        logoImg = view.Find($"BG/ball/{variant}logo")?.GetComponent<Image>();
+        var button = view.Find($"BG/toBox_{variant}");
+        for (var i = 0; i < ButtonFrames; i++)
+        {
+            btnImges[i] = button?.Find(i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>();
+            btnImges[i]?.Node.SetActive(false);
+        }
+        btn = button?.GetComponent<Button>();
+        var protocol = "protocol_" + variant;
+        Helper.SetLangText(view, protocol + "/Text", 10150);
+        Helper.SetLangText(view, protocol + "/User", 10151);
+        Helper.SetLangText(view, protocol + "/Text1", 10152);
+        Helper.SetLangText(view, protocol + "/P", 10153);
+        checkImage = view.Find(protocol + "/Check/Image");
+        OnClick(view, protocol + "/Check", () => checkImage?.SetActive(!checkImage.ActiveSelf));
+        OnClick(view, protocol + "/User", () => AdsLinks.JumpToUserAgreementView());
+        OnClick(view, protocol + "/P", () => AdsLinks.JumpToPrivacyPolicyView());
+        view.Find("protocol_" + other)?.SetActive(false);
+        view.Find(protocol)?.SetActive(true);
+
+        btn?.OnClick.AddListener(StartClicked);
+        ballImg = view.Find("BG/ball")?.GetComponent<Image>();
+        starBImg = view.Find("BG/ball/starBImg")?.GetComponent<Image>();
+        starSImg = view.Find("BG/ball/starSImg")?.GetComponent<Image>();
+        boxRT = view.Find("BG/box")?.Rect;
+        girl = view.Find("BG/box/girl")?.GetComponent<Image>();
+        leftHand = view.Find("BG/box/front/leftHand")?.GetComponent<Image>();
+        rightHand = view.Find("BG/box/front/rightHand")?.GetComponent<Image>();
+        for (var i = 0; i < CoverFrames; i++)
+        {
+            coverImges[i] = view.Find("BG/box/cover/" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>();
+            coverImges[i]?.Node.SetActive(false);
+        }
+        coverImges[0]?.Node.SetActive(true);
+
+        var gm = view.Find("GM");
+        gm?.SetActive(Engine.Options.Debug);
+        OnClick(view, "GM", () => PanelController.Instance.Open<GMPanel>());
+        OnClick(view, "BG/music", ToggleMusic);
+        view.Find("BG/music/Image")?.SetActive(!CommonData.Instance.GameData.MusicSwitch);
+    }
+
+    private static void OnClick(Node view, string path, Action action) =>
+        view.Find(path)?.GetComponent<Button>()?.OnClick.AddListener(action);
+
+    private void StartClicked()
+    {
+        if (checkImage is { ActiveSelf: true })
+        {
+            PanelController.Instance.Close(nameof(BlindBoxStartPanel));
+            PanelController.Instance.Open("BlindBoxPanel");
+        }
+        else
+        {
+            PanelController.Instance.Open<ToastTip>(ToastType.Text, Helper.LangText(10154));
+        }
+    }
+
+    private void ToggleMusic()
+    {
+        var data = CommonData.Instance.GameData;
+        data.MusicSwitch = !data.MusicSwitch;
+        panelTransform?.Find("BG/music/Image")?.SetActive(!data.MusicSwitch);
+    }
+
+    public override void OnShowed()
+    {
+        base.OnShowed();
+        StartAnim();
+        if (panelTransform?.Parent is { } parent) PermissionPanel.Check(parent);
+    }
+
+    /// <summary>Shows the frames one after another over <paramref name="value"/> seconds, then moves the intro on.</summary>
+    public IEnumerator ChangeArrImges(Image?[] images, float value)
+    {
+        var n = images.Length;
+        for (var i = 0; i < n; i++)
+        {
+            yield return new WaitSeconds(value / n);
+            if (IsDestroyed) yield break;
+            foreach (var image in images) image?.Node.SetActive(false);
+            images[i]?.Node.SetActive(true);
+        }
+        stepIndex++;
+        StartAnim();
+    }
+
+    /// <summary>One step of the intro animation; each step starts the next when it ends.</summary>
+    public void StartAnim()
+    {
+        if (IsDestroyed || panelTransform == null || panelTransform.IsDestroyed) return;
+        switch (stepIndex)
+        {
+            case 0: BallRises(); break;
+            case 1: LogoPops(); break;
+            case 2:
+                StarsSpin();
+                stepIndex = 3;
+                BoxBreathes();
+                stepIndex = 4;
+                StartAnim();
+                break;
+            case 4: DollRises(); break;
+            case 5:
+                imgCor = GameLanuch.RoutineHost.StartRoutine(ChangeArrImges(btnImges, 0.5f));
+                break;
+            case 6: ButtonPulses(); break;
+        }
+    }
+
+    private void Next()
+    {
+        stepIndex++;
+        StartAnim();
+    }
+
+    private void BallRises()
+    {
+        if (ballImg == null) { Next(); return; }
+        var ball = ballImg.Rect;
+        var y = ball.AnchoredY;
+        ball.AnchoredPosition = new Vector2(0, -y);
+        if (logoImg != null) logoImg.Color = Color.White.WithAlpha(0);
+        if (boxRT != null) boxRT.LocalScale = Vector3.One;
+        if (btn?.GetComponent<Image>() is { } own) own.Enabled = false;
+        if (leftHand != null) leftHand.Color = leftHand.Color.WithAlpha(0);
+        if (rightHand != null) rightHand.Color = rightHand.Color.WithAlpha(0);
+        if (girl != null) girl.Rect.AnchoredPosition = new Vector2(0, 30);
+        ball.DOAnchorPosY(y, 0.75f).SetEase(Ease.OutBack).OnComplete(Next);
+    }
+
+    private void LogoPops()
+    {
+        if (logoImg == null) { Next(); return; }
+        logoImg.Rect.LocalScale = Vector3.Zero;
+        logoImg.Rect.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
+        logoImg.DOColor(Color.White, 0.25f).SetEase(Ease.Linear).OnComplete(Next);
+    }
+
+    private void StarsSpin()
+    {
+        foreach (var star in new[] { starBImg, starSImg })
+            star?.Rect.DOLocalRotate(360, 12.25f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+    }
+
+    private void BoxBreathes()
+    {
+        if (boxRT == null) return;
+        var box = boxRT;
+        box.DOScaleY(1.05f, 0.4f).SetEase(Ease.InOutBack).OnComplete(() => box.DOScaleY(1f, 0.4f).SetEase(Ease.Linear));
+    }
+
+    private void DollRises()
+    {
+        GameLanuch.RoutineHost.StartRoutine(ChangeArrImges(coverImges, 0.75f));
+        if (girl != null) girl.Rect.DOAnchorPosY(girl.Rect.AnchoredY + 150, 0.75f);
+        leftHand?.DOColor(Color.White, 0.25f).SetDelay(0.5f);
+        rightHand?.DOColor(Color.White, 0.25f).SetDelay(0.5f);
+    }
+
+    private void ButtonPulses()
+    {
+        if (btn == null) return;
+        if (btn.GetComponent<Image>() is { } own) own.Enabled = true;
+        foreach (var frame in btnImges) frame?.Node.Destroy();
+        btn.Rect.DOScale(1.05f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Globalization;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>The loading screen: a random room background, a box whose lid bounces, and 14 progress pictures
+/// lighting up one after another over the time the controller gives.</summary>
+public sealed class LoadingPanel : PanelBase
+{
+    public const int PictureCount = 14;
+
+    public Image?[] loadingImgArr = new Image?[PictureCount];
+    public bool showBool;
+    public Image? downImg_0;
+    public Image? downImg_1;
+    public Image? upImg;
+
+    public override void OnInit()
+    {
+        PanelPath = "Panel/LoadingPanel";
+        panelOrder = PanelOrder.CanvasTips;
+        cacheType = CacheType.RealTime;
+    }
+
+    public override void Inited()
+    {
+        base.Inited();
+        var common = CommonData.Instance;
+        var id = Engine.Random.Range(common.GetGlobalInt(GlobalKeys.BGsmallID), common.GetGlobalInt(GlobalKeys.BGbigId) + 1);
+        var view = panelTransform!;
+        if (view.Find("BG")?.GetComponent<Image>() is { } bg) bg.Sprite = LoaderManager.Instance.Loader.LoadRoomImgSprite((int)RoomMoveType.Bg, id);
+        downImg_0 = view.Find("BG/downImg_0")?.GetComponent<Image>();
+        downImg_1 = view.Find("BG/downImg_1")?.GetComponent<Image>();
+        upImg = view.Find("BG/upImg")?.GetComponent<Image>();
+        for (var i = 0; i < loadingImgArr.Length; i++)
+        {
+            loadingImgArr[i] = view.Find("loading/Image_" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>();
+            loadingImgArr[i]?.Node.SetActive(false);
+        }
+    }
+
+    /// <summary>Parameter: the duration of the progress strip in seconds.</summary>
+    public override void OnShow(params object[] para)
+    {
+        base.OnShow(para);
+        var duration = para.Length > 0 ? Convert.ToSingle(para[0], CultureInfo.InvariantCulture) : 1f;
+        GameLanuch.RoutineHost.StartRoutine(Progress(duration));
+        BounceLid();
+        showBool = Engine.Random.Range(0, 2) == 1;
+        ShowBottom();
+    }
+
+    private IEnumerator Progress(float duration)
+    {
+        for (var index = 0; index < PictureCount; index++)
+        {
+            yield return new WaitSeconds(duration / PictureCount);
+            if (panelTransform == null || panelTransform.IsDestroyed) yield break;
+            foreach (var image in loadingImgArr) image?.Node.SetActive(false);
+            loadingImgArr[index]?.Node.SetActive(true);
+        }
+    }
+
+    private void ShowBottom()
+    {
+        downImg_0?.Node.SetActive(showBool);
+        downImg_1?.Node.SetActive(!showBool);
+    }
+
+    private void BounceLid()
+    {
+        if (upImg == null || upImg.Node.IsDestroyed) return;
+        showBool = !showBool;
+        ShowBottom();
+        var rt = upImg.Rect;
+        rt.DOAnchorPosY(rt.AnchoredY + 150, 0.5f).OnComplete(() =>
+            rt.DOAnchorPosY(rt.AnchoredY - 150, 0.5f).OnComplete(() =>
+            {
+                rt.DOKill();
+                BounceLid();
+            }));
+    }
+}

@@ -1,0 +1,32 @@
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>Explains why the picture folder needs the storage permission and asks for it.</summary>
+public sealed class PermissionPanel : Behaviour
+{
+    public const string TemplatePath = "Prefabs/Panel/permissionPanel";
+    public const string Permission = "android.permission.WRITE_EXTERNAL_STORAGE";
+
+    protected override void Awake()
+    {
+        Helper.SetLangText(Node, "Text", 10147);
+        Helper.SetLangText(Node, "cancelBtn/Text", 10148);
+        Helper.SetLangText(Node, "agreeBtn/Text", 10149);
+        Node.Find("cancelBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => Node.Destroy());
+        Node.Find("agreeBtn")?.GetComponent<Button>()?.OnClick.AddListener(() =>
+        {
+            // The answer is not waited for: the player presses the button again once granted.
+            Engine.Platform.RequestStoragePermission(_ => { });
+            Node.Destroy();
+        });
+    }
+
+    /// <summary>True when pictures may be written; otherwise shows the permission window under <paramref name="parent"/>.</summary>
+    public static bool Check(Node? parent)
+    {
+        if (App.Engine.Platform.HasStoragePermission()) return true;
+        if (parent != null) App.Engine.Templates.Instantiate(TemplatePath, parent);
+        return false;
+    }
+}
