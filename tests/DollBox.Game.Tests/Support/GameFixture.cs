@@ -15,14 +15,14 @@ public sealed class GameFixture : IDisposable
     private readonly TempFolder _data = new();
 
     public GameFixture(SystemLanguage language = SystemLanguage.English, DateTime? now = null, int seed = DefaultSeed,
-        string? resourceRoot = null)
+        string? resourceRoot = null, string? streamingAssetsRoot = null)
     {
         Platform = new TestPlatform { Language = language };
         var resources = resourceRoot ?? FixtureResources;
         Engine = new EngineCore(new EngineOptions
         {
             ResourceRoot = resources,
-            StreamingAssetsRoot = resources,
+            StreamingAssetsRoot = streamingAssetsRoot ?? resources,
             DataFolder = _data.Path,
             Platform = Platform,
             Now = now ?? DefaultNow,

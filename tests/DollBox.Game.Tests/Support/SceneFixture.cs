@@ -2,21 +2,21 @@ using DollBox.Engine;
 
 namespace DollBox.Game.Tests.Support;
 
-/// <summary>The game's real scene on a headless host over the fixture tables plus extra templates written by the
+/// <summary>The game's real scene on a headless host over the shipped resources plus extra templates written by the
 /// test. Start-up runs as in the game; <see cref="Driver"/> acts on it.</summary>
 public sealed class SceneFixture : IDisposable
 {
-    private static readonly string SceneFile = Path.Combine(FindAssets(), "Resources", "Scenes", "Main.template.json");
+    private static readonly string Assets = FindAssets();
     private readonly TempFolder _resources = new();
 
     public SceneFixture(SystemLanguage language = SystemLanguage.English, IReadOnlyDictionary<string, string>? templates = null,
         Screen? screen = null)
     {
-        CopyDirectory(GameFixture.FixtureResources, _resources.Path);
-        _resources.Write("Scenes/Main.template.json", File.ReadAllText(SceneFile));
+        // Sprites are read from the shipped folder itself; everything else is copied so tests can add templates.
+        CopyDirectory(Path.Combine(Assets, "Resources"), _resources.Path, skip: "sprite");
         foreach (var (path, json) in templates ?? new Dictionary<string, string>())
             _resources.Write(path + TemplateLoader.Extension, json);
-        Game = new GameFixture(language, resourceRoot: _resources.Path);
+        Game = new GameFixture(language, resourceRoot: _resources.Path, streamingAssetsRoot: Path.Combine(Assets, "StreamingAssets"));
         PanelController.Instance = null;
         LoaderManager.Instance = null;
         GameLanuch._instance = null;
@@ -28,7 +28,7 @@ public sealed class SceneFixture : IDisposable
         Host = new HeadlessHost(Game.Engine);
         Driver = new Driver(Host);
         Game.Engine.Templates.RegisterAssembly(typeof(GameLanuch).Assembly);
-        Game.Engine.SpriteResolver = new ResourceFolder(Path.Combine(FindAssets(), "Resources")).LoadSprite;
+        Game.Engine.SpriteResolver = new ResourceFolder(Path.Combine(Assets, "Resources")).LoadSprite;
         var scene = Game.Engine.Templates.Load("Scenes/Main");
         scene.InstantiateNamed(null, scene.Name);
     }
@@ -38,10 +38,11 @@ public sealed class SceneFixture : IDisposable
     public HeadlessHost Host { get; }
     public Driver Driver { get; }
 
-    /// <summary>Runs the four frames of the start routine.</summary>
+    /// <summary>Runs the four frames of the start routine and the hub's build behind the loading screen.</summary>
     public SceneFixture Started()
     {
         Driver.Frames(4);
+        Driver.Seconds(1.6);
         return this;
     }
 
@@ -57,10 +58,11 @@ public sealed class SceneFixture : IDisposable
         throw new DirectoryNotFoundException("assets folder not found above the test assembly");
     }
 
-    private static void CopyDirectory(string from, string to)
+    private static void CopyDirectory(string from, string to, string skip)
     {
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
+            if (Path.GetRelativePath(from, file).StartsWith(skip + Path.DirectorySeparatorChar, StringComparison.Ordinal)) continue;
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);

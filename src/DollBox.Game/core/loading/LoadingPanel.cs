@@ -53,9 +53,12 @@ public sealed class LoadingPanel : PanelBase
 
     private IEnumerator Progress(float duration)
     {
+        // Each picture is due at a fixed time from the start, so waits do not add up their frame rounding.
+        var start = Engine.Time.Time;
         for (var index = 0; index < PictureCount; index++)
         {
-            yield return new WaitSeconds(duration / PictureCount);
+            var due = start + duration * (index + 1) / PictureCount;
+            yield return new WaitSeconds((float)(due - Engine.Time.Time));
             if (panelTransform == null || panelTransform.IsDestroyed) yield break;
             foreach (var image in loadingImgArr) image?.Node.SetActive(false);
             loadingImgArr[index]?.Node.SetActive(true);

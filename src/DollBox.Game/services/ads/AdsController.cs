@@ -20,8 +20,13 @@ public sealed class AdsController : SingleTon<AdsController>
     /// <summary>The "no video yet" toast.</summary>
     public void ShowLoading(string placement)
     {
-        if (!PanelController.Instance.Open("ToastTip", ToastType.LangID, NoVideoTextId))
-            App.Engine.Log.Warning($"ads: no rewarded video for \"{placement}\" and no toast to say so");
+        var panels = PanelController.Instance;
+        if (panels.root == null)
+        {
+            App.Engine.Log.Warning($"ads: no rewarded video for \"{placement}\" and no screen to say so");
+            return;
+        }
+        panels.Open<ToastTip>(ToastType.LangID, NoVideoTextId);
     }
 
     public void OnClickRewardVideo() => Reporting.Safely(() => AttributionSDK.Instance.ClickAds(AttributionSDK.AdsType.native_click));

@@ -1,0 +1,111 @@
+using DollBox.Engine;
+using DollBox.Game.Tests.Support;
+
+namespace DollBox.Game.Tests.Journeys;
+
+[Collection("Game")]
+public sealed class FirstRunJourneys
+{
+    private const string Hub = GameJourney.Hub;
+
+    [Fact]
+    public void AFreshInstallShowsTheSplashThenTheLoadingScreenThenTheHub()
+    {
+        using var game = new GameJourney();
+        Assert.True(game.Visible("CanvasRoot/Canvas/StartLoading/en"));
+        game.Launch();
+        Assert.Null(game.Driver.Find("CanvasRoot/Canvas/StartLoading"));
+        Assert.True(game.Visible(GameJourney.Loading));
+        Assert.Null(PanelController.Instance.Get<BlindBoxStartPanel>());
+        game.Driver.Seconds(1.55);
+        Assert.Null(game.Driver.Find(GameJourney.Loading));
+        Assert.True(game.Visible(Hub + "/BG/ball"));
+        Assert.False(game.Visible(Hub + "/BG/ball/enlogo"), "the logo fades in after the ball has risen");
+        game.Driver.Seconds(1.2);
+        Assert.True(game.Visible(Hub + "/BG/ball/enlogo"));
+        Assert.Null(game.Driver.Find(Hub + "/BG/ball/cnlogo"));
+        Assert.True(game.Visible(Hub + "/protocol_en"));
+        Assert.False(game.Visible(Hub + "/protocol_cn"));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseTraditional, "cn")]
+    [InlineData(SystemLanguage.Japanese, "en")]
+    public void TheHubShowsTheLanguageVariant(SystemLanguage language, string variant)
+    {
+        using var game = new GameJourney(language).OpenTheHub();
+        Assert.True(game.Visible($"{Hub}/BG/toBox_{variant}"));
+        Assert.True(game.Visible($"{Hub}/BG/ball/{variant}logo"));
+        Assert.Equal(LanguageManager.Instance.LangText(10151), game.Driver.Text($"{Hub}/protocol_{variant}/User"));
+    }
+
+    [Fact]
+    public void TheIntroEndsWithThePulsingStartButtonItsFramesGone()
+    {
+        using var game = new GameJourney().OpenTheHub();
+        var panel = PanelController.Instance.Get<BlindBoxStartPanel>()!;
+        Assert.Equal(6, panel.stepIndex);
+        Assert.True(panel.btn!.GetComponent<Image>()!.Enabled);
+        Assert.Null(game.Driver.Find(Hub + "/BG/toBox_en/0"));
+        Assert.True(game.Engine.Tweens.IsTweening(panel.btn.Rect));
+    }
+
+    [Fact]
+    public void StartingWithoutConsentShowsTheToastAndTickingLetsThePlayerIn()
+    {
+        using var game = new GameJourney().OpenTheHub();
+        game.Tap(Hub + "/BG/toBox_en");
+        Assert.True(game.Visible(GameJourney.Toast + "/Text"));
+        Assert.Equal(LanguageManager.Instance.LangText(10154), game.Driver.Text(GameJourney.Toast + "/Text"));
+        Assert.NotNull(PanelController.Instance.Get<BlindBoxStartPanel>());
+        game.Tap(Hub + "/protocol_en/Check");
+        Assert.True(game.Visible(Hub + "/protocol_en/Check/Image"));
+        game.Tap(Hub + "/BG/toBox_en");
+        game.Driver.Frames(1);
+        Assert.Null(PanelController.Instance.Get<BlindBoxStartPanel>());
+        Assert.Null(game.Driver.Find(Hub));
+    }
+
+    [Fact]
+    public void MusicToggledTwiceReturnsToItsFirstState()
+    {
+        using var game = new GameJourney().OpenTheHub();
+        var music = game.Driver.Find("CanvasRoot/CommonObject")!.GetComponent<AudioSource>()!;
+        Assert.True(music.IsPlaying);
+        game.Tap(Hub + "/BG/music");
+        Assert.False(CommonData.Instance.GameData.MusicSwitch);
+        Assert.True(game.Visible(Hub + "/BG/music/Image"));
+        Assert.False(music.IsPlaying);
+        game.Tap(Hub + "/BG/music");
+        Assert.True(CommonData.Instance.GameData.MusicSwitch);
+        Assert.False(game.Visible(Hub + "/BG/music/Image"));
+        Assert.True(music.IsPlaying);
+        Assert.Equal(0f, music.PlaybackTime, 1);
+    }
+
+    [Fact]
+    public void TheDebugPanelIsOnlyThereWithDebugAndClosesAgain()
+    {
+        using (var plain = new GameJourney().OpenTheHub())
+            Assert.False(plain.Visible(Hub + "/GM"));
+        using var game = new GameJourney(debug: true).OpenTheHub();
+        game.Tap(Hub + "/GM");
+        Assert.True(game.Visible("CanvasRoot/Canvas/GMPanel(Clone)"));
+        game.Tap("CanvasRoot/Canvas/GMPanel(Clone)/Close");
+        game.Driver.Frames(1);
+        Assert.Null(game.Driver.Find("CanvasRoot/Canvas/GMPanel(Clone)"));
+        Assert.True(game.Visible(Hub + "/BG/ball"));
+    }
+
+    [Fact]
+    public void WithoutStoragePermissionTheHubShowsThePermissionWindow()
+    {
+        using var game = new GameJourney(storagePermission: false).OpenTheHub();
+        const string window = "CanvasRoot/Canvas/permissionPanel(Clone)";
+        Assert.True(game.Visible(window));
+        Assert.Equal(LanguageManager.Instance.LangText(10149), game.Driver.Text(window + "/agreeBtn/Text"));
+        game.Tap(window + "/cancelBtn");
+        game.Driver.Frames(1);
+        Assert.Null(game.Driver.Find(window));
+    }
+}

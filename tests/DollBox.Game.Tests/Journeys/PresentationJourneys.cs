@@ -1,0 +1,67 @@
+using System.Numerics;
+using DollBox.Engine;
+using DollBox.Game.Tests.Support;
+
+namespace DollBox.Game.Tests.Journeys;
+
+[Collection("Game")]
+public sealed class PresentationJourneys
+{
+    [Fact]
+    public void ASecondToastRestartsTheSlideInAndItsOwnSecond()
+    {
+        using var game = new GameJourney().OpenTheHub();
+        PanelController.Instance.Open<ToastTip>(ToastType.Text, "first");
+        game.Driver.Seconds(0.5);
+        PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10154);
+        Assert.Equal(LanguageManager.Instance.LangText(10154), game.Driver.Text(GameJourney.Toast + "/Text"));
+        game.Driver.Seconds(1.0);
+        Assert.True(game.Visible(GameJourney.Toast + "/Text"), "still up 1.0 s after the second toast opened");
+        game.Driver.Seconds(0.2);
+        Assert.False(game.Visible(GameJourney.Toast + "/Text"));
+        Assert.True(PanelController.Instance.Get<ToastTip>()!.isCaching);
+    }
+
+    [Fact]
+    public void EffectPlayersArePooledAndReusedOnceIdle()
+    {
+        using var game = new GameJourney().Launch();
+        var audio = AudioCtr._instance!;
+        Assert.Same(audio.audioSources[1], audio.PlayAudioEffect("no such clip"));
+        var first = audio.PlayAudioEffect("shake");
+        audio.PlayAudioEffect("silie");
+        audio.PlayAudioEffect("shake");
+        Assert.Equal(3, audio.audioSourceEffect_List.Count);
+        game.Driver.Seconds(5);
+        var fourth = audio.PlayAudioEffect("silie");
+        Assert.Same(first, fourth);
+        Assert.Equal(3, audio.audioSourceEffect_List.Count);
+    }
+
+    [Fact]
+    public void TheLoadingStripShowsPictureThirteenAfterOneSecond()
+    {
+        using var game = new GameJourney().Launch();
+        var panel = PanelController.Instance.Get<LoadingPanel>()!;
+        var shown = () => panel.loadingImgArr.Select((img, i) => (img, i)).Where(p => p.img!.Node.ActiveSelf).Select(p => p.i).ToArray();
+        Assert.Empty(shown());
+        game.Driver.Seconds(0.45);
+        Assert.Equal([5], shown());
+        game.Driver.Seconds(0.55);
+        Assert.Equal([13], shown());
+        var bg = game.Driver.Find(GameJourney.Loading + "/BG")!.GetComponent<Image>()!.Sprite!;
+        Assert.InRange(int.Parse(bg.Name, System.Globalization.CultureInfo.InvariantCulture), 2001, 2010);
+    }
+
+    [Fact]
+    public void ASecondTapRestartsTheEffectWhereItLands()
+    {
+        using var game = new GameJourney().OpenTheHub();
+        var effect = CommonObject._instance!.clickPtc!;
+        game.Driver.TapAt(new Vector2(100, 200));
+        game.Driver.Seconds(0.1);
+        game.Driver.TapAt(new Vector2(500, 900));
+        Assert.Equal(new Vector2(500, 900), effect.Rect.Position);
+        Assert.Equal(1f, CommonObject._instance.clickEff_2!.Color.A);
+    }
+}

@@ -1,0 +1,70 @@
+using DollBox.Engine;
+
+namespace DollBox.Game.Tests.Support;
+
+/// <summary>The whole game over the shipped assets on a headless host, with a fresh data folder: what a player
+/// sees after a fresh install. Steps read as a player's actions.</summary>
+public sealed class GameJourney : IDisposable
+{
+    public const string Hub = "CanvasRoot/Canvas/blindBoxStartPanel(Clone)";
+    public const string Loading = "CanvasRoot/CanvasTips/LoadingPanel(Clone)";
+    public const string Toast = "CanvasRoot/CanvasTips/Toast(Clone)";
+
+    private readonly TempFolder _data = new();
+
+    public GameJourney(SystemLanguage language = SystemLanguage.English, bool debug = false, bool storagePermission = true)
+    {
+        GameFixture.ResetGame();
+        PanelController.Instance = null;
+        LoaderManager.Instance = null;
+        GameLanuch._instance = null;
+        Platform = new TestPlatform { Language = language, StoragePermission = storagePermission, PicturesFolder = Path.Combine(_data.Path, "Pictures") };
+        var cl = new DollBox.CommandLine { Headless = true, Debug = debug, Seed = 7, Now = new DateTime(2026, 12, 10, 10, 0, 0) };
+        Prefs = new MemoryPreferenceStore();
+        Engine = DollBox.GameSetup.CreateEngine(cl, Platform, Prefs, _data.Path);
+        Engine.Log.Writer = null;
+        Audio = new SilentAudio();
+        Engine.Audio.Device = Audio;
+        Host = new HeadlessHost(Engine);
+        Driver = new Driver(Host);
+        DollBox.GameSetup.LoadScene(Engine);
+    }
+
+    public EngineCore Engine { get; }
+    public TestPlatform Platform { get; }
+    public MemoryPreferenceStore Prefs { get; }
+    public SilentAudio Audio { get; }
+    public HeadlessHost Host { get; }
+    public Driver Driver { get; }
+    public string DataFolder => _data.Path;
+
+    /// <summary>Start-up's four frames: the hub starts building behind the loading screen.</summary>
+    public GameJourney Launch()
+    {
+        Driver.Frames(4);
+        return this;
+    }
+
+    /// <summary>Start-up, the loading screen's 1.5 s, and the hub's intro.</summary>
+    public GameJourney OpenTheHub()
+    {
+        Launch();
+        Driver.Seconds(1.6);
+        Driver.Seconds(3.0);
+        return this;
+    }
+
+    public void Tap(string path) => Driver.Click(path);
+
+    public bool Visible(string path) => Driver.IsVisible(path);
+
+    public void Dispose()
+    {
+        GameFixture.ResetGame();
+        PanelController.Instance = null;
+        LoaderManager.Instance = null;
+        GameLanuch._instance = null;
+        Prefs.Dispose();
+        _data.Dispose();
+    }
+}
