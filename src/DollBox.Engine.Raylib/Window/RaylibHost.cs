@@ -53,11 +53,10 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int LastDrawCalls => _renderer.LastDrawCalls;
 
-    /// <summary>Whether a window can open here: on Linux an X11 or Wayland display must be set.</summary>
+    /// <summary>Whether a window can open here: on Linux the X display in $DISPLAY (Wayland desktops provide one) must open.</summary>
     public static bool DisplayAvailable() =>
         !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        || (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && X11Display.CanOpen());
 
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
     /// <exception cref="AssetException">A font or shader file is missing or broken; the message names it.</exception>
