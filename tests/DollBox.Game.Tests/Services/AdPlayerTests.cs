@@ -9,11 +9,11 @@ public sealed class AdPlayerTests
 {
     private const string Player = "CanvasRoot/CanvasTips/AdPlayer(Clone)";
 
-    private static SceneFixture Scene(DesktopAdSettings? ads = null)
+    private static SceneFixture Scene(DesktopAdSettings? ads = null, SystemLanguage language = SystemLanguage.English)
     {
         var assets = Path.Combine(SceneFixture.FindAssets(), "Resources");
         var template = File.ReadAllText(Path.Combine(assets, DesktopAdNetwork.PlayerTemplate + TemplateLoader.Extension));
-        var scene = new SceneFixture(templates: new Dictionary<string, string> { [DesktopAdNetwork.PlayerTemplate] = template });
+        var scene = new SceneFixture(language, new Dictionary<string, string> { [DesktopAdNetwork.PlayerTemplate] = template });
         scene.Engine.SpriteResolver = new ResourceFolder(assets).LoadSprite;
         if (ads != null) AdsController.Instance.Init(new ADS_Mediation("7b3f52ad", SDKManager.DefaultInterstitial, new DesktopAdNetwork(ads)));
         return scene.Started();
@@ -43,6 +43,18 @@ public sealed class AdPlayerTests
         Assert.Equal(1, paid);
         Assert.Null(scene.Driver.Find(Player));
         Assert.Equal(1, scene.Engine.Prefs.GetInt(AttributionSDK.RewardAdsCountKey));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseTraditional, "cn", "en")]
+    [InlineData(SystemLanguage.French, "en", "cn")]
+    public void TheAdShowsTheLogoOfTheDeviceLanguage(SystemLanguage language, string shown, string hidden)
+    {
+        using var scene = Scene(language: language);
+        Ads.PlayStimulateAds(null, "");
+        scene.Driver.Frames(1);
+        Assert.True(scene.Driver.IsVisible(Player + "/" + AdPlayer.LogoPath + shown));
+        Assert.False(scene.Driver.IsVisible(Player + "/" + AdPlayer.LogoPath + hidden));
     }
 
     [Fact]

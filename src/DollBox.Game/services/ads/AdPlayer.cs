@@ -9,16 +9,26 @@ namespace DollBox.Game;
 /// reports itself shown on its first frame.</summary>
 public sealed class AdPlayer : Behaviour
 {
+    public const string TimerPath = "screen/timer";
     public const string CountdownPath = "screen/timer/Text";
     public const string DonePath = "screen/timer/done";
     public const string ProgressFillPath = "screen/progress/fill";
     public const string ClosePath = "close";
     public const string ClickPath = "screen/cta";
+    public const string RaysPath = "screen/art/rays";
+    public const string LogoPath = "screen/logo/";
+    /// <summary>Degrees per second of the light rays behind the doll.</summary>
+    public const float RaysSpeed = 24f;
+    private static readonly Color Running = Color.FromHtml("#5B3A6BFF");
+    private static readonly Color Done = Color.FromHtml("#6CCFB6FF");
 
     private AdPlayerEvents _events = AdPlayerEvents.None;
     private Label? _countdown;
     private Node? _done;
+    private Image? _timer;
     private RectTransform? _fill;
+    private RectTransform? _rays;
+    private float _shownSeconds;
     private bool _shownReported;
 
     public AdKind Kind { get; private set; }
@@ -33,7 +43,10 @@ public sealed class AdPlayer : Behaviour
     {
         _countdown = Node.Find(CountdownPath)?.GetComponent<Label>();
         _done = Node.Find(DonePath);
+        _timer = Node.Find(TimerPath)?.GetComponent<Image>();
         _fill = Node.Find(ProgressFillPath)?.Rect;
+        _rays = Node.Find(RaysPath)?.Rect;
+        Node.Find(LogoPath + (GameLanuch.IsChineseVariant(Engine.Platform.Language) ? "cn" : "en"))?.SetActive(true);
         Node.Find(ClosePath)?.GetComponent<Button>()?.OnClick.AddListener(Close);
         Node.Find(ClickPath)?.GetComponent<Button>()?.OnClick.AddListener(() => _events.Clicked(Placement));
     }
@@ -56,8 +69,11 @@ public sealed class AdPlayer : Behaviour
             _shownReported = true;
             _events.Shown(Placement);
         }
+        var step = Engine.Time.UnscaledDeltaTime;
+        _shownSeconds += step;
+        if (_rays != null) _rays.LocalRotation = -(_shownSeconds * RaysSpeed % 360f);
         if (Finished) return;
-        ElapsedSeconds = Math.Min(DurationSeconds, ElapsedSeconds + Engine.Time.UnscaledDeltaTime);
+        ElapsedSeconds = Math.Min(DurationSeconds, ElapsedSeconds + step);
         Refresh();
     }
 
@@ -66,6 +82,7 @@ public sealed class AdPlayer : Behaviour
         var remaining = (int)MathF.Ceiling(DurationSeconds - ElapsedSeconds);
         if (_countdown != null) _countdown.Text = Finished ? "" : remaining.ToString(CultureInfo.InvariantCulture);
         _done?.SetActive(Finished);
+        if (_timer != null) _timer.Color = Finished ? Done : Running;
         if (_fill != null) _fill.AnchorMax = new Vector2(DurationSeconds <= 0f ? 1f : ElapsedSeconds / DurationSeconds, 1f);
     }
 
