@@ -115,18 +115,15 @@ public static class WindowArt
     {
         var skin = ShowcaseDoll.Skin;
         using var finger = Shapes.Capsule(new SKRect(22, 8, 52, 90));
-        using var palm = Shapes.RoundRect(new SKRect(22, 62, 104, 136), 30);
+        using var palm = Shapes.RoundRect(new SKRect(22, 60, 96, 136), 30);
         using var thumb = Shapes.Capsule(new SKRect(6, 82, 40, 118));
         using var hand = Shapes.Union(finger, palm, thumb);
         Ink.Shadow(c, hand, 5, 4);
         Ink.Fill(c, hand, new Look(Palette.Lighter(skin, 0.35f), skin));
-        foreach (var x in new[] { 62f, 82f })
+        foreach (var y in new[] { 70f, 92f, 114f })
         {
-            using var b = new SKPathBuilder();
-            b.MoveTo(x, 66);
-            b.LineTo(x, 84);
-            using var knuckle = b.Detach();
-            Ink.Stroke(c, knuckle, 3, Palette.Alpha(Palette.Plum, 0.5f));
+            using var curled = Shapes.Capsule(new SKRect(70, y - 11, 112, y + 11));
+            Ink.Fill(c, curled, new Look(Palette.Lighter(skin, 0.3f), skin) { Outline = 3, Highlight = 0 });
         }
         using var cuff = Shapes.RoundRect(new SKRect(30, 124, 100, 146), 10);
         Ink.Fill(c, cuff, Look.Of(Palette.Blossom) with { Outline = 3 });
