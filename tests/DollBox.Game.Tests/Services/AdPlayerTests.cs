@@ -71,6 +71,21 @@ public sealed class AdPlayerTests
         Assert.Equal(0, scene.Engine.Prefs.GetInt(AttributionSDK.RewardAdsCountKey));
     }
 
+    [Theory]
+    [InlineData(2.0, 0)]
+    [InlineData(5.1, 1)]
+    public void EscapeClosesTheAdLikeTheCloseButton(double watched, int expectedPaid)
+    {
+        using var scene = Scene();
+        var paid = 0;
+        Ads.PlayStimulateAds(() => paid++, "");
+        scene.Driver.Seconds(watched);
+        scene.Driver.Key(Key.Escape);
+        scene.Driver.Frames(1);
+        Assert.Null(scene.Driver.Find(Player));
+        Assert.Equal(expectedPaid, paid);
+    }
+
     [Fact]
     public void TheOverlayTakesEveryClickWhileItPlays()
     {

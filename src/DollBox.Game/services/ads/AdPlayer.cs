@@ -6,7 +6,7 @@ namespace DollBox.Game;
 
 /// <summary>The desktop ad overlay: a countdown over the ad's running time (real time), a progress bar and a close
 /// button. A rewarded video pays out when it is closed after the end; closing early pays nothing. An interstitial
-/// reports itself shown on its first frame.</summary>
+/// reports itself shown on its first frame. Escape closes it like the close button.</summary>
 public sealed class AdPlayer : Behaviour
 {
     public const string TimerPath = "screen/timer";
@@ -64,6 +64,11 @@ public sealed class AdPlayer : Behaviour
     protected override void Update()
     {
         if (Closed) return;
+        if (Engine.Input.GetKeyDown(Key.Escape))
+        {
+            Close();
+            return;
+        }
         if (!_shownReported)
         {
             _shownReported = true;
