@@ -7,19 +7,11 @@ namespace DollBox.Game;
 /// Each problem is one line: file, id, what is missing.</summary>
 public sealed class AssetCheck
 {
-    /// <summary>Templates the code loads by path.</summary>
+    /// <summary>Templates the code loads by path; each screen adds its own as it is built.</summary>
     public static readonly string[] Templates =
     [
-        "Scenes/Main",
-        "Prefabs/Panel/blindBoxStartPanel", "Prefabs/Panel/blindBoxPanel", "Prefabs/Panel/permissionPanel",
-        "Panel/DressPanel", "Panel/RoomPanel", "Panel/BookPanel", "Panel/LoadingPanel", "Panel/GMPanel",
-        "Windows/RatePanel", "Windows/RateAwardPanel", "Windows/Toast", "Effect/clickPtc",
-        "Prefabs/Dress/DressHorizontalItem", "Prefabs/Dress/DressItem", "Prefabs/Dress/DressVerticalItem",
-        "Prefabs/Panel/blindBoxPanelItem", "Prefabs/Role/AddImage", "Prefabs/Role/ColorItem", "Prefabs/Role/Role",
-        "Prefabs/Role/RoleItem", "Prefabs/Role/RoomGridRole", "Prefabs/Role/RoomRole", "Prefabs/Role/RoomRoleItem",
-        "Prefabs/Room/RoomBodyVerticalItem", "Prefabs/Room/RoomChatItem", "Prefabs/Room/RoomGridBodyItem",
-        "Prefabs/Room/RoomGridItem", "Prefabs/Room/RoomHorizontalItem", "Prefabs/Room/RoomItem",
-        "Prefabs/Room/RoomVerticalItem", "Prefabs/Suit/BookItem", "Prefabs/Window/blindBoxBookPanelItem",
+        "Scenes/Main", CommonObject.ClickEffectTemplate, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
+        "Prefabs/Panel/blindBoxStartPanel", "Panel/LoadingPanel", "Panel/GMPanel", "Windows/Toast",
     ];
 
     /// <summary>Text ids the screens show.</summary>
@@ -149,7 +141,12 @@ public sealed class AssetCheck
             if (!string.IsNullOrEmpty(row.picName)) Sprite(TablePaths.DressPath, (int)type, "tab icon " + row.picName, () => loader.LoadDressCommonSprite(row.picName));
         }
         foreach (var type in Enum.GetValues<RoomMoveType>())
-            if (!common.RoomPath.ContainsKey((int)type)) Problem(TablePaths.RoomPath, (int)type, "row missing");
+        {
+            if (!common.RoomPath.TryGetValue((int)type, out var row)) { Problem(TablePaths.RoomPath, (int)type, "row missing"); continue; }
+            if (string.IsNullOrEmpty(row.picName)) continue;
+            foreach (var name in new[] { row.picName, row.picName + "select" })
+                Sprite(TablePaths.RoomPath, (int)type, "tab icon " + name, () => loader.LoadRoomCommonSprite(name));
+        }
     }
 
     private void CheckRooms(Dictionary<int, RoomJsonObject> rooms, AssetBundleLoader loader)

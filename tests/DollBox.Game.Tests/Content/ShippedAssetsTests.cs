@@ -1,0 +1,35 @@
+using DollBox.Engine;
+using DollBox.Game.Tests.Support;
+
+namespace DollBox.Game.Tests.Content;
+
+[Collection("Game")]
+public sealed class ShippedAssetsTests
+{
+    [Fact]
+    public void EveryShippedTableIdSpriteTemplateSoundAndTextResolves()
+    {
+        using var data = new TempFolder();
+        using var prefs = new MemoryPreferenceStore();
+        var engine = DollBox.GameSetup.CreateEngine(new DollBox.CommandLine(), new TestPlatform(), prefs, data.Path);
+        engine.Log.Writer = null;
+        GameFixture.ResetGame();
+        try
+        {
+            Assert.Empty(AssetCheck.Run());
+        }
+        finally
+        {
+            GameFixture.ResetGame();
+        }
+    }
+
+    [Fact]
+    public void TheCheckNamesTheTableTheIdAndWhatIsMissing()
+    {
+        using var game = new GameFixture();
+        var problems = AssetCheck.Run();
+        Assert.Contains(problems, p => p.StartsWith("Table/deploy_dressup: 1: bundle 'Atlas/Sources/Dress/thumb/", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Table/deploy_room", StringComparison.Ordinal) && p.Contains("missing", StringComparison.Ordinal));
+    }
+}
