@@ -100,6 +100,8 @@ public sealed class TemplateLoader
                 {
                     var c = CreateComponent(template, cj, nodePath);
                     n.AddComponent(c);
+                    // Native size needs the image on its node, so it is applied once the image is there.
+                    if (c is Image image && cj.TryGetProperty("nativeSize", out var native) && native.GetBoolean()) image.SetNativeSize();
                     refs.Add((c, cj, nodePath));
                 }
         }
@@ -148,7 +150,7 @@ public sealed class TemplateLoader
         var reader = new TemplateValues(_engine, template.File, nodePath);
         foreach (var prop in json.EnumerateObject())
         {
-            if (prop.Name == "type") continue;
+            if (prop.Name is "type" or "nativeSize") continue;
             if (IsReference(component, prop.Name)) continue;
             reader.Set(component, prop.Name, prop.Value);
         }

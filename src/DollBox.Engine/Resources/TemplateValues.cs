@@ -10,7 +10,6 @@ internal sealed class TemplateValues(EngineCore engine, string file, string node
 {
     public void Set(Component component, string member, JsonElement value)
     {
-        if (component is Image img && member == "nativeSize") { if (value.GetBoolean()) img.SetNativeSize(); return; }
         if (component is Image && member == "imageType") member = nameof(Image.Type);
         var type = component.GetType();
         var prop = type.GetProperty(member, TemplateLoader.MemberFlags);

@@ -49,4 +49,17 @@ public sealed class TemplateTests
         var e = Assert.Throws<TemplateException>(() => t.Engine.Templates.Load("Prefabs/Nope"));
         Assert.Contains("Prefabs/Nope", e.Message);
     }
+
+    [Fact]
+    public void NativeSizeTakesTheSpritesUntrimmedSize()
+    {
+        using var t = new TestEngine();
+        var texture = new Texture("t", 64, 64, null);
+        t.Engine.SpriteResolver = path => path == "sprite/star"
+            ? new Sprite { Name = "star", Texture = texture, Frame = (0, 0, 20, 30), SourceSize = new System.Numerics.Vector2(48, 60) }
+            : null;
+        t.WriteResource("P.template.json", """{ "name": "P", "components": [ { "type": "Image", "sprite": "sprite/star", "nativeSize": true } ] }""");
+        var node = t.Engine.Templates.Instantiate("P", t.Canvas);
+        Assert.Equal(new System.Numerics.Vector2(48, 60), node.Rect.Size);
+    }
 }

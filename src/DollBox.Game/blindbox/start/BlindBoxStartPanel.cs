@@ -64,8 +64,8 @@ public sealed class BlindBoxStartPanel : PanelBase
         Helper.SetLangText(view, protocol + "/P", 10153);
         checkImage = view.Find(protocol + "/Check/Image");
         OnClick(view, protocol + "/Check", () => checkImage?.SetActive(!checkImage.ActiveSelf));
-        OnClick(view, protocol + "/User", () => AdsLinks.JumpToUserAgreementView());
-        OnClick(view, protocol + "/P", () => AdsLinks.JumpToPrivacyPolicyView());
+        OnClick(view, protocol + "/User", () => AdsController.Instance.AdsInstance?.JumpToUserAgreementView());
+        OnClick(view, protocol + "/P", () => AdsController.Instance.AdsInstance?.JumpToPrivacyPolicyView());
         view.Find("protocol_" + other)?.SetActive(false);
         view.Find(protocol)?.SetActive(true);
 
