@@ -49,5 +49,28 @@ public static class Categories
 
     public static string TabIcon(DressCategory category) => "dressTab_" + category;
 
+    /// <summary>How many shape variants the category's painter draws.</summary>
+    public static int StyleCount(DressCategory category) => category switch
+    {
+        DressCategory.Body => 1,
+        DressCategory.FrontHair => HairPainter.FrontStyles,
+        DressCategory.BackHair => HairPainter.BackStyles,
+        DressCategory.Eye => FacePainter.EyeStyles,
+        DressCategory.Brow => FacePainter.BrowStyles,
+        DressCategory.Mouth => FacePainter.MouthStyles,
+        DressCategory.FaceDress => FacePainter.FaceDressStyles,
+        DressCategory.Waistcoat => GarmentPainter.TopStyles,
+        DressCategory.Coat => GarmentPainter.CoatStyles,
+        DressCategory.Trosers => GarmentPainter.TrouserStyles,
+        DressCategory.Skirt => GarmentPainter.SkirtStyles,
+        DressCategory.Dress => GarmentPainter.DressStyles,
+        DressCategory.Sock => LegwearPainter.SockStyles,
+        DressCategory.Shoes => LegwearPainter.ShoeStyles,
+        DressCategory.HeadDress => AccessoryPainter.HeadStyles,
+        DressCategory.Neck => AccessoryPainter.NeckStyles,
+        DressCategory.Package => HandheldPainter.Styles,
+        _ => WingPainter.Styles,
+    };
+
     public static bool IsHair(DressCategory category) => category is DressCategory.FrontHair or DressCategory.BackHair;
 }

@@ -351,16 +351,6 @@ public static class Ink
         return p.Detach();
     }
 
-    /// <summary>A row of motifs along a line, used for hems and prints.</summary>
-    public static void MotifRow(SKCanvas canvas, Motif motif, SKPoint from, SKPoint to, int count, float r, SKColor color)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var t = count == 1 ? 0.5f : i / (float)(count - 1);
-            MotifAt(canvas, motif, from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t, r, color, 2f);
-        }
-    }
-
     /// <summary>A scattered all-over print of the motif (or of dots when there is none), clipped to the shape.</summary>
     public static void Print(SKCanvas canvas, SKPath shape, Motif motif, SKColor color, float spacing, float r, int seed)
     {

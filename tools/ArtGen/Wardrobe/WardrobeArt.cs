@@ -44,6 +44,8 @@ public static class WardrobeArt
         output.ReviewSheets["dolls_room_scale.png"] = ReviewSheets.Strip(dolls, 0.3f);
         output.ReviewSheets["dress_Package_hands.png"] = ReviewSheets.Strip(
             [.. Swatches.Skins.Select(s => composer.ComposeOnDefault([1000 + s.ColorId, 16001 + s.ColorId % 5]))], 1);
+        output.ReviewSheets["dress_anim_frames.png"] = ReviewSheets.Grid(
+            [.. catalog.Items.Where(i => i.Anim is not null).SelectMany(i => new[] { art[i.Id].Main }.Concat(art[i.Id].Frames).Select(f => Thumbs.Item(f, Pal.Cream)))], 12);
         output.Tables.AddRange(WardrobeTables.Build(catalog));
         output.Texts.AddRange(WardrobeTables.Texts());
     }

@@ -37,6 +37,12 @@ public sealed class WardrobeCatalog
         }
 
         items.Sort((a, b) => a.Id.CompareTo(b.Id));
+        var unknown = items.FirstOrDefault(i => i.Look.Style < 0 || i.Look.Style >= Categories.StyleCount(i.Category));
+        if (unknown is not null)
+        {
+            throw new InvalidOperationException($"item {unknown.Id}: no {unknown.Category} style {unknown.Look.Style}");
+        }
+
         return new WardrobeCatalog(items, suits);
     }
 
