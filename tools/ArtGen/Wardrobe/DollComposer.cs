@@ -46,6 +46,9 @@ public sealed class DollComposer(WardrobeCatalog catalog, IReadOnlyDictionary<in
         return bmp;
     }
 
+    /// <summary>A picture model wearing the items (the items' own hair and face win).</summary>
+    public SKBitmap ComposeModel(int number, IEnumerable<int> ids) => Compose(Models.Face(number).Prepend(BaseWardrobe.DefaultBodyId).Concat(ids));
+
     /// <summary>The doll with the default face and hair plus the given items.</summary>
     public SKBitmap ComposeOnDefault(IEnumerable<int> ids) => Compose(DefaultFace.Concat(ids));
 }
