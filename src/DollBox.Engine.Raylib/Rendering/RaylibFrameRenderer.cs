@@ -5,8 +5,6 @@ internal sealed class RaylibFrameRenderer(SceneRenderer scene, RaylibDrawSink si
 {
     private readonly RenderList _list = new();
 
-    public int LastDrawCalls => scene.DrawCalls;
-
     /// <summary>Draws the whole scene, or only <paramref name="root"/>'s subtree when given.</summary>
     public void Draw(Scene all, Node? root, RenderTarget target)
     {

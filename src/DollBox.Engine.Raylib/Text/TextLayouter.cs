@@ -157,7 +157,11 @@ internal sealed class TextLayouter(FontStack fonts)
     }
 
     private bool CanBreakBefore(int i) =>
-        i > 0 && (IsSpace(_codepoints[i - 1]) || IsWide(_codepoints[i - 1]) || IsWide(_codepoints[i]));
+        i > 0 && !ClosesPhrase(_codepoints[i]) && (IsSpace(_codepoints[i - 1]) || IsWide(_codepoints[i - 1]) || IsWide(_codepoints[i]));
+
+    /// <summary>Punctuation that must not start a line: it stays with the character before it.</summary>
+    private static bool ClosesPhrase(int cp) => cp is '，' or '。' or '、' or '！' or '？' or '；' or '：' or '）' or '》' or '」' or '』' or '】' or '〉' or '…'
+        or ',' or '.' or '!' or '?' or ';' or ':' or ')';
 
     private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
 

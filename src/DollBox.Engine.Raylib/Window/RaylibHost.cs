@@ -50,9 +50,6 @@ public sealed class RaylibHost : IFrameHost, IDisposable
 
     public EngineCore Engine { get; }
 
-    /// <summary>Draw calls of the last frame.</summary>
-    public int LastDrawCalls => _renderer.LastDrawCalls;
-
     /// <summary>Whether a window can open here: on Linux the X display in $DISPLAY (Wayland desktops provide one) must open.</summary>
     public static bool DisplayAvailable() =>
         !OperatingSystem.IsLinux()

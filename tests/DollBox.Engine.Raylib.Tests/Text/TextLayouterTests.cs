@@ -44,6 +44,16 @@ public class TextLayouterTests
     }
 
     [Fact]
+    public void Closing_punctuation_never_starts_a_line()
+    {
+        // Five characters fit a line; the comma after the fifth goes with it rather than opening the next line.
+        var block = Layout("中中中中中，中中", 20, new Rect(0, 0, 100, 400));
+        var lines = block.Glyphs.GroupBy(g => g.Baseline).Select(l => string.Concat(l.Select(g => (char)g.Codepoint))).ToList();
+        Assert.All(lines, l => Assert.NotEqual('，', l[0]));
+        Assert.Equal("中中中中中，中中", string.Concat(lines));
+    }
+
+    [Fact]
     public void A_newline_starts_a_line_and_measure_agrees_with_layout()
     {
         var rect = new Rect(0, 0, 1000, 400);
