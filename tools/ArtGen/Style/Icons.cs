@@ -17,15 +17,15 @@ public static class Icons
         DrawSvg(canvas, svg, dest);
     }
 
-    /// <summary>A Tabler icon with a plum outline around it, for icons on coloured buttons.</summary>
+    /// <summary>A Tabler icon with a plum outline of about 2.5 px around it, for icons on coloured buttons.</summary>
     public static void TablerOutlined(SKCanvas canvas, string name, SKRect dest, SKColor color, float stroke = 2.4f, bool filled = false)
     {
         var scale = dest.Width / 24f;
-        var halo = filled ? 2.6f / scale : stroke + 2.6f / scale;
+        var halo = filled ? 5f / scale : stroke + 5.5f / scale;
         Tabler(canvas, name, dest, Palette.Plum, halo, filled);
         if (filled)
         {
-            foreach (var (dx, dy) in new[] { (-1.6f, 0f), (1.6f, 0f), (0f, -1.6f), (0f, 1.6f) })
+            foreach (var (dx, dy) in new[] { (-2.5f, 0f), (2.5f, 0f), (0f, -2.5f), (0f, 2.5f), (-1.8f, -1.8f), (1.8f, 1.8f), (-1.8f, 1.8f), (1.8f, -1.8f) })
                 Tabler(canvas, name, new SKRect(dest.Left + dx, dest.Top + dy, dest.Right + dx, dest.Bottom + dy), Palette.Plum, stroke, true);
         }
         Tabler(canvas, name, dest, color, stroke, filled);
