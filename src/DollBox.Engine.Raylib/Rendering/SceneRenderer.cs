@@ -107,12 +107,18 @@ internal sealed class SceneRenderer
         DrawCaret(item, label, draw, clip, target);
     }
 
+    /// <summary>Face by face: a label mixing Latin and Chinese switches atlas once, not at every change of script.</summary>
     private void DrawGlyphs(in DrawItem item, LabelDraw draw, Vector2 offset, Color color, ClipRect? clip, RenderTarget target)
+    {
+        for (var face = 0; face < _layouter.Fonts.Faces.Count; face++) DrawFace(item, draw, face, offset, color, clip, target);
+    }
+
+    private void DrawFace(in DrawItem item, LabelDraw draw, int face, Vector2 offset, Color color, ClipRect? clip, RenderTarget target)
     {
         var c = draw.Scale;
         foreach (var g in draw.Block.Glyphs)
         {
-            if (!_glyphs.TryGet(g.Face, draw.PixelSize, g.Codepoint, out var im) || im.Width == 0 || im.Height == 0) continue;
+            if (g.Face != face || !_glyphs.TryGet(face, draw.PixelSize, g.Codepoint, out var im) || im.Width == 0 || im.Height == 0) continue;
             var w = im.Width / c;
             var h = im.Height / c;
             var dest = new Rect(g.X + offset.X + im.Left / c, g.Baseline + offset.Y + im.Top / c - h, w, h);

@@ -24,6 +24,14 @@ public class LabelRenderingTests
     }
 
     [Fact]
+    public void A_mixed_label_switches_atlas_once_per_face()
+    {
+        using var f = new RenderFixture();
+        Label(f, "A 中 B 文 C");
+        Assert.Equal(2, f.Render());
+    }
+
+    [Fact]
     public void Characters_typed_later_are_added_to_the_atlas_not_dropped()
     {
         using var f = new RenderFixture();
