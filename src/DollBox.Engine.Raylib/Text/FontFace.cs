@@ -14,9 +14,8 @@ internal sealed class FontFace
     private readonly int _cmapFormat;
     private readonly Dictionary<int, int> _glyphs = [];
 
-    private FontFace(string name, byte[] data)
+    private FontFace(byte[] data)
     {
-        Name = name;
         _data = data;
         var head = Table("head");
         var hhea = Table("hhea");
@@ -30,7 +29,6 @@ internal sealed class FontFace
         if (UnitsPerEm == 0 || _metricCount == 0) throw new InvalidDataException("bad head or hhea table");
     }
 
-    public string Name { get; }
     public byte[] Data => _data;
     public int UnitsPerEm { get; }
     /// <summary>hhea ascender, font units above the baseline.</summary>
@@ -45,7 +43,7 @@ internal sealed class FontFace
         if (!File.Exists(path)) throw new AssetException($"font file not found: {path}");
         try
         {
-            return new FontFace(Path.GetFileName(path), File.ReadAllBytes(path));
+            return new FontFace(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is InvalidDataException or IndexOutOfRangeException or ArgumentOutOfRangeException)
         {

@@ -7,8 +7,6 @@ internal static class KeyMap
 {
     private static readonly Dictionary<KeyboardKey, Key> Keys = Build();
 
-    public static IEnumerable<KeyValuePair<KeyboardKey, Key>> All => Keys;
-
     public static Key ToKey(KeyboardKey key) => Keys.GetValueOrDefault(key, Key.None);
 
     private static Dictionary<KeyboardKey, Key> Build()
