@@ -34,11 +34,11 @@ public static class AccessoryPainter
                 foreach (var left in new[] { true, false })
                 {
                     var d = left ? -1 : 1;
+                    // Style 2 is a cat's pointed ear, style 8 a bear's round one.
                     using var ear = look.Style == 2
-                        ? Ink.Poly(new(200 + 40 * d, 58), new(200 + 112 * d, 20), new(200 + 108 * d, 108))
+                        ? Ink.Smooth(Ink.Points([200 + 40 * d, 58, 200 + 112 * d, 20, 200 + 108 * d, 108]))
                         : Ink.Circle(200 + 96 * d, 58, 32);
-                    using var round = look.Style == 2 ? Ink.Smooth(Ink.Points([200 + 40 * d, 58, 200 + 112 * d, 20, 200 + 108 * d, 108])) : new SKPath(ear);
-                    Ink.Shape(c, round, look.Main);
+                    Ink.Shape(c, ear, look.Main);
                     using var inner = look.Style == 2
                         ? Ink.Smooth(Ink.Points([200 + 62 * d, 62, 200 + 104 * d, 38, 200 + 100 * d, 90]))
                         : Ink.Circle(200 + 96 * d, 60, 17);

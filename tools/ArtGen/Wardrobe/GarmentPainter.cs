@@ -106,7 +106,7 @@ public static class GarmentPainter
         foreach (var left in new[] { true, false })
         {
             using var half = CoatHalf(left, hem, s switch { 0 => 26f, 1 => 18f, _ => 6f });
-            Cloth.Panel(c, half, look.Main, s == 4 ? Motif.None : Motif.None);
+            Cloth.Panel(c, half, look.Main);
             if (s == 1 || s == 0)
             {
                 var d = left ? -1 : 1;

@@ -28,11 +28,6 @@ public static class HairPainter
             Ink.Open(150, 66, 118, 110, 104, 160),
             Ink.Open(250, 66, 282, 110, 296, 160),
         };
-        if (style == 6)
-        {
-            strands.Add(Ink.Open(196, 40, 186, 16, 210, 10, 214, 26));
-        }
-
         return new HairShape(mass, strands, CrownShine(100), false);
     }
 
@@ -149,11 +144,8 @@ public static class HairPainter
         return all;
     }
 
-    private static SKPath Pixie()
-    {
-        using var cap = Cap(Ink.Points([300, 170, 276, 132, 244, 150, 218, 120, 196, 148, 170, 118, 146, 148, 120, 136, 100, 176]), 228);
-        return new SKPath(cap);
-    }
+    private static SKPath Pixie() =>
+        Cap(Ink.Points([300, 170, 276, 132, 244, 150, 218, 120, 196, 148, 170, 118, 146, 148, 120, 136, 100, 176]), 228);
 
     /// <summary>A round outline made of bumps, for curls and fluff.</summary>
     private static SKPath Bumpy(float cx, float cy, float rx, float ry, int bumps)
