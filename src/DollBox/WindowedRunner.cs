@@ -29,8 +29,20 @@ public static class WindowedRunner
         };
         using var host = RaylibHost.Open(engine, options);
         if (host == null) return NoDisplayFound();
-        GameSetup.LoadScene(engine);
-        return Program.RunScriptOrLoop(cl, host);
+        try
+        {
+            GameSetup.LoadScene(engine);
+            return Program.RunScriptOrLoop(cl, host);
+        }
+        catch (Exception e) when (!cl.Debug && cl.Script == null && e is not ScriptException)
+        {
+            // Broken shipped data: say so on the console and in the window until the player closes it.
+            var message = Program.FailureMessage(e);
+            Console.Error.WriteLine(message);
+            FailureScreen.Show(engine, message);
+            while (!engine.QuitRequested) host.AdvanceFrame();
+            return 1;
+        }
     }
 
     private static int NoDisplayFound()
