@@ -26,6 +26,8 @@ public sealed class FirstRunJourneys
         Assert.Null(game.Driver.Find(Hub + "/BG/ball/cnlogo"));
         Assert.True(game.Visible(Hub + "/protocol_en"));
         Assert.False(game.Visible(Hub + "/protocol_cn"));
+        Assert.True(BlindBoxData.Instance.hasInit);
+        Assert.Equal(48, BlindBoxData.Instance.GameData.bookDressTable.Count);
     }
 
     [Theory]

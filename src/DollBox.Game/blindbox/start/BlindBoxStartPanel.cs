@@ -32,12 +32,7 @@ public sealed class BlindBoxStartPanel : PanelBase
         base.OnInit();
         isLoading = true;
         PanelPath = "Prefabs/Panel/blindBoxStartPanel";
-        var data = BlindBoxData.Instance;
-        if (!data.hasInit)
-        {
-            data.hasInit = true;
-            data.LoadBookTable();
-        }
+        BlindBoxData.Instance.LoadBookTable();
     }
 
     public override void Inited()
