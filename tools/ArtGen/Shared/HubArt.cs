@@ -72,6 +72,17 @@ public static class HubArt
     {
         Ink.Glow(c, 300, 300, 300, Palette.Alpha(Palette.White, 0.8f));
         Motifs.Capsule(c, 300, 300, 262, Palette.Blossom);
+        using var ball = Shapes.Circle(300, 300, 258);
+        c.Save();
+        c.ClipPath(ball, SKClipOperation.Intersect, true);
+        var row = 0;
+        for (var y = 350f; y < 560; y += 52, row++)
+            for (var x = 60f + row % 2 * 34; x < 560; x += 68)
+            {
+                using var heart = Shapes.Heart(x, y, 22);
+                Ink.Solid(c, heart, Palette.Alpha(Palette.White, 0.35f));
+            }
+        c.Restore();
         Motifs.Twinkles(c, new SKRect(110, 90, 490, 260), 5, 16, Palette.Petal, 31);
     }
 
@@ -161,6 +172,7 @@ public static class HubArt
         if (sparkle) Motifs.Twinkles(c, new SKRect(Front.Left + 30, Front.Top - 200, Front.Right, Front.Top - 40), 5, 20, Palette.Butter, 77);
     }
 
+    /// <summary>A small hand gripping the box edge: the back of the hand on top, three fingers curling over the edge.</summary>
     private static void Hand(SKCanvas c, SKColor skin, bool mirrored)
     {
         if (mirrored)
@@ -168,18 +180,18 @@ public static class HubArt
             c.Translate(84, 0);
             c.Scale(-1, 1);
         }
-        using var palm = Shapes.RoundRect(new SKRect(10, 10, 62, 58), 24);
-        using var thumb = Shapes.Ellipse(new SKRect(48, 24, 76, 48));
-        using var hand = Shapes.Union(palm, thumb);
-        Ink.Fill(c, hand, new Look(Palette.Lighter(skin, 0.3f), skin) { Outline = 3 });
-        foreach (var x in new[] { 24f, 36f, 48f })
+        var look = new Look(Palette.Lighter(skin, 0.3f), skin) { Outline = 3, Highlight = 0.35f };
+        foreach (var x in new[] { 22f, 38f, 54f })
         {
-            using var knuckle = new SKPathBuilder();
-            knuckle.MoveTo(x, 40);
-            knuckle.LineTo(x, 54);
-            using var line = knuckle.Detach();
-            Ink.Stroke(c, line, 2.5f, Palette.Alpha(Palette.Plum, 0.55f));
+            using var finger = Shapes.Capsule(new SKRect(x - 8, 30, x + 8, 62));
+            Ink.Fill(c, finger, look);
         }
+        using var back = Shapes.Ellipse(new SKRect(10, 8, 70, 46));
+        Ink.Fill(c, back, look);
+        using var thumb = Shapes.Capsule(new SKRect(60, 18, 78, 46));
+        Ink.Fill(c, thumb, look);
+        using var blush = Shapes.Ellipse(new SKRect(26, 18, 50, 30));
+        Ink.Solid(c, blush, Palette.Alpha(Palette.Blossom, 0.25f));
     }
 
     private static void MusicOff(SKCanvas c)
