@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace ArtGen;
 
 /// <summary>The December holiday window ("sprite/holiday/"): a snowy board and a claim button in a Chinese and an
-/// English variant, the rotating light behind the reward, snowflakes.</summary>
+/// English variant (with Twemoji's tree and snowman), the rotating light behind the reward, snowflakes.</summary>
 public static class HolidayArt
 {
     public static void Build(ArtOutput output)
@@ -54,9 +54,8 @@ public static class HolidayArt
         Ink.Solid(c, hill, Palette.White);
         c.Restore();
         Ink.Stroke(c, body, Ink.OutlineWidth, Palette.Plum);
-        using var snow = Shapes.Cloud(new SKRect(10, 36, 610, 130), 12);
-        Ink.Fill(c, snow, new Look(Palette.White, Palette.Lighter(Palette.Sky, 0.6f)) { Outline = 3.5f });
-        foreach (var (x, y, r) in new[] { (80f, 230f, 26f), (540f, 260f, 22f), (470f, 170f, 14f) }) Snowflake(c, x, y, r);
+        SnowCap(c);
+        foreach (var (x, y, r) in new[] { (70f, 150f, 20f), (556f, 160f, 17f), (520f, 400f, 15f), (100f, 390f, 13f) }) Snowflake(c, x, y, r);
         if (chinese)
         {
             Lettering.Draw(c, "冬季限定", 310, 250, 92, Palette.White, 14, Palette.Petal);
@@ -64,11 +63,26 @@ public static class HolidayArt
         }
         else
         {
-            Lettering.Draw(c, "Winter Special", 310, 245, 76, Palette.White, 13, Palette.Petal);
+            Lettering.Draw(c, "Winter Special", 310, 245, 64, Palette.White, 12, Palette.Petal);
             Lettering.Draw(c, "A free holiday outfit for you!", 310, 320, 32, Palette.Plum, 0);
         }
+        Icons.Emoji(c, "1f384", new SKRect(60, 440, 200, 660));
+        Icons.Emoji(c, "26c4", new SKRect(430, 500, 570, 660));
         Motifs.GiftBox(c, new SKRect(205, 450, 415, 640), Palette.Blossom, Palette.Butter);
         Motifs.Twinkles(c, new SKRect(120, 380, 500, 520), 5, 18, Palette.Butter, 8);
+    }
+
+    /// <summary>Snow resting on the board's top edge, with a few drips.</summary>
+    private static void SnowCap(SKCanvas c)
+    {
+        var parts = new List<SKPath> { Shapes.RoundRect(new SKRect(12, 46, 608, 104), 29) };
+        foreach (var (x, r) in new[] { (70f, 24f), (150f, 16f), (260f, 28f), (370f, 18f), (470f, 26f), (560f, 17f) })
+            parts.Add(Shapes.Circle(x, 100, r));
+        foreach (var (x, y, r) in new[] { (110f, 132f, 9f), (315f, 138f, 11f), (520f, 130f, 8f) })
+            parts.Add(Shapes.Capsule(new SKRect(x - r, 96, x + r, y)));
+        using var snow = Shapes.Union([.. parts]);
+        foreach (var part in parts) part.Dispose();
+        Ink.Fill(c, snow, new Look(Palette.White, Palette.Lighter(Palette.Sky, 0.6f)) { Outline = 3.5f });
     }
 
     private static void ClaimButton(SKCanvas c, bool chinese)

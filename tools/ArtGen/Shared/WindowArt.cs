@@ -81,6 +81,7 @@ public static class WindowArt
             using var heart = Shapes.Heart(x, y, s);
             Ink.Fill(c, heart, Look.Of(tint) with { Outline = 3 });
         }
+        Icons.Emoji(c, "1f389", new SKRect(226, 150, 326, 250));
         Motifs.Twinkles(c, new SKRect(30, 20, 310, 140), 5, 16, Palette.Butter, 44);
     }
 
