@@ -10,7 +10,7 @@ public static class HubArt
 {
     public const int BoxW = 640, BoxH = 780;
     /// <summary>The box front face on the shared box canvas.</summary>
-    private static readonly SKRect Front = new(120, 470, 520, 750);
+    private static readonly SKRect Front = new(120, 540, 520, 750);
     private const float LidThickness = 46;
     /// <summary>Hub doll: the first page's SSR suit.</summary>
     private const int DollSuitRow = 5;
