@@ -10,4 +10,6 @@ internal sealed class GlyphPage(int face, int pixelSize)
     public HashSet<int> Pending { get; } = [];
     public Dictionary<int, GlyphImage> Glyphs { get; } = [];
     public Raylib_cs.Texture2D Texture { get; set; }
+    /// <summary>The atlas pass that last asked for a glyph of this page.</summary>
+    public long LastUsed { get; set; }
 }

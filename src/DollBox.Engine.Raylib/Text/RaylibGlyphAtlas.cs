@@ -8,18 +8,34 @@ namespace DollBox.Engine.Raylib;
 /// atlas with it added, so nothing is ever drawn as a box.</summary>
 internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, IDisposable
 {
+    /// <summary>Passes without a request after which a page is freed (sizes seen while resizing the window).</summary>
+    private const int IdlePasses = 600;
+
     private readonly Dictionary<(int Face, int Size), GlyphPage> _pages = [];
+    private readonly List<(int Face, int Size)> _idle = [];
+    private long _pass;
 
     public void Request(int face, int pixelSize, int codepoint)
     {
         var page = Page(face, pixelSize);
+        page.LastUsed = _pass;
         if (!page.Loaded.Contains(codepoint)) page.Pending.Add(codepoint);
     }
 
     public void Commit()
     {
-        foreach (var page in _pages.Values)
-            if (page.Pending.Count > 0) Rebuild(page);
+        _pass++;
+        _idle.Clear();
+        foreach (var (key, page) in _pages)
+        {
+            if (_pass - page.LastUsed > IdlePasses) _idle.Add(key);
+            else if (page.Pending.Count > 0) Rebuild(page);
+        }
+        foreach (var key in _idle)
+        {
+            Free(_pages[key]);
+            _pages.Remove(key);
+        }
     }
 
     public bool TryGet(int face, int pixelSize, int codepoint, out GlyphImage glyph)
@@ -31,7 +47,7 @@ internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, I
     private GlyphPage Page(int face, int pixelSize)
     {
         if (_pages.TryGetValue((face, pixelSize), out var page)) return page;
-        page = new GlyphPage(face, pixelSize);
+        page = new GlyphPage(face, pixelSize) { LastUsed = _pass };
         // The printable ASCII range comes with the first build of a Latin page: most texts need nothing more.
         if (face == 0) for (var c = 33; c < 127; c++) page.Pending.Add(c);
         _pages[(face, pixelSize)] = page;
