@@ -28,7 +28,8 @@ public sealed class Node
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && (Parent == null || Parent.ActiveInHierarchy);
     public bool IsDestroyed { get; private set; }
-    internal bool DestroyPending { get; set; }
+    /// <summary>Destroy was called; the node leaves the tree at the end of the frame.</summary>
+    public bool DestroyPending { get; internal set; }
 
     /// <summary>Full path from the root, names joined by "/".</summary>
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;

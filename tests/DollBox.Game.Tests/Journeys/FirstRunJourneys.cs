@@ -110,4 +110,16 @@ public sealed class FirstRunJourneys
         game.Driver.Frames(1);
         Assert.Null(game.Driver.Find(window));
     }
+
+    [Fact]
+    public void EscapeClosesTheTopWindowAndLeavesTheHub()
+    {
+        using var game = new GameJourney(debug: true, storagePermission: false).OpenTheHub();
+        game.Tap("CanvasRoot/Canvas/permissionPanel(Clone)/cancelBtn");
+        game.Tap(Hub + "/GM");
+        game.Driver.Key(Key.Escape);
+        Assert.Null(game.Driver.Find("CanvasRoot/Canvas/GMPanel(Clone)"));
+        game.Driver.Key(Key.Escape);
+        Assert.True(game.Visible(Hub + "/BG/ball"));
+    }
 }

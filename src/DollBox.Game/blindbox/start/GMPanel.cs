@@ -19,4 +19,10 @@ public sealed class GMPanel : PanelBase
     }
 
     public void Close1() => PanelController.Instance.Close(nameof(GMPanel));
+
+    public override bool OnEscape()
+    {
+        Close1();
+        return true;
+    }
 }

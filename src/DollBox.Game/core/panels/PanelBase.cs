@@ -35,6 +35,9 @@ public abstract class PanelBase : Behaviour
         PanelController.Instance.ApplyCacheRule(this);
     }
 
+    /// <summary>Escape on the desktop: a panel with a close or back button does what it does and returns true.</summary>
+    public virtual bool OnEscape() => false;
+
     public virtual void OnInit() { }
     public virtual void Inited() { }
     public virtual void OnShow(params object[] para) { }

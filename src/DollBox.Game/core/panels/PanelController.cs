@@ -112,5 +112,18 @@ public sealed class PanelController : SingleTon<PanelController>
         if (panel.isCaching && panels.TryGetValue(name, out var current) && current == panel) panel.Destroy(panel, name);
     }
 
+    /// <summary>Offers Escape to the visible panels from the top of the drawing order down; true when one took it.</summary>
+    public bool HandleEscape()
+    {
+        var open = panels.Values
+            .Where(p => !p.isCaching && p.panelTransform is { IsDestroyed: false, ActiveInHierarchy: true })
+            .OrderByDescending(p => (int)p.panelOrder)
+            .ThenByDescending(p => p.panelTransform!.SiblingIndex)
+            .ToList();
+        foreach (var panel in open)
+            if (panel.OnEscape()) return true;
+        return false;
+    }
+
     public T? Get<T>() where T : PanelBase => panels.TryGetValue(typeof(T).Name, out var p) ? p as T : null;
 }

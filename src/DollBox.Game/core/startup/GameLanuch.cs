@@ -62,8 +62,9 @@ public sealed class GameLanuch : Behaviour
 
     protected override void Update()
     {
-        if (!Engine.Options.Debug) return;
         var input = Engine.Input;
+        if (input.GetKeyDown(Key.Escape) && !PermissionPanel.CloseTop(Node)) PanelController.Instance.HandleEscape();
+        if (!Engine.Options.Debug) return;
         if (input.GetKeyDown(Key.Space)) LoaderManager.Instance.loader?.UnloadUnUsedAtlas();
         if (input.GetKeyDown(Key.C) && GetComponent<Image>() is { } image) image.Sprite = LoaderManager.Instance.loader?.LoadBoxSprite(3);
     }

@@ -22,6 +22,15 @@ public sealed class PermissionPanel : Behaviour
         });
     }
 
+    /// <summary>Escape answers the permission window like its cancel button; false when none is shown.</summary>
+    public static bool CloseTop(Node root)
+    {
+        var open = root.GetComponentsInChildren<PermissionPanel>().LastOrDefault(p => !p.IsDestroyed && !p.Node.DestroyPending);
+        if (open == null) return false;
+        open.Node.Destroy();
+        return true;
+    }
+
     /// <summary>True when pictures may be written; otherwise shows the permission window under <paramref name="parent"/>.</summary>
     public static bool Check(Node? parent)
     {
