@@ -90,8 +90,9 @@ public static class BlindBoxArt
         else Ink.Shadow(c, paper, 10, 7);
         using var torn = step == 0 ? null : Tear(wrap, step);
         using var remaining = torn == null ? new SKPath(paper) : paper.Op(torn, SKPathOp.Difference);
+        if (torn != null) Ink.Shadow(c, remaining, -5, 4, 0.22f);
         WrapperPaper(c, remaining, wrap);
-        if (torn != null) TornEdge(c, paper, torn, step);
+        if (torn != null) TornEdge(c, paper, torn);
         if (step == 0) Seal(c, wrap.MidX, wrap.MidY + 10);
     }
 
@@ -119,7 +120,7 @@ public static class BlindBoxArt
         return b.Detach();
     }
 
-    /// <summary>Wrapping paper: petal with hearts and question marks, plum outline.</summary>
+    /// <summary>Wrapping paper: blossom with hearts and question marks, tied with a lavender ribbon cross, plum outline.</summary>
     private static void WrapperPaper(SKCanvas c, SKPath shape, SKRect wrap)
     {
         Ink.Gradient(c, shape, Palette.Lighter(Palette.Blossom, 0.3f), Palette.Blossom);
@@ -140,16 +141,24 @@ public static class BlindBoxArt
                     Ink.Solid(c, q, Palette.Alpha(Palette.Lavender, 0.75f));
                 }
             }
+        foreach (var band in new[]
+                 {
+                     new SKRect(wrap.MidX - 24, wrap.Top - 10, wrap.MidX + 24, wrap.Bottom + 10),
+                     new SKRect(wrap.Left - 10, wrap.MidY - 14, wrap.Right + 10, wrap.MidY + 34),
+                 })
+        {
+            using var ribbon = Shapes.RoundRect(band, 6);
+            Ink.Fill(c, ribbon, Look.Of(Palette.Lavender) with { Outline = 3, Highlight = 0 });
+        }
         c.Restore();
         using var sheen = new SKPath(shape);
         Ink.Highlight(c, sheen, 0.45f);
         Ink.Stroke(c, shape, Ink.OutlineWidth, Palette.Plum);
     }
 
-    /// <summary>The white paper fibres along the tear and a curled flap hanging from it.</summary>
-    private static void TornEdge(SKCanvas c, SKPath paper, SKPath torn, int step)
+    /// <summary>The white paper fibres along the tear.</summary>
+    private static void TornEdge(SKCanvas c, SKPath paper, SKPath torn)
     {
-        using var edge = paper.Op(torn, SKPathOp.Intersect);
         c.Save();
         c.ClipPath(paper, SKClipOperation.Intersect, true);
         using var outside = new SKPath(torn);
@@ -157,14 +166,6 @@ public static class BlindBoxArt
         Ink.Stroke(c, torn, 12, Palette.White);
         Ink.Stroke(c, torn, 3, Palette.Alpha(Palette.Plum, 0.6f));
         c.Restore();
-        var b = torn.Bounds;
-        var fx = step % 2 == 0 ? Body.Right - 40 : Body.Left + 60;
-        var fy = Math.Min(b.Bottom - 30, Body.Bottom - 40);
-        SKPoint[] flap = [new(fx - 50, fy - 10), new(fx + 44, fy - 6), new(fx + 30, fy + 34), new(fx - 6, fy + 62), new(fx - 30, fy + 30)];
-        using var flapPath = Shapes.Rounded(flap, 0.7f);
-        Ink.Fill(c, flapPath, new Look(Palette.White, Palette.Lighter(Palette.Petal, 0.2f)) { Outline = 3 });
-        using var curl = Shapes.Ellipse(new SKRect(fx - 18, fy + 10, fx + 14, fy + 30));
-        Ink.Solid(c, curl, Palette.Alpha(Palette.Blossom, 0.35f));
     }
 
     /// <summary>The round "?" seal on the untouched wrapper.</summary>
