@@ -66,6 +66,20 @@ public sealed class Synth(int length, bool loop)
         }
     }
 
+    /// <summary>A soft echo: delayed copies of the whole buffer, each <paramref name="feedback"/> times quieter
+    /// (wrapping round in a looping buffer, so the loop point stays seamless).</summary>
+    public void Echo(double delay, float feedback, int taps)
+    {
+        var dry = (float[])Buffer.Clone();
+        var d = (int)Math.Round(delay * Rate);
+        var gain = 1f;
+        for (var tap = 1; tap <= taps; tap++)
+        {
+            gain *= feedback;
+            for (var i = 0; i < dry.Length; i++) Add(i + tap * d, dry[i] * gain);
+        }
+    }
+
     /// <summary>Scales the buffer so its loudest sample has the given magnitude.</summary>
     public float[] Normalised(float peak)
     {

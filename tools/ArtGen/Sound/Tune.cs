@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ArtGen.Sound;
 
 /// <summary>The background tune: 16 bars at 120 beats a minute (32 s) in C major, a music-box melody over a plucked
-/// bass, soft chord arpeggios and a quiet shaker. Rendered into a looping buffer so the end flows into the start.</summary>
+/// bass, soft chord arpeggios and a quiet shaker, with a dotted-quarter echo. Rendered into a looping buffer so the end flows into the start.</summary>
 public static class Tune
 {
     private const double Beat = 0.5;
@@ -54,6 +54,7 @@ public static class Tune
                 t += beats * Beat;
             }
         }
+        synth.Echo(3 * Beat / 2, 0.28f, 3);
         return synth.Normalised(0.7f);
     }
 }
