@@ -10,31 +10,42 @@ public static class AssetWriter
         ArgumentNullException.ThrowIfNull(output);
         var resources = Path.Combine(assets, "Resources");
         var streaming = Path.Combine(assets, "StreamingAssets");
+        var written = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (name, sprites) in MergedBundles(output))
         {
             var page = AtlasPacker.Pack(name, sprites);
             BundleWriter.Write(streaming, name, page);
+            written.Add(Path.GetFullPath(BundleWriter.FileOf(streaming, name)));
             Console.WriteLine($"bundle {name}: {sprites.Count} sprites, {page.Picture.Width}×{page.Picture.Height}");
             if (sheets != null) WriteSheet(sheets, name, sprites.Select(s => (s.Name, s.Bitmap)).ToList());
             page.Picture.Dispose();
         }
         foreach (var (path, bitmap) in output.ResourceSprites.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
-            Png.Write(bitmap, Path.Combine(resources, path + ".png"));
+            var png = Path.Combine(resources, path + ".png");
+            Png.Write(bitmap, png);
+            written.Add(Path.GetFullPath(png));
             var meta = Path.Combine(resources, path + ".meta.json");
-            if (output.ResourceSpriteMeta.TryGetValue(path, out var m)) File.WriteAllText(meta, MetaJson(m));
-            else if (File.Exists(meta)) File.Delete(meta);
+            if (!output.ResourceSpriteMeta.TryGetValue(path, out var m)) continue;
+            File.WriteAllText(meta, MetaJson(m));
+            written.Add(Path.GetFullPath(meta));
         }
         Console.WriteLine($"{output.ResourceSprites.Count} resource sprites");
-        foreach (var table in output.Tables) TableWriter.Write(resources, table);
+        foreach (var table in output.Tables)
+        {
+            TableWriter.Write(resources, table);
+            written.Add(Path.GetFullPath(Path.Combine(resources, table.ResourcePath + ".json")));
+        }
         Console.WriteLine($"{output.Tables.Count} tables");
         foreach (var (path, samples) in output.Sounds)
         {
             var file = Path.Combine(resources, path + ".wav");
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllBytes(file, WavWriter.Encode(samples, ArtOutput.SampleRate));
+            written.Add(Path.GetFullPath(file));
         }
         Console.WriteLine($"{output.Sounds.Count} sounds");
+        RemoveStale(streaming, resources, written);
         if (sheets == null) return;
         foreach (var group in output.ResourceSprites.GroupBy(p => Folder(p.Key)).OrderBy(g => g.Key, StringComparer.Ordinal))
             WriteSheet(sheets, group.Key, group.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (p.Key, p.Value)).ToList());
@@ -52,6 +63,27 @@ public static class AssetWriter
             var twice = sprites.GroupBy(s => s.Name, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
             if (twice != null) throw new InvalidOperationException($"bundle {group.Key}: sprite {twice.Key} is made twice");
             yield return (group.Key, sprites);
+        }
+    }
+
+    /// <summary>Deletes what an earlier run wrote and this one did not (a renamed or dropped sprite, table or sound):
+    /// any file of the streaming-assets folder, and in each resource folder written to, pictures, sprite sidecars and
+    /// sounds, and tables where tables were written. Templates and other hand-made files are never touched.</summary>
+    private static void RemoveStale(string streaming, string resources, HashSet<string> written)
+    {
+        var root = Path.GetFullPath(resources);
+        var tableDirs = written.Where(f => f.EndsWith(".json", StringComparison.Ordinal) && !f.EndsWith(".meta.json", StringComparison.Ordinal))
+            .Select(Path.GetDirectoryName).ToHashSet(StringComparer.Ordinal);
+        bool Generated(string f) =>
+            f.EndsWith(".png", StringComparison.Ordinal) || f.EndsWith(".wav", StringComparison.Ordinal) || f.EndsWith(".meta.json", StringComparison.Ordinal)
+            || (f.EndsWith(".json", StringComparison.Ordinal) && !f.EndsWith(".template.json", StringComparison.Ordinal) && tableDirs.Contains(Path.GetDirectoryName(f)));
+        var bundles = Directory.Exists(streaming) ? Directory.EnumerateFiles(streaming, "*", SearchOption.AllDirectories) : [];
+        var loose = written.Where(f => f.StartsWith(root, StringComparison.Ordinal)).Select(Path.GetDirectoryName).Distinct()
+            .SelectMany(dir => Directory.EnumerateFiles(dir!)).Where(Generated);
+        foreach (var file in bundles.Concat(loose).Select(Path.GetFullPath).Where(f => !written.Contains(f)).ToList())
+        {
+            File.Delete(file);
+            Console.WriteLine($"removed stale {file}");
         }
     }
 
