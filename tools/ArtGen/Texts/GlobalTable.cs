@@ -3,12 +3,13 @@ using ArtGen.Wardrobe;
 
 namespace ArtGen.Texts;
 
-/// <summary>"Table/global": the game's tunable settings; the doll's body and slot numbers come from the wardrobe.</summary>
+/// <summary>"Table/global": the game's tunable settings; background ids come from the room art, the doll's body and
+/// slot numbers from the wardrobe.</summary>
 public static class GlobalTable
 {
-    /// <summary>Room backgrounds are numbered from 2001; the loading screen draws from all ten.</summary>
-    public const int FirstBackground = 2001;
-    public const int LastBackground = 2010;
+    /// <summary>The loading screen draws from every room background; a new room starts on the first.</summary>
+    private static int FirstBackground => Backgrounds.FirstId;
+    private static int LastBackground => Backgrounds.FirstId + Backgrounds.All.Count - 1;
 
     public static void Build(ArtOutput output)
     {
