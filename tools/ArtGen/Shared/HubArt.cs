@@ -42,7 +42,7 @@ public static class HubArt
         output.AddResourceSprite("sprite/hub/box_front", Ink.Draw(BoxW, BoxH, BoxFront));
         for (var f = 0; f < 10; f++)
         {
-            var angle = -104f * Ease(f / 9f);
+            var angle = -95f * Ease(f / 9f);
             output.AddResourceSprite($"sprite/hub/cover_{f}", Ink.Draw(BoxW, BoxH, c => Lid(c, angle, f == 9)));
         }
         using (var doll = ShowcaseDoll.WearingSuit(DollSuitRow))
