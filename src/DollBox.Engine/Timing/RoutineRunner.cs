@@ -29,10 +29,15 @@ public sealed class RoutineRunner
         _live.Remove(routine);
     }
 
-    public void Stop(Behaviour host, string name) => _live.RemoveAll(r => r.Host == host && r.Name == name && Done(r));
-    public void StopAll(Behaviour host) => _live.RemoveAll(r => r.Host == host && Done(r));
+    public void Stop(Behaviour host, string name) => StopWhere(r => r.Host == host && r.Name == name);
+    public void StopAll(Behaviour host) => StopWhere(r => r.Host == host);
 
-    private static bool Done(Routine r) { r.IsDone = true; return true; }
+    private void StopWhere(Predicate<Routine> match)
+    {
+        foreach (var r in _live)
+            if (match(r)) r.IsDone = true;
+        _live.RemoveAll(r => r.IsDone);
+    }
 
     /// <summary>Frame step 5: resume routines waiting for the next frame and those whose wait has elapsed.</summary>
     internal void ResumeFrame() => ResumeWhere(endOfFrame: false);

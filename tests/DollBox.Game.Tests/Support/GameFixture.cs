@@ -53,6 +53,11 @@ public sealed class GameFixture : IDisposable
         AdsController.Instance = null;
         AnalyticsController.Instance = null;
         AttributionSDK.Instance = null;
+        PanelController.Instance = null;
+        LoaderManager.Instance = null;
+        GameLanuch._instance = null;
+        CommonObject._instance = null;
+        AudioCtr._instance = null;
         EventCenter.Clear();
     }
 

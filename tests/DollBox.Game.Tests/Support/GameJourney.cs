@@ -15,9 +15,6 @@ public sealed class GameJourney : IDisposable
     public GameJourney(SystemLanguage language = SystemLanguage.English, bool debug = false, bool storagePermission = true)
     {
         GameFixture.ResetGame();
-        PanelController.Instance = null;
-        LoaderManager.Instance = null;
-        GameLanuch._instance = null;
         Platform = new TestPlatform { Language = language, StoragePermission = storagePermission, PicturesFolder = Path.Combine(_data.Path, "Pictures") };
         var cl = new DollBox.CommandLine { Headless = true, Debug = debug, Seed = 7, Now = new DateTime(2026, 12, 10, 10, 0, 0) };
         Prefs = new MemoryPreferenceStore();
@@ -61,9 +58,6 @@ public sealed class GameJourney : IDisposable
     public void Dispose()
     {
         GameFixture.ResetGame();
-        PanelController.Instance = null;
-        LoaderManager.Instance = null;
-        GameLanuch._instance = null;
         Prefs.Dispose();
         _data.Dispose();
     }

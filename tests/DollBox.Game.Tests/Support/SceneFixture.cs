@@ -17,9 +17,6 @@ public sealed class SceneFixture : IDisposable
         foreach (var (path, json) in templates ?? new Dictionary<string, string>())
             _resources.Write(path + TemplateLoader.Extension, json);
         Game = new GameFixture(language, resourceRoot: _resources.Path, streamingAssetsRoot: Path.Combine(Assets, "StreamingAssets"));
-        PanelController.Instance = null;
-        LoaderManager.Instance = null;
-        GameLanuch._instance = null;
         var s = screen ?? Screen.Default;
         Game.Engine.Screen = s;
         Game.Platform.ScreenWidth = s.Width;
@@ -71,9 +68,6 @@ public sealed class SceneFixture : IDisposable
 
     public void Dispose()
     {
-        PanelController.Instance = null;
-        LoaderManager.Instance = null;
-        GameLanuch._instance = null;
         Game.Dispose();
         _resources.Dispose();
     }

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using DollBox.Engine;
 
 namespace DollBox.Game;
@@ -70,29 +68,13 @@ public abstract class PanelBase : Behaviour
     /// <summary>On every click the button shrinks to 0.9 of its size and back (0.1 s each), then the callback runs.</summary>
     public virtual void OnClickEventForButton(Button button, Action? tweenCallback)
     {
-        var s = button.Rect.LocalScale.X;
-        button.OnClick.AddListener(() => StartRoutine(Press(button.Rect, s, tweenCallback)));
-    }
-
-    private static IEnumerator Press(RectTransform rt, float s, Action? callback)
-    {
-        yield return ScaleTo(rt, s, 0.9f * s, 0.1f);
-        yield return ScaleTo(rt, 0.9f * s, s, 0.1f);
-        callback?.Invoke();
-    }
-
-    private static IEnumerator ScaleTo(RectTransform rt, float from, float to, float duration)
-    {
-        var engine = rt.Node.Engine;
-        var start = engine.Time.Time;
-        while (true)
-        {
-            var t = (float)Math.Min(1.0, (engine.Time.Time - start) / duration);
-            var eased = 1 - (1 - t) * (1 - t);
-            var v = from + (to - from) * eased;
-            rt.LocalScale = new Vector3(v, v, v);
-            if (t >= 1) yield break;
-            yield return null;
-        }
+        var rt = button.Rect;
+        var s = rt.LocalScale.X;
+        button.OnClick.AddListener(() =>
+            Engine.Tweens.Sequence()
+                .Append(rt.DOScale(0.9f * s, 0.1f))
+                .Append(rt.DOScale(s, 0.1f))
+                .SetTarget(rt)
+                .OnComplete(tweenCallback));
     }
 }
