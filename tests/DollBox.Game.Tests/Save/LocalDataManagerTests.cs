@@ -109,6 +109,76 @@ public sealed class LocalDataManagerTests : IDisposable
         Assert.Equal(3, _manager.ReadData<LocalRoomData>("RoomSave_0.data")?.localRoomDataItems.Count);
     }
 
+    /// <summary>Odd records: each is either written and read back the same, or refused with the old file kept.</summary>
+    public static readonly Dictionary<string, (Func<LocalData> Record, bool Written)> OddRecords = new()
+    {
+        ["a room with a null item"] = (() => WithItems(SaveSamples.Room(), items => items.Insert(1, null!)), false),
+        ["a room whose item list is null"] = (() => WithItems(SaveSamples.Room(), _ => { }, nullList: true), false),
+        ["a room with no items"] = (() => SaveSamples.EmptyRoom(), true),
+        ["a room of 10,000 items"] = (() => SaveSamples.RoomOf(10_000), false),
+        ["a room with NaN and infinite positions"] = (() => WithItems(SaveSamples.Room(), items =>
+        {
+            items[0].posX = float.NaN;
+            items[1].posY = float.PositiveInfinity;
+            items[2].posX = float.NegativeInfinity;
+            items[2].posY = -0f;
+        }), true),
+        ["a room with one item placed twice"] = (() => WithItems(SaveSamples.Room(), items => items.Add(items[1])), true),
+        ["a room with a bubble of 300,000 letters"] = (() => WithItems(SaveSamples.Room(), items => items[1].Text = new string('a', 300_000)), false),
+        ["a room with an unknown item type"] = (() => WithItems(SaveSamples.Room(), items => items[0].type = (RoomMoveType)99), true),
+        ["a doll with null strings and no list"] = (() => Doll(d => { d.HairColor = null; d.NickName = null; d.StoredRoleData = null; }), true),
+        ["a doll with an empty list"] = (() => Doll(d => d.RoleDataIDList = []), true),
+        ["a doll wearing 10,000 items"] = (() => Doll(d => d.RoleDataIDList = [.. Enumerable.Range(1, 10_000)]), true),
+        ["a doll named with 100,000 letters"] = (() => Doll(d => d.NickName = new string('\u00e9', 100_000)), true),
+        ["a doll named beyond the basic plane"] = (() => Doll(d => d.NickName = "\U0001F380 \U00020000 \U0001F457"), true),
+        ["a doll named with half a surrogate pair"] = (() => Doll(d => d.NickName = "bow \uD83C"), false),
+        ["a bare base record"] = (() => new LocalData { SaveNameID = 7 }, false),
+    };
+
+    public static TheoryData<string> OddRecordNames => [.. OddRecords.Keys];
+
+    [Theory]
+    [MemberData(nameof(OddRecordNames))]
+    public void AnOddRecordIsWrittenFaithfullyOrRefusedKeepingTheOldFile(string name)
+    {
+        var (make, written) = OddRecords[name];
+        var record = make();
+        var prefix = record is LocalRoomData ? "RoomSave_" : "//BodyDir/BodySave_";
+        var file = prefix.TrimStart('/') + record.SaveNameID + ".data";
+        LocalData old = record is LocalRoomData ? SaveSamples.Room() : SaveSamples.Doll();
+        Assert.True(_manager.SaveData(old, prefix));
+
+        var saved = _manager.SaveData(record, prefix);
+
+        Assert.Equal(written, saved);
+        var back = _manager.ReadData<LocalData>(file);
+        Assert.NotNull(back);
+        if (written)
+        {
+            Assert.Empty(App.Engine.Log.Entries);
+            Assert.Equal(SaveFileJson.ToJson(record), SaveFileJson.ToJson(back));
+        }
+        else
+        {
+            Assert.StartsWith("Write:", Assert.Single(App.Engine.Log.Entries).Message, StringComparison.Ordinal);
+            Assert.Equal(SaveFileJson.ToJson(old), SaveFileJson.ToJson(back));
+        }
+    }
+
+    private static LocalRoomData WithItems(LocalRoomData room, Action<List<LocalRoomDataItem>> change, bool nullList = false)
+    {
+        change(room.localRoomDataItems);
+        if (nullList) room.localRoomDataItems = null!;
+        return room;
+    }
+
+    private static LocalRoleData Doll(Action<LocalRoleData> change)
+    {
+        var doll = SaveSamples.Doll();
+        change(doll);
+        return doll;
+    }
+
     [Fact]
     public void AFailureOfTheRealWriterIsLoggedAndReported()
     {

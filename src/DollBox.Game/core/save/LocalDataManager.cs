@@ -15,18 +15,16 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
     public Action<string, byte[]> WriteFile { get; set; } = static (path, bytes) => AtomicFile.WriteAllBytes(path, bytes);
 
     /// <summary>Writes <paramref name="data"/> to P/<paramref name="pathName"/> + its number + ".data".
-    /// On failure logs "Write:" with the message and returns false.</summary>
+    /// On failure, or for a record that would not read back as written, logs "Write:" with the message and returns
+    /// false; the previous file stays.</summary>
     public bool SaveData<T>(T data, string pathName) where T : LocalData
     {
         try
         {
             ArgumentNullException.ThrowIfNull(data);
             var path = PathOf(pathName + data.SaveNameID.ToString(CultureInfo.InvariantCulture) + Extension);
-            var bytes = SaveFileFormat.Encode(data);
-            // Never replace a readable file with one the reader would refuse.
-            if (bytes.Length > NrbfDocument.MaxPayloadBytes)
-                throw new InvalidDataException($"the record takes {bytes.Length} bytes, more than {NrbfDocument.MaxPayloadBytes}");
-            WriteFile(path, bytes);
+            // Never replace a readable file with one the reader would refuse or read back different.
+            WriteFile(path, SaveFileFormat.EncodeFaithfully(data));
             return true;
         }
         catch (Exception e)

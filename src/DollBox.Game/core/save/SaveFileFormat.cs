@@ -18,6 +18,17 @@ public static class SaveFileFormat
         return writer.ToArray();
     }
 
+    /// <summary>The bytes of the record, proven to read back as the same record; a record that cannot be written
+    /// faithfully (too large, a null room item, a text the encoding cannot keep) throws <see cref="InvalidDataException"/>.</summary>
+    public static byte[] EncodeFaithfully(LocalData data)
+    {
+        var bytes = Encode(data);
+        if (bytes.Length > NrbfDocument.MaxPayloadBytes)
+            throw new InvalidDataException($"the record takes {bytes.Length} bytes, more than {NrbfDocument.MaxPayloadBytes}");
+        var difference = SaveFileFidelity.Difference(data, Decode(bytes));
+        return difference is null ? bytes : throw new InvalidDataException($"not written: {difference}");
+    }
+
     /// <summary>Writes into <paramref name="writer"/> after resetting it, so one writer can serve many saves.</summary>
     public static void Encode(LocalData data, NrbfWriter writer) => SaveFileWriter.Write(data, writer);
 
