@@ -22,18 +22,8 @@ public static class InspectSaveCommand
 
     private static (LocalData? Record, string Reason) Load(string file)
     {
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(file);
-            if (!info.Exists) return (null, $"no such file: {file}");
-            if (info.Length > NrbfDocument.MaxPayloadBytes) return (null, $"larger than {NrbfDocument.MaxPayloadBytes} bytes");
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return (null, e.Message);
-        }
+        var bytes = CappedFile.TryRead(file, NrbfDocument.MaxPayloadBytes, out var problem);
+        if (bytes is null) return (null, $"{problem}: {file}");
         var record = SaveFileFormat.Decode(bytes);
         return record is null ? (null, "not a well-formed saved doll, room or room item") : (record, "");
     }

@@ -1,4 +1,5 @@
 using DollBox.Game;
+using DollBox.Game.Tests.Support;
 
 namespace DollBox.Game.Tests.Save;
 
@@ -47,6 +48,24 @@ public sealed class InspectSaveCommandTests : IDisposable
         Assert.Empty(stdout);
         Assert.StartsWith("unreadable save file: " + reason, stderr, StringComparison.Ordinal);
         Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [InlineData("pipe.data")]
+    [InlineData("zeros.data")]
+    [InlineData(".")]
+    public async Task PipesDevicesAndFoldersAreRefusedWithoutReadingThem(string name)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var file = Path.Combine(_dir, name);
+        if (name == "pipe.data") SpecialFiles.Pipe(file);
+        else if (name == "zeros.data") SpecialFiles.EndlessZeros(file);
+
+        var (code, stdout, stderr) = await Task.Run(() => Run(file)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(1, code);
+        Assert.Empty(stdout);
+        Assert.Equal($"unreadable save file: not a regular file: {file}", stderr.Trim());
     }
 
     private static (int Code, string Stdout, string Stderr) Run(string file)

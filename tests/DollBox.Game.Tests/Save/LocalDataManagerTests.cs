@@ -1,5 +1,6 @@
 using DollBox.Engine;
 using DollBox.Game;
+using DollBox.Game.Tests.Support;
 
 namespace DollBox.Game.Tests.Save;
 
@@ -177,6 +178,22 @@ public sealed class LocalDataManagerTests : IDisposable
         var doll = SaveSamples.Doll();
         change(doll);
         return doll;
+    }
+
+    [Fact]
+    public async Task PipesAndDevicesNamedLikeSavesReadAsNothingWithoutBlocking()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.True(_manager.SaveData(SaveSamples.Doll(), "//BodyDir/BodySave_"));
+        SpecialFiles.Pipe(Path.Combine(_data, "BodyDir", "BodySave_8.data"));
+        SpecialFiles.EndlessZeros(Path.Combine(_data, "BodyDir", "BodySave_9.data"));
+        SpecialFiles.EndlessZeros(Path.Combine(_data, "RoomSave_0.data"));
+
+        var (dolls, room) = await Task.Run(() => (_manager.ReadAllRoleData(), _manager.ReadData<LocalRoomData>("/RoomSave_0.data")))
+            .WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal([7], dolls.Select(d => d.SaveNameID));
+        Assert.Null(room);
     }
 
     [Fact]

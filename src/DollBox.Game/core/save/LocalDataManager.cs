@@ -40,12 +40,10 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
     {
         try
         {
-            var path = PathOf(pathName);
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > NrbfDocument.MaxPayloadBytes) return null;
-            return SaveFileFormat.Decode(File.ReadAllBytes(path)) as T;
+            var bytes = CappedFile.TryRead(PathOf(pathName), NrbfDocument.MaxPayloadBytes, out _);
+            return bytes is null ? null : SaveFileFormat.Decode(bytes) as T;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (ArgumentException)
         {
             return null;
         }
