@@ -41,7 +41,7 @@ public static class Program
 
     internal static string FailureMessage(Exception e) => e switch
     {
-        TemplateException or AssetException or DollBox.Game.TableLoadException or DirectoryNotFoundException or FileNotFoundException => e.Message,
+        TemplateException or AssetException or DollBox.Game.TableLoadException or DataFolderException or DirectoryNotFoundException or FileNotFoundException => e.Message,
         _ => $"error: {e.Message}",
     };
 
@@ -75,7 +75,7 @@ public static class Program
     {
         var screen = new Screen(cl.WindowWidth ?? 720, cl.WindowHeight ?? 1280, cl.WindowDpi ?? 160f);
         var temporary = cl.DataDir == null ? Directory.CreateTempSubdirectory("dollbox-") : null;
-        var dataFolder = cl.DataDir ?? temporary!.FullName;
+        var dataFolder = DataFolder.Open(cl.DataDir ?? temporary!.FullName);
         var settings = GameSetup.Settings();
         var platform = new TestPlatform
         {

@@ -16,8 +16,7 @@ public static class WindowedRunner
         var assets = GameSetup.AssetsRoot();
         var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
         var platform = DesktopPlatform.FromSettings(settings, cl.Language);
-        var dataFolder = DataLocations.DataFolder(cl.DataDir);
-        Directory.CreateDirectory(dataFolder);
+        var dataFolder = DataFolder.Open(DataLocations.DataFolder(cl.DataDir));
         using var prefs = new SqlitePreferenceStore(dataFolder);
         var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder);
         var options = new RaylibHostOptions

@@ -2,6 +2,7 @@ using DollBox.Engine;
 
 namespace DollBox.Engine.Tests;
 
+[Collection(nameof(AtomicFile))]
 public sealed class AtomicFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("dollbox-atomic-").FullName;

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace DollBox.Engine;
 
 /// <summary>Replaces files whole: the bytes go to a temporary file beside the target,
@@ -7,12 +9,18 @@ public static class AtomicFile
     /// <summary>Test hook: called after the temporary file is written and before it is renamed.</summary>
     internal static Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>The names of our temporaries: "." + the target's name + "." + eight hex digits + ".tmp".</summary>
+    private static readonly Regex TemporaryName = new(@"^\..+\.[0-9a-f]{8}\.tmp$", RegexOptions.CultureInvariant);
+
+    /// <summary>True for a file name this class gives its temporaries.</summary>
+    public static bool IsTemporaryName(string fileName) => TemporaryName.IsMatch(fileName);
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full) ?? ".";
         Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
+        var temp = Path.Combine(dir, TemporaryFor(Path.GetFileName(full)));
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -32,6 +40,8 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    private static string TemporaryFor(string fileName) => "." + fileName + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
 
     private static void TryDelete(string path)
     {
