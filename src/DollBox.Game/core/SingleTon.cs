@@ -13,4 +13,7 @@ public class SingleTon<T> where T : class, new()
         get => _instance ??= new T();
         set => _instance = value;
     }
+
+    /// <summary>Whether the shared instance exists, without creating it.</summary>
+    public static bool HasInstance => _instance != null;
 }

@@ -58,6 +58,12 @@ public sealed class GameFixture : IDisposable
         GameLanuch._instance = null;
         CommonObject._instance = null;
         AudioCtr._instance = null;
+        DressData.Instance = null;
+        DressItemMgr.Instance = null;
+        DressRole._instance = null;
+        ColorPanel._instance = null;
+        CustomColor._instance = null;
+        DressPanel.DeleteIcon = null;
         EventCenter.Clear();
     }
 

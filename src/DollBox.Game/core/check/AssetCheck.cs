@@ -12,6 +12,7 @@ public sealed class AssetCheck
     [
         "Scenes/Main", CommonObject.ClickEffectTemplate, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
         "Prefabs/Panel/blindBoxStartPanel", "Panel/LoadingPanel", "Panel/GMPanel", "Windows/Toast",
+        DressRole.TemplatePath, DressRole.RoleItemTemplate, DressRole.AddImageTemplate,
     ];
 
     /// <summary>Text ids the screens show.</summary>

@@ -22,6 +22,16 @@ public static class Helper
         label.Text = LanguageManager.Instance.LangText(id);
     }
 
+    /// <summary>The node at <paramref name="path"/> below <paramref name="root"/>; a template that lacks it fails at once,
+    /// naming the template's node and the path.</summary>
+    public static Node Need(Node root, string path) =>
+        root.Find(path) ?? throw new InvalidOperationException($"\"{root.Path}\" has no node \"{path}\"");
+
+    /// <summary>The component of that type on the node at <paramref name="path"/> below <paramref name="root"/>; fails at
+    /// once when the node or the component is missing.</summary>
+    public static T Need<T>(Node root, string path) where T : class =>
+        Need(root, path).GetComponent<T>() ?? throw new InvalidOperationException($"\"{root.Path}/{path}\" has no {typeof(T).Name}");
+
     /// <summary>The text of an id in the device language.</summary>
     public static string LangText(int id) => LanguageManager.Instance.LangText(id);
 }

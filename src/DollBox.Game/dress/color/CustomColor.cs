@@ -1,0 +1,116 @@
+using System.Globalization;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>The custom hair colour dialog: red, green and blue sliders with their values and a preview of the worn
+/// front and back hair in the colour being made.</summary>
+public sealed class CustomColor : Behaviour
+{
+    public static CustomColor? _instance;
+
+    public Slider? ColorR;
+    public Slider? ColorG;
+    public Slider? ColorB;
+    public Label? textR;
+    public Label? textG;
+    public Label? textB;
+    public Color color = Color.White;
+    public CanvasGroup? canvasGroup;
+    public Image? front;
+    public Image? frontlight;
+    public Image? back;
+    public Image? backlight;
+
+    public static CustomColor Live =>
+        _instance is { IsDestroyed: false } dialog ? dialog : throw new InvalidOperationException("the dress panel has no colour dialog");
+
+    public bool IsOpen => canvasGroup is { Alpha: > 0 };
+
+    protected override void Awake()
+    {
+        _instance = this;
+        canvasGroup = Helper.Need<CanvasGroup>(Node, "");
+        ColorR = Helper.Need<Slider>(Node, "BG/ColorR");
+        ColorG = Helper.Need<Slider>(Node, "BG/ColorG");
+        ColorB = Helper.Need<Slider>(Node, "BG/ColorB");
+        textR = Helper.Need<Label>(Node, "BG/ColorR/Value");
+        textG = Helper.Need<Label>(Node, "BG/ColorG/Value");
+        textB = Helper.Need<Label>(Node, "BG/ColorB/Value");
+        front = Helper.Need<Image>(Node, "BG/Hair/fronthair");
+        frontlight = Helper.Need<Image>(Node, "BG/Hair/fronthair/light");
+        back = Helper.Need<Image>(Node, "BG/Hair/backhair");
+        backlight = Helper.Need<Image>(Node, "BG/Hair/backhair/light");
+        ColorR.OnValueChanged.AddListener(v => Channel(0, v));
+        ColorG.OnValueChanged.AddListener(v => Channel(1, v));
+        ColorB.OnValueChanged.AddListener(v => Channel(2, v));
+        Helper.Need<Button>(Node, "BG/Yes").OnClick.AddListener(Apply);
+        Helper.Need<Button>(Node, "BG/No").OnClick.AddListener(Hide);
+        Helper.SetActive(canvasGroup, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public void Open()
+    {
+        Helper.SetActive(canvasGroup, true);
+        var common = CommonData.Instance;
+        Preview(BigEquipType.FrontHair, common.GetGlobalInt(GlobalKeys.frontHairSmall), front!, frontlight!);
+        Preview(BigEquipType.BackHair, common.GetGlobalInt(GlobalKeys.backHairSmall), back!, backlight!);
+        var hair = DressRole.ParseColour(DressRole.Live.hairColorID);
+        ColorR!.Value = hair.R;
+        ColorG!.Value = hair.G;
+        ColorB!.Value = hair.B;
+        // Sliders already at the colour raise no change: show their values and the tint all the same.
+        Channel(0, ColorR.Value);
+        Channel(1, ColorG.Value);
+        Channel(2, ColorB.Value);
+        Reporting.Safely(() => AnalyticsController.Instance.analyticsInstance?.EventTrack("CustomHair"));
+    }
+
+    private static void Preview(BigEquipType category, int slot, Image plain, Image light)
+    {
+        var worn = DressData.Instance.Worn(category, slot);
+        plain.Node.SetActive(worn != null);
+        if (worn == null) return;
+        var loader = LoaderManager.Instance.Loader;
+        plain.Sprite = loader.LoadImgSprite((int)category, worn.ID);
+        plain.Enabled = plain.Sprite != null;
+        light.Sprite = loader.LoadHairLightSprite((int)category, worn.ID);
+        light.Enabled = light.Sprite != null;
+        plain.SetNativeSize();
+        light.SetNativeSize();
+    }
+
+    /// <summary>Label: the channel times 255 rounded up, as the slider shows it.</summary>
+    public static string LabelOf(float value) => ((int)MathF.Ceiling(value * 255f)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Two uppercase hex digits per channel, red first; each channel rounded to the nearest step.</summary>
+    public static string HexOf(Color c) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Color.ToByte(c.R):X2}{Color.ToByte(c.G):X2}{Color.ToByte(c.B):X2}");
+
+    private void Channel(int channel, float value)
+    {
+        color = channel switch
+        {
+            0 => color with { R = value },
+            1 => color with { G = value },
+            _ => color with { B = value },
+        };
+        (channel switch { 0 => textR, 1 => textG, _ => textB })!.Text = LabelOf(value);
+        color = color.WithAlpha(1f);
+        front!.Color = color;
+        back!.Color = color;
+    }
+
+    private void Apply()
+    {
+        DressRole.Live.HairColorID = HexOf(color);
+        Hide();
+    }
+
+    public void Hide() => Helper.SetActive(canvasGroup, false);
+}

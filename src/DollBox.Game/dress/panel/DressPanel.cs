@@ -1,0 +1,299 @@
+using System.Numerics;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>The dress-up editor: category tabs, one list per category, the doll, the hair colours, and the save,
+/// take-all-off, music, book and return buttons. Opened in one of five modes (<see cref="DressOpenType"/>).</summary>
+public sealed class DressPanel : PanelBase
+{
+    public const string Path = "Panel/DressPanel";
+    public const float TabPitch = 135f;
+    public const float ListTopOffset = 105f;
+
+    public static Node? DeleteIcon;
+
+    public Node? VerticalParent;
+    public Node? HorizontalParent;
+    public Node? player;
+    public Template? verticalTemplate;
+    public Template? horizontalTemplate;
+    public Template? itemTemplate;
+    public CanvasGroup? SaveTipCanvas;
+    public CanvasGroup? DeleteCanvas;
+    public Node? musciOffImg;
+    public readonly int[] newCountArr = new int[19];
+    public bool isAdd;
+
+    private Button? saveYes;
+    private Button? saveNo;
+
+    /// <summary>Shows or hides the take-all-off button.</summary>
+    public static bool ShowDelete
+    {
+        set => DeleteIcon?.SetActive(value);
+    }
+
+    private static CommonData Common => CommonData.Instance;
+    private static DressData Data => DressData.Instance;
+    private Node View => panelTransform ?? throw new InvalidOperationException($"\"{Path}\" is not built yet");
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        PanelPath = Path;
+        isLoading = true;
+        var loader = LoaderManager.Instance.Loader;
+        verticalTemplate = loader.LoadTemplate(DressVerticalItem.TemplatePath);
+        horizontalTemplate = loader.LoadTemplate(DressHorizontalItem.TemplatePath);
+        itemTemplate = loader.LoadTemplate(DressItem.TemplatePath);
+        EventCenter.AddListener<BigEquipType>(EventType.ChangeDressHorItem, ChangeDressHorItem);
+    }
+
+    public override void Inited()
+    {
+        base.Inited();
+        var view = View;
+        VerticalParent = Helper.Need(view, "UI/Scroll/Vertical");
+        HorizontalParent = Helper.Need(view, "UI/Scroll/Horizontal/Viewport/mask/Content");
+        player = Helper.Need(view, "Player");
+        SaveTipCanvas = Helper.Need<CanvasGroup>(view, "UI/SaveTip");
+        DeleteCanvas = Helper.Need<CanvasGroup>(view, "UI/DeleteTip");
+        musciOffImg = Helper.Need(view, "UI/musicButton/Image");
+        DeleteIcon = Helper.Need(view, "UI/Delete");
+        saveYes = Helper.Need<Button>(view, "UI/SaveTip/bg/Yes");
+        saveNo = Helper.Need<Button>(view, "UI/SaveTip/bg/No");
+        Wire("UI/Save", ShowSaveTip);
+        Helper.Need<Button>(view, "UI/SaveTip/bg/Close").OnClick.AddListener(HideSaveTip);
+        Wire("UI/Delete", () => Helper.SetActive(DeleteCanvas, true));
+        Helper.Need<Button>(view, "UI/DeleteTip/bg/Yes").OnClick.AddListener(() =>
+        {
+            DressItemMgr.Instance.ClearAll(false);
+            Helper.SetActive(DeleteCanvas, false);
+        });
+        Helper.Need<Button>(view, "UI/DeleteTip/bg/No").OnClick.AddListener(() => Helper.SetActive(DeleteCanvas, false));
+        Helper.Need<Button>(view, "UI/DeleteTip/bg/Close").OnClick.AddListener(() => Helper.SetActive(DeleteCanvas, false));
+        Wire("UI/BookButton", () => PanelController.Instance.Open<BookPanel>());
+        Wire("UI/returnButton", ReturnToMachine);
+        Wire("UI/musicButton", ToggleMusic);
+        musciOffImg.SetActive(!Common.GameData.MusicSwitch);
+        Helper.SetActive(SaveTipCanvas, false);
+        Helper.SetActive(DeleteCanvas, false);
+
+        var newDress = BlindBoxData.Instance.GameData.newDressDic;
+        foreach (var (category, ids) in newDress)
+            if (category > 0 && category < newCountArr.Length) newCountArr[category] += ids.Count;
+
+        var data = Data;
+        foreach (var row in Common.DressPath.Values)
+        {
+            var category = (BigEquipType)row.ID;
+            data.dressVerticalGroup[category] = new DressVerticalItem(verticalTemplate!.Instantiate(VerticalParent), category);
+            data.dressHorizontal[category] = new DressHorizontalItem(horizontalTemplate!.Instantiate(HorizontalParent), category, newCountArr[row.ID] > 0);
+        }
+        foreach (var row in Common.DressTableData.Values)
+        {
+            var isNew = newDress.TryGetValue((int)row.BigEquipTypeID, out var won) && won.Contains(row.ID);
+            var list = data.dressVerticalGroup[row.BigEquipTypeID];
+            data.DressAllGridItem[row.ID] = new DressItem(itemTemplate!.Instantiate(list.content), row, isNew);
+        }
+        var role = LoaderManager.Instance.Loader.LoadTemplate(DressRole.TemplatePath).Instantiate(player);
+        if (role.GetComponent<DressRole>() == null) throw new InvalidOperationException($"\"{DressRole.TemplatePath}\" has no DressRole");
+        data.dressVerticalGroup[data.currentOpenGroup].Show(true);
+        data.dressHorizontal[data.currentOpenGroup].SetBGActive(true);
+        foreach (var id in OwnedItems()) if (data.DressAllGridItem.TryGetValue(id, out var entry)) entry.Lock(true);
+
+        Helper.SetLangText(view, "UI/SaveTip/bg/Text", 10023);
+        Helper.SetLangText(view, "UI/SaveTip/bg/No/Text", 10019);
+        Helper.SetLangText(view, "UI/SaveTip/bg/Yes/Text", 10018);
+        Helper.SetLangText(view, "UI/DeleteTip/bg/Text", 10024);
+        Helper.SetLangText(view, "UI/DeleteTip/bg/No/Text", 10019);
+        Helper.SetLangText(view, "UI/DeleteTip/bg/Yes/Text", 10018);
+    }
+
+    private void Wire(string path, Action action) => OnClickEventForButton(Helper.Need<Button>(View, path), action);
+
+    /// <summary>Items that are listed although their rows hide them: every item of the owned suits, of the book rows
+    /// unlocked by videos, and every item won in the blind box.</summary>
+    public static IEnumerable<int> OwnedItems()
+    {
+        var common = Common;
+        foreach (var bookId in BookPanel.OwnedBookIds())
+            foreach (var id in ItemsOfBook(bookId)) yield return id;
+        foreach (var bookId in common.GameData.GetADSDressSuit())
+            foreach (var id in ItemsOfBook(bookId)) yield return id;
+        foreach (var id in BlindBoxData.Instance.GameData.GetBlindBoxGetDress()) yield return id;
+    }
+
+    public static int[] ItemsOfBook(int bookId) =>
+        Common.BookTable.TryGetValue(bookId, out var row) ? row.group.suitId : [];
+
+    public override void OnShow(params object[] para)
+    {
+        base.OnShow(para);
+        var data = Data;
+        foreach (var row in Common.DressPath.Values)
+            if (row.ID != (int)BigEquipType.Body && data.DressAllGridItem.TryGetValue(row.DeleteID, out var delete))
+                DressItemMgr.Instance.OnClickDressItem(delete);
+        var mode = para.Length > 0 ? (DressOpenType)Convert.ToInt32(para[0], System.Globalization.CultureInfo.InvariantCulture) : DressOpenType.Create;
+        var role = DressRole.Live;
+        switch (mode)
+        {
+            case DressOpenType.Create:
+                NewDoll();
+                break;
+            case DressOpenType.Edit:
+                EditDoll(IntAt(para, 1));
+                break;
+            case DressOpenType.Suit:
+                NewDoll();
+                role.CreateByBook(IntAt(para, 1));
+                break;
+            case DressOpenType.BlindBoxBookSuit:
+                NewDoll();
+                role.CreateByBox(IntAt(para, 1));
+                break;
+            case DressOpenType.BlindBoxDressItem:
+                NewDoll();
+                ShowInList((BigEquipType)IntAt(para, 1), IntAt(para, 2));
+                break;
+        }
+    }
+
+    private static int IntAt(object[] para, int index) =>
+        para.Length > index
+            ? Convert.ToInt32(para[index], System.Globalization.CultureInfo.InvariantCulture)
+            : throw new ArgumentException($"the dress panel's mode needs a parameter at {index}");
+
+    private void NewDoll()
+    {
+        isAdd = true;
+        Common.currentSaveID = Common.GameData.BodySaveSum;
+        if (Data.DressAllGridItem.TryGetValue(Common.GetGlobalInt(GlobalKeys.DefaultBodyID), out var body))
+            DressItemMgr.Instance.OnClickDressItem(body);
+    }
+
+    private void EditDoll(int slot)
+    {
+        isAdd = false;
+        Common.currentSaveID = slot;
+        if (DressRole.Live.CreateBuyLocalData(slot)) return;
+        // The file went away or cannot be read: start a new doll rather than overwrite it later.
+        Engine.Log.Warning($"saved doll {slot} cannot be read; a new doll is started instead");
+        NewDoll();
+    }
+
+    /// <summary>Opens a category and scrolls its list to an item, without putting it on.</summary>
+    private void ShowInList(BigEquipType category, int itemId)
+    {
+        var data = Data;
+        var strip = HorizontalParent!.Rect;
+        strip.AnchoredPosition = strip.AnchoredPosition with { X = TabPitch - TabPitch * (int)category };
+        Helper.Need<ScrollView>(View, "UI/Scroll/Horizontal").MoveBy(Vector2.Zero);
+        data.dressVerticalGroup[data.currentOpenGroup].Show(false);
+        data.dressHorizontal[data.currentOpenGroup].SetBGActive(false);
+        data.currentOpenGroup = category;
+        data.dressVerticalGroup[category].Show(true);
+        data.dressHorizontal[category].SetBGActive(true);
+        var list = VerticalParent!.GetChild((int)category - 1) ?? throw new InvalidOperationException($"no list for category {category}");
+        if (!data.DressAllGridItem.TryGetValue(itemId, out var entry)) return;
+        var content = Helper.Need(list, "Viewport/Content").Rect;
+        content.AnchoredPosition = new Vector2(0, (int)category - entry.node.Rect.AnchoredY - ListTopOffset);
+        list.GetComponent<ScrollView>()?.MoveBy(Vector2.Zero);
+    }
+
+    private void ChangeDressHorItem(BigEquipType category)
+    {
+        var i = (int)category;
+        newCountArr[i]--;
+        if (Data.dressHorizontal.TryGetValue(category, out var tab)) tab.SetNewImgActive(newCountArr[i] > 0);
+    }
+
+    private void ShowSaveTip()
+    {
+        Helper.SetActive(SaveTipCanvas, true);
+        saveNo!.OnClick.AddListener(LeaveWithoutSaving);
+        saveYes!.OnClick.AddListener(SaveAndGoToRoom);
+    }
+
+    private void HideSaveTip()
+    {
+        saveYes!.OnClick.RemoveAllListeners();
+        saveNo!.OnClick.RemoveAllListeners();
+        Helper.SetActive(SaveTipCanvas, false);
+    }
+
+    private void LeaveWithoutSaving()
+    {
+        Close();
+        OpenByName("RoomPanel");
+    }
+
+    private void SaveAndGoToRoom()
+    {
+        if (isAdd)
+        {
+            isAdd = false;
+            var data = Common.GameData;
+            data.BodySaveSum += 1;
+            Common.currentSaveID = data.BodySaveSum;
+        }
+        if (!DressRole.Live.SaveRole())
+        {
+            HideSaveTip();
+            return;
+        }
+        Close();
+        OpenByName("RoomPanel");
+    }
+
+    private void ReturnToMachine()
+    {
+        OpenByName("BlindBoxPanel");
+        Close();
+    }
+
+    /// <summary>Opens a screen another part of the game provides; a build without it fails loudly.</summary>
+    private static void OpenByName(string panel)
+    {
+        if (!PanelController.Instance.Open(panel)) throw new InvalidOperationException($"there is no panel \"{panel}\" to open");
+    }
+
+    private void ToggleMusic()
+    {
+        var data = Common.GameData;
+        data.MusicSwitch = !data.MusicSwitch;
+        musciOffImg?.SetActive(!data.MusicSwitch);
+    }
+
+    /// <summary>Escape closes the topmost question, then the colour dialog.</summary>
+    public override bool OnEscape()
+    {
+        if (SaveTipCanvas is { Alpha: > 0 })
+        {
+            HideSaveTip();
+            return true;
+        }
+        if (DeleteCanvas is { Alpha: > 0 })
+        {
+            Helper.SetActive(DeleteCanvas, false);
+            return true;
+        }
+        if (CustomColor._instance is { IsDestroyed: false, IsOpen: true } dialog)
+        {
+            dialog.Hide();
+            return true;
+        }
+        return false;
+    }
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        base.Destroy(panel, name);
+        EventCenter.RemoveListener<BigEquipType>(EventType.ChangeDressHorItem, ChangeDressHorItem);
+        DressData.Instance = null;
+        DeleteIcon = null;
+        LoaderManager.Instance.Loader.UnloadUnUsedAtlas();
+        BlindBoxData.Instance.GameData.newDressDic.Clear();
+    }
+}
