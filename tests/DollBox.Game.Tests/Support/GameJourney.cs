@@ -12,12 +12,19 @@ public sealed class GameJourney : IDisposable
 
     private readonly TempFolder _data = new();
 
-    public GameJourney(SystemLanguage language = SystemLanguage.English, bool debug = false, bool storagePermission = true)
+    public static readonly DateTime DefaultNow = new(2026, 12, 10, 10, 0, 0);
+
+    private readonly bool _ownsPrefs;
+
+    /// <summary>A fresh install; or, given the preferences of an earlier run, the next start of the same install.</summary>
+    public GameJourney(SystemLanguage language = SystemLanguage.English, bool debug = false, bool storagePermission = true,
+        DateTime? now = null, MemoryPreferenceStore? prefs = null)
     {
         GameFixture.ResetGame();
         Platform = new TestPlatform { Language = language, StoragePermission = storagePermission, PicturesFolder = Path.Combine(_data.Path, "Pictures") };
-        var cl = new DollBox.CommandLine { Headless = true, Debug = debug, Seed = 7, Now = new DateTime(2026, 12, 10, 10, 0, 0) };
-        Prefs = new MemoryPreferenceStore();
+        var cl = new DollBox.CommandLine { Headless = true, Debug = debug, Seed = 7, Now = now ?? DefaultNow };
+        _ownsPrefs = prefs == null;
+        Prefs = prefs ?? new MemoryPreferenceStore();
         Engine = DollBox.GameSetup.CreateEngine(cl, Platform, Prefs, _data.Path);
         Engine.Log.Writer = null;
         Audio = new SilentAudio();
@@ -58,7 +65,7 @@ public sealed class GameJourney : IDisposable
     public void Dispose()
     {
         GameFixture.ResetGame();
-        Prefs.Dispose();
+        if (_ownsPrefs) Prefs.Dispose();
         _data.Dispose();
     }
 }

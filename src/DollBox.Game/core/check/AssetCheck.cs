@@ -13,6 +13,7 @@ public sealed class AssetCheck
         "Scenes/Main", CommonObject.ClickEffectTemplate, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
         "Prefabs/Panel/blindBoxStartPanel", "Panel/LoadingPanel", "Panel/GMPanel", "Windows/Toast",
         DressRole.TemplatePath, DressRole.RoleItemTemplate, DressRole.AddImageTemplate,
+        BlindBoxBookPanel.TemplatePath, BlindBoxBookPanel.ItemTemplatePath, ChristmasWindow.TemplatePath, Guide.TemplatePath,
     ];
 
     /// <summary>Text ids the screens show.</summary>
