@@ -99,7 +99,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     public bool TakeScreenshot(string path)
     {
         var shot = _capture.Capture(new Rect(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), null, _options.Background);
-        File.WriteAllBytes(path, PngEncoder.Encode(shot.Pixels, shot.Width, shot.Height));
+        File.WriteAllBytes(path, PngWriter.Encode(shot.Pixels, shot.Width, shot.Height));
         return true;
     }
 

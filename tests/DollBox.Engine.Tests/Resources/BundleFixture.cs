@@ -36,5 +36,5 @@ internal sealed class BundleFixture : IDisposable
     public string WriteAtlas(string bundleName, string atlasName, string json) =>
         Write(bundleName, (atlasName + ".png", Png(8, 4)), (atlasName + ".json", System.Text.Encoding.UTF8.GetBytes(json)));
 
-    public static byte[] Png(int width, int height) => PngEncoder.Encode(new byte[width * height * 4], width, height);
+    public static byte[] Png(int width, int height) => PngWriter.Encode(new byte[width * height * 4], width, height);
 }

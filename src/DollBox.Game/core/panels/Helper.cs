@@ -32,6 +32,10 @@ public static class Helper
     public static T Need<T>(Node root, string path) where T : class =>
         Need(root, path).GetComponent<T>() ?? throw new InvalidOperationException($"\"{root.Path}/{path}\" has no {typeof(T).Name}");
 
+    /// <summary>The component of that type on <paramref name="root"/> itself; fails at once when it is missing.</summary>
+    public static T Need<T>(Node root) where T : class =>
+        root.GetComponent<T>() ?? throw new InvalidOperationException($"\"{root.Path}\" has no {typeof(T).Name}");
+
     /// <summary>The text of an id in the device language.</summary>
     public static string LangText(int id) => LanguageManager.Instance.LangText(id);
 }
