@@ -201,19 +201,35 @@ public sealed class Node
 
     public Node? GetChild(int index) => index >= 0 && index < _children.Count ? _children[index] : null;
 
-    /// <summary>Finds a descendant by a relative path of names joined by "/" (inactive nodes included).</summary>
+    /// <summary>Finds a descendant by a relative path of names joined by "/" (inactive nodes included).
+    /// "Name[i]" is the i-th (0-based) of several children named "Name", unless a child bears that whole name.</summary>
     public Node? Find(string path)
     {
         var node = this;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            Node? next = null;
-            foreach (var child in node._children)
-                if (child.Name == part && !child.IsDestroyed) { next = child; break; }
+            var next = node.Child(part, 0) ?? node.IndexedChild(part);
             if (next == null) return null;
             node = next;
         }
         return node;
+    }
+
+    private Node? Child(string name, int index)
+    {
+        foreach (var child in _children)
+            if (child.Name == name && !child.IsDestroyed && index-- == 0) return child;
+        return null;
+    }
+
+    private Node? IndexedChild(string part)
+    {
+        var open = part.LastIndexOf('[');
+        if (open <= 0 || part[^1] != ']') return null;
+        return int.TryParse(part.AsSpan(open + 1, part.Length - open - 2), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out var index)
+            ? Child(part[..open], index)
+            : null;
     }
 
     // ---- destruction ----
