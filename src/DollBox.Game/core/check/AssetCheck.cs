@@ -14,6 +14,10 @@ public sealed class AssetCheck
         "Prefabs/Panel/blindBoxStartPanel", "Panel/LoadingPanel", "Panel/GMPanel", "Windows/Toast",
         DressRole.TemplatePath, DressRole.RoleItemTemplate, DressRole.AddImageTemplate,
         BlindBoxBookPanel.TemplatePath, BlindBoxBookPanel.ItemTemplatePath, ChristmasWindow.TemplatePath, Guide.TemplatePath,
+        RoomPanel.RoomPanelPath, RoomPanel.BodyVerticalTemplate, RoomPanel.VerticalTemplate, RoomPanel.HorizontalTemplate,
+        RoomPanel.GridTemplate, RoomPanel.GridBodyTemplate, RoomItemMgr.RoomItemTemplate, RoomItemMgr.RoomChatItemTemplate,
+        RoomGridBodyItem.RoomRoleTemplate, RoomGridBodyItem.GridRoleTemplate, RoomRoleBuilder.RoleItemTemplate,
+        RatePanel.RatePanelPath, RateAwardPanel.RateAwardPanelPath,
     ];
 
     /// <summary>Text ids the screens show.</summary>

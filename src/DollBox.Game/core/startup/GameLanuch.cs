@@ -12,6 +12,7 @@ public sealed class GameLanuch : Behaviour
     public bool IsPad;
     public bool isToStore;
     public float beforeTime;
+    public float exitTime;
 
     /// <summary>The behaviour that runs routines which must outlive a panel.</summary>
     public static GameLanuch RoutineHost => _instance ?? throw new InvalidOperationException("GameLanuch is not in the scene");
@@ -77,8 +78,8 @@ public sealed class GameLanuch : Behaviour
             return;
         }
         if (!isToStore) return;
-        var elapsed = (float)Engine.Time.RealtimeSinceStartup - beforeTime;
-        if (elapsed < 5.0f) return;
+        exitTime = (float)Engine.Time.RealtimeSinceStartup - beforeTime;
+        if (exitTime < ConstClass.RateTime) return;
         PanelController.Instance.Open("RateAwardPanel");
         isToStore = false;
     }

@@ -1,0 +1,69 @@
+using System.Globalization;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>One saved doll in the dolls list: a tap places a copy in the room; its name can be edited in place; the
+/// edit button reopens it in the dress-up and the delete button removes its file at once.</summary>
+public sealed class RoomGridBodyItem
+{
+    public const string GridRoleTemplate = "Prefabs/Role/RoomGridRole";
+    public const string RoomRoleTemplate = "Prefabs/Role/RoomRole";
+
+    public readonly Node transform;
+    public readonly LocalRoleData localRoleData;
+    public readonly Node player;
+    public readonly TextField inputName;
+
+    public RoomGridBodyItem(Node entry, LocalRoleData doll)
+    {
+        transform = entry;
+        localRoleData = doll;
+        player = Helper.Need(entry, "Player");
+        Helper.Need<RoomGridRole>(App.Engine.Templates.Instantiate(GridRoleTemplate, player)).CreateRole(doll);
+        inputName = Helper.Need<TextField>(entry, "InputField");
+        inputName.Text = doll.NickName ?? "";
+        inputName.OnValueChanged.AddListener(ChangeNickName);
+        Helper.Need<Button>(entry).OnClick.AddListener(AddRoomPlayer);
+        Helper.Need<Button>(entry, "Delete").OnClick.AddListener(Delete);
+        Helper.Need<Button>(entry, "Edit").OnClick.AddListener(Edit);
+    }
+
+    /// <summary>The doll's file below the data folder.</summary>
+    public static string FileOf(int slot) =>
+        $"{LocalDataManager.BodyDir}/{LocalDataManager.BodySavePrefix}{slot.ToString(CultureInfo.InvariantCulture)}{LocalDataManager.Extension}";
+
+    /// <summary>Places a copy of the doll at the cascade offset.</summary>
+    public void AddRoomPlayer()
+    {
+        var panel = RoomPanel._instance ?? throw new InvalidOperationException("the room panel is not open");
+        var node = App.Engine.Templates.Instantiate(RoomRoleTemplate, panel.Content);
+        Helper.Need<RoomRole>(node).CreateRole(localRoleData);
+        var item = Helper.Need<RoomMoveItem>(node);
+        item.moveType = RoomMoveType.Body;
+        item.SaveDataID = localRoleData.SaveNameID;
+        item.SetOffset();
+        panel.Touched(item);
+    }
+
+    /// <summary>Removes the entry and the doll's file, without asking; copies already in the room stay until it is left.</summary>
+    public void Delete()
+    {
+        transform.Destroy();
+        var path = LocalDataManager.PathOf(FileOf(localRoleData.SaveNameID));
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    public void Edit()
+    {
+        PanelController.Instance.Close(nameof(RoomPanel));
+        PanelController.Instance.Open(RoomPanel.DressPanelName, DressOpenType.Edit, localRoleData.SaveNameID);
+    }
+
+    /// <summary>Every change of the name is written to the doll's own file.</summary>
+    public void ChangeNickName(string name)
+    {
+        localRoleData.NickName = name;
+        LocalDataManager.Instance.SaveData(localRoleData, "//" + LocalDataManager.BodyDir + "/" + LocalDataManager.BodySavePrefix);
+    }
+}

@@ -1,0 +1,37 @@
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>Turns a tapped catalogue entry into a placed item, or into the background.</summary>
+public sealed class RoomItemMgr : SingleTon<RoomItemMgr>
+{
+    public const string RoomItemTemplate = "Prefabs/Room/RoomItem";
+    public const string RoomChatItemTemplate = "Prefabs/Room/RoomChatItem";
+
+    public void OnClickRoomItem(RoomGridItem entry)
+    {
+        var panel = RoomPanel._instance ?? throw new InvalidOperationException("the room panel is not open");
+        var row = entry.m_table;
+        string template;
+        switch (row.categoryId)
+        {
+            case RoomMoveType.Bg:
+                panel.BGID = row.ID;
+                return;
+            case RoomMoveType.Decorate or RoomMoveType.Word:
+                template = RoomItemTemplate;
+                break;
+            case RoomMoveType.Chat:
+                template = RoomChatItemTemplate;
+                break;
+            default:
+                return;
+        }
+        var item = Helper.Need<RoomMoveItem>(App.Engine.Templates.Instantiate(template, panel.Content));
+        item.moveType = row.categoryId;
+        item.SaveDataID = row.ID;
+        item.SetSprite(LoaderManager.Instance.Loader.LoadRoomImgSprite((int)row.categoryId, row.ID));
+        item.SetOffset();
+        panel.Touched(item);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>A placed item of the room: a touch brings it to the front, a drag moves it keeping the grab offset, and
+/// a drop on the delete mark removes it. A bubble's plain tap starts editing its text; the press that was a drag does not.</summary>
+public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+{
+    public const string DeleteMarkName = "Delete";
+
+    public RoomMoveType moveType;
+    public bool m_isPrecision = true;
+    public int SaveDataID;
+    public Vector2 m_offset;
+    public RectTransform? m_Rect;
+    public Image? image;
+    private TextField? text;
+    private Image? editFrame;
+    public bool isDrag;
+
+    /// <summary>The bubble's editable text ("InputField"), shown by the direct child "Text".</summary>
+    public TextField Text
+    {
+        get
+        {
+            if (text != null) return text;
+            text = Helper.Need<TextField>(Node, "InputField");
+            text.TextLabel = Helper.Need<Label>(Node, "Text");
+            text.Text = text.TextLabel.Text;
+            editFrame = text.GetComponent<Image>();
+            return text;
+        }
+    }
+
+    protected override void Awake()
+    {
+        m_Rect = Node.Rect;
+        image = Helper.Need<Image>(Node);
+    }
+
+    protected override void Update()
+    {
+        if (editFrame != null) editFrame.Enabled = text!.IsEditing;
+    }
+
+    public void SetSprite(Sprite? sprite)
+    {
+        image!.Sprite = sprite;
+        image.SetNativeSize();
+    }
+
+    public void SetText(string? value) => Text.Text = value ?? "";
+
+    /// <summary>The text the bubble shows, for saving.</summary>
+    public string ShownText => Helper.Need<Label>(Node, "Text").Text;
+
+    /// <summary>Places a new item at the cascade offset: each one 10 units further along the diagonal, wrapping after 30.</summary>
+    public void SetOffset()
+    {
+        var data = CommonData.Instance.GameData;
+        var p = data.RoomPos;
+        m_Rect!.AnchoredPosition = new Vector2(p, p);
+        data.RoomPos = p + 10;
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        // The engine reports no click for a press that became a drag, so a new press starts clean.
+        isDrag = false;
+        Node.SetAsLastSibling();
+        RoomPanel._instance?.Touched(this);
+    }
+
+    public void OnBeginDrag(PointerEvent e)
+    {
+        isDrag = true;
+        RoomPanel._instance?.SetDeleteIcon(true);
+        m_offset = m_isPrecision ? m_Rect!.Position - e.Position : Vector2.Zero;
+        OnDrag(e);
+    }
+
+    public void OnDrag(PointerEvent e) => m_Rect!.Position = e.Position + m_offset;
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        RoomPanel._instance?.SetDeleteIcon(false);
+        if (e.CurrentTarget?.Name == DeleteMarkName) Node.Destroy();
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (moveType != RoomMoveType.Chat) return;
+        if (isDrag) isDrag = false;
+        else Text.BeginEdit();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>The screenshot mode: the controls collapse, a small panel offers saving the picture and sharing it.
+/// The picture holds the room canvas only (background and items), never the buttons or the flash.</summary>
+public sealed partial class RoomPanel
+{
+    public CanvasGroup? ScreenPanel;
+    public Node? scrUI;
+    public Node? flash;
+    public Rect rect;
+    public Rect MainRect;
+    public string scrPathName = "";
+
+    public void ScreenInit()
+    {
+        var view = View;
+        ScreenPanel = Helper.Need<CanvasGroup>(view, "ScreenPanel");
+        scrUI = Helper.Need(view, "ScreenPanel/UI");
+        flash = Helper.Need(view, "ScreenPanel/flash");
+        flash.SetActive(false);
+        OnClick("ScreenPanel/UI/Screen", () => WithPermission(ScreenClick));
+        OnClick("ScreenPanel/UI/Share", () => WithPermission(ShareClick));
+        OnClick("ScreenPanel/UI/Close", CloseScreen);
+        Helper.Need<Button>(view, "ScreenPanel/Ratio");
+        rect = MainRect = new Rect(0, 0, Engine.Screen.Width, Engine.Screen.Height);
+    }
+
+    /// <summary>Starts the routine when pictures may be written; otherwise the permission window explains.</summary>
+    private void WithPermission(Func<IEnumerator> routine)
+    {
+        if (PermissionPanel.Check(View.Parent)) StartRoutine(routine());
+    }
+
+    public void OpenScreen()
+    {
+        Flex();
+        FlexObj!.SetActive(false);
+        Helper.SetActive(ScreenPanel, true);
+    }
+
+    public void CloseScreen()
+    {
+        Flex();
+        FlexObj!.SetActive(true);
+        Helper.SetActive(ScreenPanel, false);
+    }
+
+    /// <summary>Flash for a frame, write the picture, announce it, then the buttons and the toast come back.</summary>
+    public IEnumerator ScreenClick()
+    {
+        CommonObject._instance?.SetActive(false);
+        scrUI!.SetActive(false);
+        flash!.SetActive(true);
+        yield return null;
+        flash.SetActive(false);
+        if (TakePicture() is { } png) scrPathName = PictureFile.Write(Engine.Platform.PicturesFolder, Engine.Time.Now, png);
+        yield return null;
+        if (scrPathName.Length > 0) Tools.ScanFile([scrPathName]);
+        yield return null;
+        scrUI.SetActive(true);
+        PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10035);
+        CommonObject._instance?.SetActive(true);
+    }
+
+    public IEnumerator ShareClick()
+    {
+        yield return StartRoutine(ScreenClick());
+        if (scrPathName.Length > 0) Tools.Instance.ShareSprite(scrPathName, "share", "share");
+    }
+
+    /// <summary>The room canvas rendered off screen as 24-bit PNG bytes; null where nothing can render.</summary>
+    public byte[]? TakePicture()
+    {
+        var capture = Engine.Capture;
+        if (capture == null)
+        {
+            Engine.Log.Warning("no renderer to take the room's picture with");
+            return null;
+        }
+        var view = View;
+        // Only the background and the canvas are drawn; the controls sit out this one synchronous render.
+        var controls = new[] { Helper.Need(view, "UI"), FlexObj!, Helper.Need(view, "ScreenPanel") };
+        var shown = controls.Select(c => c.ActiveSelf).ToArray();
+        foreach (var c in controls) c.SetActive(false);
+        try
+        {
+            var texture = capture.Capture(view.Rect.WorldRect, view);
+            return PngWriter.Encode(texture.Pixels ?? throw new InvalidOperationException("the capture gave no pixels"), texture.Width, texture.Height, alpha: false);
+        }
+        finally
+        {
+            for (var i = 0; i < controls.Length; i++) controls[i].SetActive(shown[i]);
+        }
+    }
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>The room screen: one tab and list per room category, the saved dolls, the canvas restored from the saved
+/// room, the collapse handle, delete-all with its question, music, the suit book, the machine, the hub and the
+/// screenshot mode. The room is saved when the panel goes and whenever the app loses focus.</summary>
+public sealed partial class RoomPanel : PanelBase
+{
+    public const string RoomPanelPath = "Panel/RoomPanel";
+    public const string BodyVerticalTemplate = "Prefabs/Room/RoomBodyVerticalItem";
+    public const string VerticalTemplate = "Prefabs/Room/RoomVerticalItem";
+    public const string HorizontalTemplate = "Prefabs/Room/RoomHorizontalItem";
+    public const string GridTemplate = "Prefabs/Room/RoomGridItem";
+    public const string GridBodyTemplate = "Prefabs/Room/RoomGridBodyItem";
+    public const string RoomSave = "RoomSave_";
+    public const string RoomFile = "RoomSave_0.data";
+    public const string DressPanelName = "DressPanel";
+    public static readonly Vector2 FlexExpanded = new(88.8f, 738.4f);
+    public static readonly Vector2 FlexCollapsed = new(88.8f, 88.8f);
+    public static readonly Vector2 ContentCollapsed = new(0, -230);
+
+    public static RoomPanel? _instance;
+
+    public Node? VerticalParent;
+    public Node? HorizontalParent;
+    public Node? bodyContent;
+    public Node? content;
+    private int bGID;
+    public Template? bodyVerticalTemplate;
+    public Template? verticalTemplate;
+    public Template? horizontalTemplate;
+    public Template? gridTemplate;
+    public Node? FlexObj;
+    public Node? DeleteIcon;
+    public Node? MusicDis;
+    public CanvasGroup? UI;
+    public CanvasGroup? DeleteCanvas;
+    public RectTransform? FlexRect;
+    public RectTransform? ContentRect;
+    public Image? FlexImage;
+    private Image? bgImage;
+    public bool flexState;
+    private RoomMoveItem? lastTouched;
+
+    public RoomPanel()
+    {
+        bGID = CommonData.Instance.GetGlobalInt(GlobalKeys.DefaultBGID);
+        cacheType = CacheType.RealTime;
+    }
+
+    private Node View => panelTransform ?? throw new InvalidOperationException("the room panel has no view yet");
+
+    /// <summary>The room canvas: parent of every placed item.</summary>
+    public Node Content => content ?? throw new InvalidOperationException("the room panel is not initialised");
+
+    public Image BgImage => bgImage ??= Helper.Need<Image>(View, "BG");
+
+    /// <summary>The background's catalogue id; setting it shows that background. An id the catalogue lacks is ignored.</summary>
+    public int BGID
+    {
+        get => bGID;
+        set
+        {
+            if (!RoomData.Instance.RoomTableData.TryGetValue(value, out var row) || row.categoryId != RoomMoveType.Bg) return;
+            bGID = value;
+            BgImage.Sprite = LoaderManager.Instance.Loader.LoadRoomImgSprite((int)row.categoryId, value);
+        }
+    }
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        isLoading = true;
+        _instance = this;
+        PanelPath = RoomPanelPath;
+        var loader = LoaderManager.Instance.Loader;
+        bodyVerticalTemplate = loader.LoadTemplate(BodyVerticalTemplate);
+        verticalTemplate = loader.LoadTemplate(VerticalTemplate);
+        horizontalTemplate = loader.LoadTemplate(HorizontalTemplate);
+        gridTemplate = loader.LoadTemplate(GridTemplate);
+        var table = RoomData.Instance.RoomTableData;
+        if (table.Count == 0) TableManager.Instance.LoadTable(TablePaths.Room, table);
+    }
+
+    public override void Inited()
+    {
+        base.Inited();
+        var view = View;
+        VerticalParent = Helper.Need(view, "UI/Scroll/Vertical");
+        HorizontalParent = Helper.Need(view, "UI/Scroll/Horizontal/Viewport/Content");
+        content = Helper.Need(view, "Content");
+        ContentRect = content.Rect;
+        FlexObj = Helper.Need(view, "Flex");
+        FlexRect = FlexObj.Rect;
+        FlexImage = Helper.Need<Image>(view, "Flex/flex");
+        DeleteIcon = Helper.Need(view, "UI/Scroll/Horizontal/Delete");
+        MusicDis = Helper.Need(view, "UI/Music/Image");
+        UI = Helper.Need<CanvasGroup>(view, "UI");
+        DeleteCanvas = Helper.Need<CanvasGroup>(view, "UI/DeleteTip");
+        OnClick("Flex/flex", Flex);
+        OnClick("UI/Screen", OpenScreen);
+        OnClick("UI/BookButton", () => PanelController.Instance.Open("BookPanel"));
+        OnClick("UI/DeleteAll", () => Helper.SetActive(DeleteCanvas, true));
+        OnClick("UI/DeleteTip/bg/Yes", () =>
+        {
+            DeleteAll();
+            Helper.SetActive(DeleteCanvas, false);
+        });
+        OnClick("UI/DeleteTip/bg/Close", HideQuestion);
+        OnClick("UI/DeleteTip/bg/No", HideQuestion);
+        OnClick("UI/Music", SetBGSwitch);
+        OnClick("UI/BlindBox", () => Leave("BlindBoxPanel"));
+        OnClick("UI/Return", () => Leave(nameof(BlindBoxStartPanel)));
+        Helper.SetLangText(view, "ScreenPanel/UI/Screen/Text", 10144);
+        Helper.SetLangText(view, "ScreenPanel/UI/Share/Text", 10145);
+        MusicDis.SetActive(!CommonData.Instance.GameData.MusicSwitch);
+        BuildCategories();
+        BuildCatalogue();
+        var data = RoomData.Instance;
+        data.RoomVerticalGroup[data.currentOpenGroup].SetShown(true);
+        data.RoomHorizontal[data.currentOpenGroup].SetActive(true);
+        BuildSavedDolls();
+        ScreenInit();
+        Restore();
+        InitText();
+    }
+
+    /// <summary>The first visit asks for a rating, once the room is on screen.</summary>
+    public override void OnShowed()
+    {
+        base.OnShowed();
+        var game = CommonData.Instance.GameData;
+        if (game.Saved) return;
+        PanelController.Instance.Open<RatePanel>();
+        game.Saved = true;
+    }
+
+    private void OnClick(string path, Action action) => Helper.Need<Button>(View, path).OnClick.AddListener(action);
+
+    private void HideQuestion() => Helper.SetActive(DeleteCanvas, false);
+
+    private static void Leave(string next)
+    {
+        PanelController.Instance.Open(next);
+        PanelController.Instance.Close(nameof(RoomPanel));
+    }
+
+    private void BuildCategories()
+    {
+        var paths = CommonData.Instance.RoomPath;
+        for (var key = 1; key <= paths.Count; key++)
+        {
+            var category = (RoomMoveType)paths[key].ID;
+            var list = (category == RoomMoveType.Body ? bodyVerticalTemplate! : verticalTemplate!).Instantiate(VerticalParent);
+            var vertical = new RoomVerticalItem(list, category);
+            if (category == RoomMoveType.Body) bodyContent = vertical.content;
+            _ = new RoomHorizontalItem(horizontalTemplate!.Instantiate(HorizontalParent), category);
+        }
+    }
+
+    private void BuildCatalogue()
+    {
+        var data = RoomData.Instance;
+        foreach (var row in data.RoomTableData.Values)
+        {
+            if (!data.RoomVerticalGroup.TryGetValue(row.categoryId, out var list)) continue;
+            data.RoomAllGridItem[row.ID] = new RoomGridItem(gridTemplate!.Instantiate(list.content), row);
+        }
+    }
+
+    /// <summary>The saved dolls, newest first; a file that cannot be read gives no entry.</summary>
+    private void BuildSavedDolls()
+    {
+        var parent = bodyContent ?? throw new InvalidOperationException($"\"{TablePaths.RoomPath}\" has no dolls category");
+        var template = LoaderManager.Instance.Loader.LoadTemplate(GridBodyTemplate);
+        foreach (var doll in LocalDataManager.Instance.ReadAllRoleData())
+            _ = new RoomGridBodyItem(template.Instantiate(parent), doll);
+    }
+
+    public void InitText()
+    {
+        Helper.SetLangText(View, "UI/DeleteTip/bg/Text", 10015);
+        Helper.SetLangText(View, "UI/DeleteTip/bg/No/Text", 10019);
+        Helper.SetLangText(View, "UI/DeleteTip/bg/Yes/Text", 10018);
+    }
+
+    public override void OnShow(params object[] para) { }
+
+    /// <summary>Shows the delete mark while an item is dragged.</summary>
+    public void SetDeleteIcon(bool shown) => DeleteIcon?.SetActive(shown);
+
+    /// <summary>Remembers the placed item the player touched last (for the Delete key).</summary>
+    public void Touched(RoomMoveItem item) => lastTouched = item;
+
+    /// <summary>Collapses or expands the controls: the canvas drops by 230 units while they are hidden.</summary>
+    public void Flex()
+    {
+        var old = flexState;
+        var s = !old;
+        flexState = s;
+        FlexImage!.Rect.LocalScale = old ? Vector3.One : new Vector3(1, -1, 1);
+        FlexRect!.AnchoredPosition = s ? FlexCollapsed : FlexExpanded;
+        ContentRect!.AnchoredPosition = s ? ContentCollapsed : Vector2.Zero;
+        Helper.SetActive(UI, !s);
+    }
+
+    /// <summary>Empties the canvas; the background stays and the next item goes to the first offset.</summary>
+    public void DeleteAll()
+    {
+        foreach (var child in Content.Children) child.Destroy();
+        CommonData.Instance.GameData.RoomPos = 0;
+    }
+
+    public void SetBGSwitch()
+    {
+        var game = CommonData.Instance.GameData;
+        game.MusicSwitch = !game.MusicSwitch;
+        MusicDis!.SetActive(!game.MusicSwitch);
+    }
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        if (input.Focused != null || lastTouched == null) return;
+        if (!input.GetKeyDown(Key.Delete) && !input.GetKeyDown(Key.Backspace)) return;
+        if (!lastTouched.IsDestroyed && !lastTouched.Node.DestroyPending) lastTouched.Node.Destroy();
+        lastTouched = null;
+    }
+
+    /// <summary>Escape answers the delete-all question with no, or leaves the screenshot mode.</summary>
+    public override bool OnEscape()
+    {
+        if (DeleteCanvas is { Alpha: > 0 })
+        {
+            HideQuestion();
+            return true;
+        }
+        if (ScreenPanel is { Alpha: > 0 })
+        {
+            CloseScreen();
+            return true;
+        }
+        return false;
+    }
+
+    protected override void OnApplicationFocus(bool focus)
+    {
+        if (!focus) Save();
+    }
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        Save();
+        RoomData.Instance = null;
+        if (_instance == this) _instance = null;
+        base.Destroy(panel, name);
+        LoaderManager.Instance.Loader.UnloadUnUsedAtlas();
+    }
+}
