@@ -42,5 +42,6 @@ public static class GameTexts
         new(10159, "Keep tapping to tear it open!", "继续点击，撕开包装！", "繼續點擊，撕開包裝！"),
         new(10160, "Tap the bag to see your prize!", "点击福袋，看看抽到了什么！", "點擊福袋，看看抽到了什麼！"),
         new(10161, "Close", "关闭", "關閉"),
+        new(10180, "Collected ({0}/{1})", "已收集({0}/{1})", "已收集({0}/{1})"),
     ];
 }

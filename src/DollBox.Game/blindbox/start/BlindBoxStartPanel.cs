@@ -94,7 +94,7 @@ public sealed class BlindBoxStartPanel : PanelBase
         if (checkImage is { ActiveSelf: true })
         {
             PanelController.Instance.Close(nameof(BlindBoxStartPanel));
-            PanelController.Instance.Open("BlindBoxPanel");
+            PanelController.Instance.Open<BlindBoxPanel>();
         }
         else
         {

@@ -18,16 +18,26 @@ public sealed class AssetCheck
         RoomPanel.GridTemplate, RoomPanel.GridBodyTemplate, RoomItemMgr.RoomItemTemplate, RoomItemMgr.RoomChatItemTemplate,
         RoomGridBodyItem.RoomRoleTemplate, RoomGridBodyItem.GridRoleTemplate, RoomRoleBuilder.RoleItemTemplate,
         RatePanel.RatePanelPath, RateAwardPanel.RateAwardPanelPath,
+        BlindBoxPanel.TemplatePath, BlindBoxPanel.ItemTemplatePath, BlindBoxPanel.AdWindowTemplatePath,
     ];
 
     /// <summary>Text ids the screens show.</summary>
     public static readonly int[] TextIds =
     [
         9090, 10012, 10014, 10015, 10018, 10019, 10022, 10023, 10024, 10026, 10033, 10034, 10035, 10047, 10052, 10053,
-        .. Enumerable.Range(10137, 5), .. Enumerable.Range(10144, 12), .. Enumerable.Range(10158, 4),
+        .. Enumerable.Range(10137, 5), .. Enumerable.Range(10144, 12), .. Enumerable.Range(10158, 4), BlindBoxPanel.CollectedTextId,
     ];
 
     public static readonly string[] Sounds = ["Sound/shake", "Sound/silie"];
+
+    /// <summary>Loose sprites and materials the code loads by path.</summary>
+    public static readonly string[] Sprites =
+    [
+        .. Enumerable.Range(0, 5).Select(i => BlindBoxPanel.WrapperSprite + i.ToString(CultureInfo.InvariantCulture)),
+        BlindBoxPanelItem.ReadySprite, BlindBoxPanelItem.WaitingSprite,
+    ];
+
+    public static readonly string[] Materials = [BlindBoxPanel.MaskMaterialPath];
 
     private static readonly string[] GlobalSettings =
     [
@@ -80,6 +90,10 @@ public sealed class AssetCheck
             CheckTexts(common, book);
             foreach (var s in Sounds)
                 if (App.Engine.Resources.LoadClip(s) == null) Problem("Resources/" + s, s, "sound missing");
+            foreach (var s in Sprites)
+                if (App.Engine.Resources.LoadSprite(s) == null) Problem("Resources/" + s, s, "sprite missing");
+            foreach (var m in Materials)
+                if (App.Engine.Resources.LoadMaterial(m) == null) Problem("Resources/" + m, m, "material missing");
         }
         loader.UnloadUnUsedAtlas();
     }

@@ -26,11 +26,16 @@ public sealed class PanelController : SingleTon<PanelController>
 
     public void Open<T>(params object[] para) where T : PanelBase, new() => Open(typeof(T), para);
 
-    /// <summary>Opens the panel class of that name in the game assembly; false when there is no such class.</summary>
+    /// <summary>Opens the panel class of that name in the game assembly. With no such class nothing opens: the error
+    /// is logged with the name, and the result is false.</summary>
     public bool Open(string className, params object[] para)
     {
         var type = typeof(PanelBase).Assembly.GetType(typeof(PanelBase).Namespace + "." + className);
-        if (type == null || !type.IsSubclassOf(typeof(PanelBase))) return false;
+        if (type == null || !type.IsSubclassOf(typeof(PanelBase)))
+        {
+            App.Engine.Log.Error($"cannot open the panel \"{className}\": there is no such panel class");
+            return false;
+        }
         Open(type, para);
         return true;
     }

@@ -76,6 +76,17 @@ public sealed class PanelControllerTests : IDisposable
         Assert.Null(_scene.Engine.Scene.Find("CanvasRoot/Canvas/Panel(Clone)"));
     }
 
+    [Theory]
+    [InlineData("NoSuchPanel")]
+    [InlineData("Helper")]
+    public void OpeningByANameThatIsNoPanelClassLogsTheNameAndOpensNothing(string name)
+    {
+        var before = Controller.panels.Count;
+        Assert.False(Controller.Open(name, 1));
+        Assert.Contains(_scene.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains($"\"{name}\"", StringComparison.Ordinal));
+        Assert.Equal(before, Controller.panels.Count);
+    }
+
     [Fact]
     public void AKeptPanelIsHiddenAndNeverDestroyed()
     {
