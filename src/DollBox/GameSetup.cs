@@ -31,7 +31,7 @@ public static class GameSetup
     /// <summary>The build settings; a missing or malformed file stops start-up with a message naming it.</summary>
     public static BuildSettings Settings() => BuildSettings.Load(SettingsFile());
 
-    public static EngineCore CreateEngine(CommandLine cl, IPlatform platform, IPreferenceStore prefs, string dataFolder)
+    public static EngineCore CreateEngine(CommandLine cl, IPlatform platform, IPreferenceStore prefs, string dataFolder, StorageHealth? storage = null)
     {
         var assets = AssetsRoot();
         var settings = SettingsFile();
@@ -43,6 +43,7 @@ public static class GameSetup
             DataFolder = dataFolder,
             Platform = platform,
             Prefs = prefs,
+            Storage = storage,
             Now = cl.Now,
             Seed = cl.Seed,
             Debug = cl.Debug,

@@ -86,8 +86,9 @@ public static class Program
             PackageIdentifier = settings.PackageIdentifier,
             PicturesFolder = Path.Combine(dataFolder, "Pictures"),
         };
-        using var prefs = new SqlitePreferenceStore(dataFolder);
-        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder);
+        var storage = new StorageHealth();
+        using var prefs = new SqlitePreferenceStore(dataFolder, storage);
+        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
         engine.Screen = screen;
         var host = new HeadlessHost(engine);
         try

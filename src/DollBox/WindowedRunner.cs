@@ -17,8 +17,9 @@ public static class WindowedRunner
         var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
         var platform = DesktopPlatform.FromSettings(settings, cl.Language);
         var dataFolder = DataFolder.Open(DataLocations.DataFolder(cl.DataDir));
-        using var prefs = new SqlitePreferenceStore(dataFolder);
-        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder);
+        var storage = new StorageHealth();
+        using var prefs = new SqlitePreferenceStore(dataFolder, storage);
+        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
         var options = new RaylibHostOptions
         {
             FontsFolder = Path.Combine(assets, "Fonts"),

@@ -17,6 +17,8 @@ public sealed partial class EngineCore
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Platform = options.Platform;
         DataFolder = options.DataFolder;
+        Storage = options.Storage ?? new StorageHealth();
+        Storage.Log = Log;
         Scene = new Scene(this);
         Behaviours = new BehaviourList();
         Routines = new RoutineRunner(Time);
@@ -34,6 +36,8 @@ public sealed partial class EngineCore
     public IPreferenceStore Prefs { get; }
     public IPlatform Platform { get; }
     public Log Log { get; } = new();
+    /// <summary>Failed writes and salvaged damage of the player's files.</summary>
+    public StorageHealth Storage { get; }
     /// <summary>Folder for preferences, saved dolls, the room file and analytics logs.</summary>
     public string DataFolder { get; }
 

@@ -9,6 +9,8 @@ public sealed record EngineOptions
     public required string DataFolder { get; init; }
     public required IPlatform Platform { get; init; }
     public IPreferenceStore? Prefs { get; init; }
+    /// <summary>Failed writes and salvaged damage of the player's files, shared with the preference store.</summary>
+    public StorageHealth? Storage { get; init; }
     public DateTime? Now { get; init; }
     public int? Seed { get; init; }
     public bool Debug { get; init; }

@@ -7,7 +7,6 @@ internal static class PreferenceDatabase
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
-    private const string BrokenSuffix = ".broken";
 
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
@@ -40,16 +39,6 @@ internal static class PreferenceDatabase
     public static bool IsDamaged(SqliteException e) =>
         (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
 
-    /// <summary>Moves a damaged database and its journal files out of the way, keeping them for inspection.</summary>
-    public static void MoveAside(string path)
-    {
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-        {
-            var file = path + suffix;
-            if (File.Exists(file)) File.Move(file, path + BrokenSuffix + suffix, overwrite: true);
-        }
-    }
-
     private static Dictionary<string, object> ReadAll(SqliteConnection connection)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
@@ -66,7 +55,7 @@ internal static class PreferenceDatabase
 
     /// <summary>The stored cell as its kind, or null when the row does not hold that kind.
     /// SQLite keeps a NaN as NULL, so a float row with NULL reads back as NaN.</summary>
-    private static object? ToValue(PreferenceKind kind, object cell) => (kind, cell) switch
+    public static object? ToValue(PreferenceKind kind, object cell) => (kind, cell) switch
     {
         (PreferenceKind.Int, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
         (PreferenceKind.Float, double d) => (float)d,

@@ -117,23 +117,164 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileIsSetAsideAndAFreshStoreStarts()
+    public void AFileThatIsNoDatabaseIsSetAsideAndAFreshStoreStarts()
     {
         var path = Path.Combine(_dir, SqlitePreferenceStore.FileName);
         File.WriteAllText(path, "this is not a database, just some bytes that were left here after a crash");
+        var health = new StorageHealth();
 
-        using (var store = Open())
+        using (var store = new SqlitePreferenceStore(_dir, health))
         {
             Assert.True(store.RecoveredFromDamage);
             Assert.False(store.HasKey("anything"));
             store.SetInt("guideIndex", 2);
         }
 
-        Assert.True(File.Exists(path + ".broken"));
+        Assert.Equal(new StorageNotice(StorageNoticeKind.Salvaged, 0), health.TakeNotice());
+        Assert.Equal("this is not a database", File.ReadAllText(Assert.Single(BrokenCopies()))[..22]);
         using var reopened = Open();
         Assert.False(reopened.RecoveredFromDamage);
         Assert.Equal(2, reopened.GetInt("guideIndex"));
     }
+
+    [Fact]
+    public void ADamagedPageCostsOnlyItsRowsTheRestGoIntoAFreshStore()
+    {
+        var written = FillAndClose(600);
+        var path = Path.Combine(_dir, SqlitePreferenceStore.FileName);
+        var original = File.ReadAllBytes(path);
+        DamagePage(path, 6);
+        var health = new StorageHealth { Log = new Log { Writer = null } };
+
+        using (var store = new SqlitePreferenceStore(_dir, health))
+        {
+            Assert.True(store.RecoveredFromDamage);
+            var kept = written.Where(row => store.HasKey(row.Key)).ToList();
+            Assert.InRange(kept.Count, 450, 599);
+            Assert.All(kept, row => Assert.Equal(row.Value, store.GetRaw(row.Key)));
+            Assert.Equal(new StorageNotice(StorageNoticeKind.Salvaged, kept.Count), health.TakeNotice());
+            Assert.Null(health.TakeNotice());
+            var line = Assert.Single(health.Log!.Entries);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains($"{kept.Count} setting(s) were kept", line.Message, StringComparison.Ordinal);
+            Assert.Contains(Assert.Single(BrokenCopies()), line.Message, StringComparison.Ordinal);
+        }
+
+        // The damaged copy is kept as it was found; the fresh store reopens whole.
+        var copy = File.ReadAllBytes(Assert.Single(BrokenCopies()));
+        Assert.Equal(original.Length, copy.Length);
+        Assert.NotEqual(original, copy);
+        using var reopened = Open();
+        Assert.False(reopened.RecoveredFromDamage);
+        Assert.InRange(written.Count(row => reopened.HasKey(row.Key)), 450, 599);
+    }
+
+    [Fact]
+    public void EachDamageKeepsItsOwnCopy()
+    {
+        var path = Path.Combine(_dir, SqlitePreferenceStore.FileName);
+        for (var i = 1; i <= 3; i++)
+        {
+            using (var store = Open()) store.SetInt("round", i);
+            File.WriteAllText(path + "-wal", "");
+            File.WriteAllText(path, $"damage {i}");
+            using var recovered = Open();
+            Assert.True(recovered.RecoveredFromDamage);
+        }
+
+        Assert.Equal(["damage 1", "damage 2", "damage 3"], BrokenCopies().Select(File.ReadAllText).Order());
+    }
+
+    [Theory]
+    [InlineData("PRAGMA query_only=1;", "PRAGMA query_only=0;")]
+    [InlineData("PRAGMA max_page_count=1;", "PRAGMA max_page_count=100000;")]
+    public void WritesTheDiskRefusesStayInMemoryAndAreWrittenWithTheNextOneThatWorks(string refuse, string allow)
+    {
+        var health = new StorageHealth { Log = new Log { Writer = null } };
+        using (var store = new SqlitePreferenceStore(_dir, health))
+        {
+            store.SetInt("before", 1);
+            Pragma(store, refuse);
+
+            store.SetString("during", new string('x', 20_000));
+            store.SetInt("before", 2);
+            store.DeleteKey("never");
+
+            Assert.Equal((2, 20_000), (store.GetInt("before"), store.GetString("during").Length));
+            Assert.True(store.HasUnwrittenChanges);
+            Assert.True(health.HasFailingWrites);
+            Assert.Equal(new StorageNotice(StorageNoticeKind.WritesFailing, 0), health.TakeNotice());
+            Assert.Null(health.TakeNotice());
+            var warning = Assert.Single(health.Log!.Entries, e => e.Level == LogLevel.Warning);
+            Assert.Contains(store.FilePath, warning.Message, StringComparison.Ordinal);
+
+            Pragma(store, allow);
+            store.SetInt("after", 3);
+
+            Assert.False(store.HasUnwrittenChanges);
+            Assert.False(health.HasFailingWrites);
+            Assert.Contains((LogLevel.Info, $"wrote {store.FilePath} again"), health.Log.Entries);
+        }
+
+        using var reopened = Open();
+        Assert.Equal((2, 20_000, 3), (reopened.GetInt("before"), reopened.GetString("during").Length, reopened.GetInt("after")));
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeOpenedPlaysOnInMemoryAndIsWrittenOnceItCan()
+    {
+        var blocker = Directory.CreateDirectory(Path.Combine(_dir, SqlitePreferenceStore.FileName));
+        var health = new StorageHealth();
+        using (var store = new SqlitePreferenceStore(_dir, health))
+        {
+            store.SetInt("guideIndex", 3);
+            store.SetString("name", "kept");
+            Assert.Equal(3, store.GetInt("guideIndex"));
+            Assert.Equal(StorageNoticeKind.WritesFailing, health.TakeNotice()?.Kind);
+
+            blocker.Delete();
+            health.RetryFailedWrites();
+
+            Assert.False(store.HasUnwrittenChanges);
+        }
+
+        using var reopened = Open();
+        Assert.Equal((3, "kept"), (reopened.GetInt("guideIndex"), reopened.GetString("name")));
+    }
+
+    private Dictionary<string, object> FillAndClose(int rows)
+    {
+        var written = new Dictionary<string, object>();
+        using var store = Open();
+        for (var i = 0; i < rows; i++)
+        {
+            var key = $"key{i:D4}";
+            object value = (i % 3) switch { 0 => i, 1 => i * 0.5f, _ => $"value {i} " + new string('v', 40) };
+            Set(store, key, value);
+            written[key] = value;
+        }
+        return written;
+    }
+
+    /// <summary>Overwrites one page of the file with noise, as a bad sector or a torn write would.</summary>
+    private static void DamagePage(string path, int page)
+    {
+        using var file = File.OpenWrite(path);
+        file.Position = (page - 1) * 4096L;
+        var noise = new byte[4096];
+        new Random(page).NextBytes(noise);
+        file.Write(noise);
+    }
+
+    private static void Pragma(SqlitePreferenceStore store, string sql)
+    {
+        using var command = store.Connection!.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private string[] BrokenCopies() =>
+        Directory.GetFiles(_dir, SqlitePreferenceStore.FileName + ".broken-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)).ToArray();
 
     private SqlitePreferenceStore Open() => new(_dir);
 

@@ -96,7 +96,7 @@ public sealed class LocalDataManagerTests : IDisposable
         Assert.False(_manager.SaveData(SaveSamples.EmptyRoom(), "RoomSave_"));
 
         Assert.Contains((LogLevel.Error, "Write:disk full"), App.Engine.Log.Entries);
-        Assert.Equal(3, _manager.ReadData<LocalRoomData>("/RoomSave_0.data")?.localRoomDataItems.Count);
+        Assert.Equal(3, (SaveFileFormat.Decode(File.ReadAllBytes(Path.Combine(_data, "RoomSave_0.data"))) as LocalRoomData)?.localRoomDataItems.Count);
     }
 
     [Fact]
@@ -203,10 +203,62 @@ public sealed class LocalDataManagerTests : IDisposable
 
         Assert.False(_manager.SaveData(SaveSamples.Room(), "RoomSave_"));
 
-        var entry = Assert.Single(App.Engine.Log.Entries);
-        Assert.Equal(LogLevel.Error, entry.Level);
+        var entry = Assert.Single(App.Engine.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.StartsWith("Write:", entry.Message, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(_data));
+    }
+
+    [Fact]
+    public void SavesTheDiskRefusesAreKeptInMemoryAndWrittenWithTheNextSaveThatWorks()
+    {
+        var refuse = true;
+        _manager.WriteFile = (path, bytes) =>
+        {
+            if (refuse) throw new IOException("No space left on device");
+            AtomicFile.WriteAllBytes(path, bytes);
+        };
+        var first = SaveSamples.Doll();
+        var second = SaveSamples.Doll();
+        second.SaveNameID = 8;
+
+        Assert.False(_manager.SaveData(first, "//BodyDir/BodySave_"));
+        Assert.False(_manager.SaveData(SaveSamples.Room(), "RoomSave_"));
+
+        var file = Path.Combine(_data, "BodyDir", "BodySave_7.data");
+        Assert.Contains(App.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"could not write {file}: No space left on device", StringComparison.Ordinal));
+        Assert.Equal(StorageNoticeKind.WritesFailing, App.Engine.Storage.TakeNotice()?.Kind);
+        Assert.Null(App.Engine.Storage.TakeNotice());
+        Assert.False(File.Exists(file));
+        Assert.Equal([7], _manager.ReadAllRoleData().Select(d => d.SaveNameID));
+        Assert.Equal(3, _manager.ReadData<LocalRoomData>("RoomSave_0.data")?.localRoomDataItems.Count);
+
+        refuse = false;
+        Assert.True(_manager.SaveData(second, "//BodyDir/BodySave_"));
+
+        Assert.False(_manager.HasUnwrittenFiles);
+        Assert.False(App.Engine.Storage.HasFailingWrites);
+        Assert.Equal(["BodySave_7.data", "BodySave_8.data"], Directory.GetFiles(Path.Combine(_data, "BodyDir")).Select(Path.GetFileName).Order());
+        Assert.True(File.Exists(Path.Combine(_data, "RoomSave_0.data")));
+    }
+
+    [Fact]
+    public void ADollDeletedWhileItsSaveWaitsIsNotWrittenLater()
+    {
+        var refuse = true;
+        _manager.WriteFile = (path, bytes) =>
+        {
+            if (refuse) throw new UnauthorizedAccessException("Read-only file system");
+            AtomicFile.WriteAllBytes(path, bytes);
+        };
+        Assert.False(_manager.SaveData(SaveSamples.Doll(), "//BodyDir/BodySave_"));
+
+        _manager.DeleteData("BodyDir/BodySave_7.data");
+        refuse = false;
+        App.Engine.Storage.RetryFailedWrites();
+
+        Assert.Empty(_manager.ReadAllRoleData());
+        Assert.Empty(Directory.GetFiles(Path.Combine(_data, "BodyDir")));
+        Assert.False(_manager.HasUnwrittenFiles);
     }
 
     [Theory]

@@ -64,6 +64,8 @@ public sealed class GameFixture : IDisposable
         ColorPanel._instance = null;
         CustomColor._instance = null;
         DressPanel.DeleteIcon = null;
+        LocalDataManager.Instance = null;
+        StorageNotifier.Instance = null;
         EventCenter.Clear();
     }
 

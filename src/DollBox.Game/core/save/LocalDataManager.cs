@@ -4,34 +4,59 @@ using DollBox.Engine;
 namespace DollBox.Game;
 
 /// <summary>Writes and reads saved dolls and the saved room in the persistent data folder.
-/// Files are replaced atomically, so a failed save keeps the previous file whole.</summary>
+/// Files are replaced atomically, so a failed save keeps the previous file whole. A write the disk refuses
+/// (read-only folder, full disk) is kept in memory, read back from there, and retried with the next save.</summary>
 public sealed class LocalDataManager : SingleTon<LocalDataManager>
 {
     public const string BodyDir = "BodyDir";
     public const string BodySavePrefix = "BodySave_";
     public const string Extension = ".data";
 
+    /// <summary>Files the disk refused, by full path: the bytes to write, or null for a file to delete.</summary>
+    private readonly Dictionary<string, byte[]?> _unwritten = new(StringComparer.Ordinal);
+    private EngineCore? _retriesFrom;
+
     /// <summary>Replaces a file with the given bytes; a seam so tests can make a write fail halfway.</summary>
     public Action<string, byte[]> WriteFile { get; set; } = static (path, bytes) => AtomicFile.WriteAllBytes(path, bytes);
 
+    /// <summary>True while some save is kept in memory only.</summary>
+    public bool HasUnwrittenFiles => _unwritten.Count > 0;
+
     /// <summary>Writes <paramref name="data"/> to P/<paramref name="pathName"/> + its number + ".data".
     /// On failure, or for a record that would not read back as written, logs "Write:" with the message and returns
-    /// false; the previous file stays.</summary>
+    /// false; the previous file stays. A record the disk refused is kept and written as soon as it can be.</summary>
     public bool SaveData<T>(T data, string pathName) where T : LocalData
     {
+        string path;
+        byte[] bytes;
         try
         {
             ArgumentNullException.ThrowIfNull(data);
-            var path = PathOf(pathName + data.SaveNameID.ToString(CultureInfo.InvariantCulture) + Extension);
+            path = PathOf(pathName + data.SaveNameID.ToString(CultureInfo.InvariantCulture) + Extension);
             // Never replace a readable file with one the reader would refuse or read back different.
-            WriteFile(path, SaveFileFormat.EncodeFaithfully(data));
-            return true;
+            bytes = SaveFileFormat.EncodeFaithfully(data);
         }
         catch (Exception e)
         {
             App.Engine.Log.Error("Write:" + e.Message);
             return false;
         }
+        var written = Apply(path, bytes);
+        RetryUnwritten();
+        return written;
+    }
+
+    /// <summary>Deletes P/<paramref name="pathName"/> (file name included), or the save still waiting for it.</summary>
+    public void DeleteData(string pathName)
+    {
+        Apply(PathOf(pathName), null);
+        RetryUnwritten();
+    }
+
+    /// <summary>Writes every save the disk refused before; what still fails stays kept.</summary>
+    public void RetryUnwritten()
+    {
+        foreach (var (path, bytes) in _unwritten.ToArray()) Apply(path, bytes);
     }
 
     /// <summary>Reads P/<paramref name="pathName"/> (file name included) as a <typeparamref name="T"/>;
@@ -40,7 +65,8 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
     {
         try
         {
-            var bytes = CappedFile.TryRead(PathOf(pathName), NrbfDocument.MaxPayloadBytes, out _);
+            var path = PathOf(pathName);
+            var bytes = _unwritten.TryGetValue(path, out var kept) ? kept : CappedFile.TryRead(path, NrbfDocument.MaxPayloadBytes, out _);
             return bytes is null ? null : SaveFileFormat.Decode(bytes) as T;
         }
         catch (ArgumentException)
@@ -55,15 +81,23 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
     public List<LocalRoleData> ReadAllRoleData()
     {
         var folder = PathOf(BodyDir);
-        Directory.CreateDirectory(folder);
-        var slots = new List<int>();
-        foreach (var file in Directory.EnumerateFiles(folder, BodySavePrefix + "*" + Extension))
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only data folder: the dolls kept in memory are listed all the same.
+        }
+        var names = Directory.Exists(folder) ? Directory.EnumerateFiles(folder, BodySavePrefix + "*" + Extension) : [];
+        var slots = new SortedSet<int>(Comparer<int>.Create((a, b) => b.CompareTo(a)));
+        foreach (var file in names.Concat(_unwritten.Keys.Where(path => Path.GetDirectoryName(path) == folder)))
         {
             var name = Path.GetFileName(file);
+            if (!name.StartsWith(BodySavePrefix, StringComparison.Ordinal) || !name.EndsWith(Extension, StringComparison.Ordinal)) continue;
             var number = name[BodySavePrefix.Length..^Extension.Length];
             if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var slot)) slots.Add(slot);
         }
-        slots.Sort((a, b) => b.CompareTo(a));
         var dolls = new List<LocalRoleData>(slots.Count);
         foreach (var slot in slots)
         {
@@ -81,5 +115,30 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
         if (parts.Length == 0 || parts.Any(part => part is "." or ".." || part.Contains('\\') || part.Contains('\0')))
             throw new ArgumentException($"Not a save path: \"{relative}\".", nameof(relative));
         return Path.Combine([App.Engine.DataFolder, .. parts]);
+    }
+
+    /// <summary>Writes (or, for null, deletes) one file; a refusal of the disk keeps it for later.</summary>
+    private bool Apply(string path, byte[]? bytes)
+    {
+        var storage = App.Engine.Storage;
+        try
+        {
+            if (bytes is not null) WriteFile(path, bytes);
+            else if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_unwritten.ContainsKey(path) || !ReferenceEquals(_unwritten[path], bytes)) App.Engine.Log.Error("Write:" + e.Message);
+            _unwritten[path] = bytes;
+            storage.WriteFailed(path, e.Message);
+            if (!ReferenceEquals(_retriesFrom, App.Engine))
+            {
+                _retriesFrom = App.Engine;
+                storage.AddRetry(RetryUnwritten);
+            }
+            return false;
+        }
+        if (_unwritten.Remove(path)) storage.WriteRecovered(path);
+        return true;
     }
 }

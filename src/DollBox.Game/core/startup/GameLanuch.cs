@@ -13,6 +13,7 @@ public sealed class GameLanuch : Behaviour
     public bool isToStore;
     public float beforeTime;
     public float exitTime;
+    private bool _started;
 
     /// <summary>The behaviour that runs routines which must outlive a panel.</summary>
     public static GameLanuch RoutineHost => _instance ?? throw new InvalidOperationException("GameLanuch is not in the scene");
@@ -59,10 +60,12 @@ public sealed class GameLanuch : Behaviour
         yield return null;
         Node.Find("Canvas/StartLoading")?.Destroy();
         CommonObject._instance?.InsClickPtc(Node.Find("CanvasTips"));
+        _started = true;
     }
 
     protected override void Update()
     {
+        if (_started) StorageNotifier.Instance.Update();
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Escape) && !PermissionPanel.CloseTop(Node)) PanelController.Instance.HandleEscape();
         if (!Engine.Options.Debug) return;

@@ -1,0 +1,4 @@
+namespace DollBox.Engine;
+
+/// <summary>Something about the player's files to tell the player; <see cref="Kept"/> counts salvaged settings.</summary>
+public sealed record StorageNotice(StorageNoticeKind Kind, int Kept);
