@@ -50,8 +50,7 @@ public sealed class RoomGridBodyItem
     public void Delete()
     {
         transform.Destroy();
-        var path = LocalDataManager.PathOf(FileOf(localRoleData.SaveNameID));
-        if (File.Exists(path)) File.Delete(path);
+        LocalDataManager.Instance.DeleteData(FileOf(localRoleData.SaveNameID));
     }
 
     public void Edit()
