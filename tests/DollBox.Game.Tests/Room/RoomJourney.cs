@@ -15,13 +15,18 @@ public sealed class RoomJourney : IDisposable
     public const string DeleteMark = Room + "/UI/Scroll/Horizontal/Delete";
     public const string Rate = "CanvasRoot/CanvasTips/RatePanel(Clone)";
 
+    private readonly MemoryPreferenceStore _prefs = new();
+    private readonly bool _storagePermission;
+    private readonly SystemLanguage _language;
+
     public RoomJourney(bool storagePermission = true, SystemLanguage language = SystemLanguage.English)
     {
-        Game = new GameJourney(language, storagePermission: storagePermission);
+        (_storagePermission, _language) = (storagePermission, language);
+        Game = new GameJourney(language, storagePermission: storagePermission, prefs: _prefs);
         Game.OpenTheHub();
     }
 
-    public GameJourney Game { get; }
+    public GameJourney Game { get; private set; }
     public Driver Driver => Game.Driver;
     public string DataFolder => Game.DataFolder;
     public RoomPanel Panel => RoomPanel._instance ?? throw new InvalidOperationException("the room is not open");
@@ -97,5 +102,31 @@ public sealed class RoomJourney : IDisposable
 
     public Vector2 ScreenCentreOf(Node node) => Driver.CenterOf(node);
 
-    public void Dispose() => Game.Dispose();
+    /// <summary>Quits (without leaving the room) and starts the same install again, up to the hub.</summary>
+    public RoomJourney Restart()
+    {
+        using var kept = new TempFolder();
+        Copy(DataFolder, kept.Path);
+        Game.Dispose();
+        Game = new GameJourney(_language, storagePermission: _storagePermission, prefs: _prefs);
+        Copy(kept.Path, DataFolder);
+        Game.OpenTheHub();
+        return this;
+    }
+
+    private static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        _prefs.Dispose();
+    }
 }

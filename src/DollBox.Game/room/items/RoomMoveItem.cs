@@ -76,7 +76,8 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
     {
         isDrag = true;
         RoomPanel._instance?.SetDeleteIcon(true);
-        m_offset = m_isPrecision ? m_Rect!.Position - e.Position : Vector2.Zero;
+        // Measured from where the press began, so the first steps before the drag threshold are not lost.
+        m_offset = m_isPrecision ? m_Rect!.Position - e.PressPosition : Vector2.Zero;
         OnDrag(e);
     }
 
