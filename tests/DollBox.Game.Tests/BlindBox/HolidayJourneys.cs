@@ -40,7 +40,7 @@ public sealed class HolidayJourneys
     public void AFirstRunOnAHolidayDayIsOfferedTheSuitAtAgainAfterTheTutorialsBox(string date, bool offered)
     {
         using var game = new GameJourney(now: DateTime.Parse(date, System.Globalization.CultureInfo.InvariantCulture).AddHours(10));
-        new PlayPanel(game).Open();
+        new PlayPanel(game).Open(tutorial: true);
         Assert.Null(game.Driver.Find(Window));
         FollowTheTutorial(game);
         Assert.Null(game.Driver.Find(Window));
@@ -72,7 +72,7 @@ public sealed class HolidayJourneys
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(BlindBoxPrefKeys.GuideIndex, guideIndex);
         using var game = new GameJourney(now: DateTime.Parse(date, System.Globalization.CultureInfo.InvariantCulture).AddHours(10), prefs: prefs);
-        new PlayPanel(game).Open();
+        new PlayPanel(game).Open(tutorial: true);
         Assert.Equal(offered, game.Visible(Window));
         Assert.Null(game.Driver.Find("CanvasRoot/Canvas/guide(Clone)"));
     }
@@ -84,7 +84,7 @@ public sealed class HolidayJourneys
         prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
         using (var first = new GameJourney(now: ChristmasEve, prefs: prefs))
         {
-            new PlayPanel(first).Open();
+            new PlayPanel(first).Open(tutorial: true);
             first.Tap(Window + "/board_en/btn_en");
             first.Driver.Seconds(App.Settings.DesktopAds.DurationSeconds);
             first.Tap("CanvasRoot/CanvasTips/AdPlayer(Clone)/" + AdPlayer.ClosePath);
@@ -94,7 +94,7 @@ public sealed class HolidayJourneys
             first.Driver.Frames(1);
             // Leave for the hub and come back.
             first.Tap(Panel + "/toMenu");
-            first.Driver.Seconds(1);
+            first.Driver.Seconds(PlayPanel.OpenSeconds + 3);
             first.Tap(GameJourney.Hub + "/protocol_en/Check");
             first.Tap(GameJourney.Hub + "/BG/toBox_en");
             first.Driver.Seconds(PlayPanel.OpenSeconds);
@@ -102,7 +102,7 @@ public sealed class HolidayJourneys
             Assert.Null(first.Driver.Find(Window));
         }
         using var second = new GameJourney(now: ChristmasEve.AddDays(1), prefs: prefs);
-        new PlayPanel(second).Open();
+        new PlayPanel(second).Open(tutorial: true);
         Assert.Null(second.Driver.Find(Window));
     }
 
@@ -112,7 +112,7 @@ public sealed class HolidayJourneys
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
         using var game = new GameJourney(now: ChristmasEve, prefs: prefs);
-        new PlayPanel(game).Open();
+        new PlayPanel(game).Open(tutorial: true);
         Assert.True(game.Visible(Window));
         game.Driver.Key(Key.Escape);
         game.Driver.Frames(1);

@@ -11,9 +11,11 @@ public sealed class PlayPanel(GameJourney game)
 
     public BlindBoxPanel Panel => PanelController.Instance.Get<BlindBoxPanel>() ?? throw new InvalidOperationException("the machine is not open");
 
-    /// <summary>From a fresh start: the hub, the consent tick, the start button and the loading screen.</summary>
-    public PlayPanel Open()
+    /// <summary>From a start: the hub, the consent tick, the start button and the loading screen. Unless asked for,
+    /// the first-run tutorial counts as done, so its overlay does not cover the machine.</summary>
+    public PlayPanel Open(bool tutorial = false)
     {
+        if (!tutorial && !game.Prefs.HasKey(BlindBoxPrefKeys.GuideIndex)) game.Prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
         game.OpenTheHub();
         game.Tap(GameJourney.Hub + "/protocol_en/Check");
         game.Tap(GameJourney.Hub + "/BG/toBox_en");

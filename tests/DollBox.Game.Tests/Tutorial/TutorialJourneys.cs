@@ -36,7 +36,7 @@ public sealed class TutorialJourneys
     public void AFreshInstallIsLedThroughItsFirstBoxAndTheOverlayThenGoes()
     {
         using var game = new GameJourney();
-        new PlayPanel(game).Open();
+        new PlayPanel(game).Open(tutorial: true);
         Assert.True(game.Visible(Overlay));
         Assert.Equal(1, GuideIndex(game));
         Assert.Equal(LanguageManager.Instance.LangText(GuideConfig.TapHint), Hint(game));
@@ -84,19 +84,19 @@ public sealed class TutorialJourneys
     public void TheHoleStartsAtTheFarthestCornerAndClosesOntoTheBoxWithoutOvershoot()
     {
         using var game = new GameJourney();
-        new PlayPanel(game).Open();
+        new PlayPanel(game).Open(tutorial: true);
         var guide = Guide(game);
-        var box = game.Driver.Require(Box).Rect;
+        Assert.Same(game.Driver.Require(Box).GetComponent<Image>(), guide.target);
+        // Focus again from a full screen, as every step does, and watch the hole close. (The box pulses, so its
+        // corners are read at the moment of focusing.)
+        guide.current = 0;
+        guide.FocusOn(guide.target!, DollBox.Game.Guide.Shape.Circle, guide.guideConfig!.Step);
         Span<Vector2> c = stackalloc Vector2[4];
-        box.GetWorldCorners(c);
+        game.Driver.Require(Box).Rect.GetWorldCorners(c);
         var radius = Vector2.Distance(guide.ToCanvas(c[0]), guide.ToCanvas(c[2])) / 2;
         Assert.Equal(radius, guide.diameter, 0.01f);
         Assert.Equal(CenterOnCanvas(game, Box), guide.center);
         Assert.Equal(0f, guide.material!.GetFloat("_MaskType"));
-
-        // Start again from a full screen, as every step does, and watch the hole close.
-        guide.current = 0;
-        guide.FocusOn(guide.target!, DollBox.Game.Guide.Shape.Circle, guide.guideConfig!.Step);
         var canvas = game.Driver.Require("CanvasRoot/Canvas").Rect;
         canvas.GetWorldCorners(c);
         var farthest = 0f;
@@ -121,14 +121,14 @@ public sealed class TutorialJourneys
         var prefs = new MemoryPreferenceStore();
         using (var first = new GameJourney(prefs: prefs))
         {
-            new PlayPanel(first).Open();
+            new PlayPanel(first).Open(tutorial: true);
             first.Driver.Tap(Box);
             first.Driver.Seconds(SquashSeconds);
             first.Driver.Tap(Box);
             Assert.Equal(2, GuideIndex(first));
         }
         using var second = new GameJourney(prefs: prefs);
-        new PlayPanel(second).Open();
+        new PlayPanel(second).Open(tutorial: true);
         Assert.Null(second.Driver.Find(Overlay));
         Assert.Equal(2, GuideIndex(second));
         Assert.Equal(2, Data.TouchCount);
@@ -148,7 +148,7 @@ public sealed class TutorialJourneys
     public void EscapeNeverSkipsTheTutorial()
     {
         using var game = new GameJourney();
-        new PlayPanel(game).Open();
+        new PlayPanel(game).Open(tutorial: true);
         game.Driver.Key(Key.Escape);
         game.Driver.Frames(1);
         Assert.True(game.Visible(Overlay));

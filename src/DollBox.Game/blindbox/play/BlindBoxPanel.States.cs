@@ -362,6 +362,12 @@ public sealed partial class BlindBoxPanel
         moveSprImg.Sprite = sprImg.Sprite;
         moveSprImg.SetNativeSize();
         PlayCollectAnim(moveSprImg, N("toBook"));
+        // The tutorial's box is done: a first run in December is offered the holiday suit at once.
+        if (isGuide && !HolidayOffer.IsClaimed)
+        {
+            isGuide = false;
+            HolidayOffer.OfferAfterTutorialBox(panelTransform!.Parent!);
+        }
         if (dressType != DressType.Item) HideSparkles();
     }
 

@@ -32,6 +32,7 @@ public sealed partial class BlindBoxPanel : PanelBase
     public Node rightTransform = null!;
     public Node bottomTransform = null!;
     public BlindBoxAdWindow blindBoxAdWindow = null!;
+    public BlindBoxBookPanel blindBoxBookPanel = null!;
     public RectTransform boxRect = null!;
     public RectTransform windowRect = null!;
     public RectTransform lightRect = null!;
@@ -126,8 +127,10 @@ public sealed partial class BlindBoxPanel : PanelBase
         moveSprImg.Rect.LocalScale = Vector3.Zero;
 
         OnClick("toDress", () => OpenDressPanel(0));
+        OnClick("toBook", () => blindBoxBookPanel.OpenWindow());
 
         blindBoxAdWindow = new BlindBoxAdWindow(Engine.Templates.Instantiate(AdWindowTemplatePath, view));
+        blindBoxBookPanel = new BlindBoxBookPanel(LoaderManager.Instance.Loader.LoadTemplate(BlindBoxBookPanel.TemplatePath).Instantiate(view));
         touchBlindBoxImg.Rect.LocalScale = new Vector3(initScale, initScale, 1);
         InitBlindBoxRewrad();
         Data.refillRoutine = StartRoutine(StartTimeDown(-1, 1f, UpdateTime, null));
@@ -202,6 +205,15 @@ public sealed partial class BlindBoxPanel : PanelBase
             Prefs.SetInt(BlindBoxPrefKeys.CanOpenCapsuleCountHsaInit, 1);
             Data.CanOpenCapsuleCount = CommonData.Instance.GetGlobalInt(GlobalKeys.initialegg);
         }
+        var parent = panelTransform!.Parent!;
+        HolidayOffer.OfferOnShow(parent);
+        if (!Prefs.HasKey(BlindBoxPrefKeys.GuideIndex))
+        {
+            isGuide = true;
+            LoaderManager.Instance.Loader.LoadTemplate(Guide.TemplatePath).Instantiate(parent);
+            EnableGuideBagTap();
+            Prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 0);
+        }
         // The first refill step runs now, so time away is credited before the ring is first drawn.
         UpdateTime();
         RushAllItem();
@@ -232,6 +244,7 @@ public sealed partial class BlindBoxPanel : PanelBase
             blindBoxAdWindow.CloseWindow();
             return true;
         }
+        if (blindBoxBookPanel.OnEscape() || ChristmasWindow.CloseTop(panelTransform!.Parent!)) return true;
         if (IsGuideShown) return false;
         ToMenu();
         return true;
