@@ -22,7 +22,7 @@ public static class Program
             return cl.Command switch
             {
                 "inspect-save" => InspectSave(cl),
-                "check-assets" => CheckAssets(cl),
+                "check-assets" => CheckAssetsCommand.Run(cl, Console.Out),
                 _ => cl.Headless ? RunHeadless(cl) : RunWindowed(cl),
             };
         }
@@ -49,26 +49,6 @@ public static class Program
     {
         if (cl.CommandArgs.Count != 1) { Console.Error.WriteLine("usage: dollbox inspect-save FILE"); return 2; }
         return InspectSaveCommand.Run(cl.CommandArgs[0], Console.Out, Console.Error);
-    }
-
-    private static int CheckAssets(CommandLine cl)
-    {
-        using var prefs = new MemoryPreferenceStore();
-        var data = Directory.CreateTempSubdirectory("dollbox-check-");
-        try
-        {
-            var engine = GameSetup.CreateEngine(cl, new TestPlatform(), prefs, data.FullName);
-            engine.Log.Writer = null;
-            DollBox.Game.App.Engine = engine;
-            var problems = DollBox.Game.AssetCheck.Run();
-            foreach (var p in problems) Console.Out.WriteLine(p);
-            Console.Out.WriteLine(problems.Count == 0 ? "check-assets: everything resolves" : $"check-assets: {problems.Count} problem(s)");
-            return problems.Count == 0 ? 0 : 1;
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
     }
 
     private static int RunHeadless(CommandLine cl)

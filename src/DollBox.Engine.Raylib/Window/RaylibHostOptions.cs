@@ -8,7 +8,9 @@ public sealed record RaylibHostOptions
     public int Width { get; init; } = RaylibHost.DefaultWidth;
     public int Height { get; init; } = RaylibHost.DefaultHeight;
     /// <summary>The rounded Latin font, then the font that draws what it lacks (CJK).</summary>
-    public IReadOnlyList<string> FontFiles { get; init; } = ["Comfortaa-Bold.ttf", "DroidSansFallbackFull.ttf"];
+    public static readonly IReadOnlyList<string> DefaultFontFiles = ["Comfortaa-Bold.ttf", "DroidSansFallbackFull.ttf"];
+
+    public IReadOnlyList<string> FontFiles { get; init; } = DefaultFontFiles;
     /// <summary>Behind everything the scene draws.</summary>
     public Color Background { get; init; } = Color.FromHtml("#FFF6F0");
     /// <summary>Passes raylib's own log lines through (they go to standard output).</summary>

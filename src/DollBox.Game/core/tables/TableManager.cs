@@ -4,7 +4,8 @@ using System.Text.Json.Serialization.Metadata;
 namespace DollBox.Game;
 
 /// <summary>Turns a table of the resource folder into a map of records. A table is a JSON array written
-/// one object per line: the first and last lines (the brackets) are skipped, a trailing comma is ignored.</summary>
+/// one object per line: the first and last lines (the brackets) are skipped, a trailing comma is ignored.
+/// A table without line breaks, with a record on a bracket line, or without any record is refused, naming it.</summary>
 public sealed class TableManager : SingleTon<TableManager>
 {
     // Exact, case-sensitive member names into fields; unknown members skipped; enums as numbers.
@@ -36,11 +37,20 @@ public sealed class TableManager : SingleTon<TableManager>
         var text = App.Engine.Resources.LoadText(path) ?? throw new TableLoadException(path, null, null, "the table is missing");
         var typeInfo = (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
         // Whitespace after the closing bracket (an editor's final line feed) does not make a last line of its own.
-        var rest = text.AsSpan().TrimEnd();
-        var lineNumber = 1;
+        var rest = text.AsSpan().TrimStart('\uFEFF').TrimEnd();
         var firstBreak = rest.IndexOf('\n');
-        if (firstBreak < 0) return;
-        rest = rest[(firstBreak + 1)..];
+        if (firstBreak < 0)
+            throw new TableLoadException(path, null, null, "the table has no line breaks; it must hold one record per line between a \"[\" line and a \"]\" line");
+        var lastBreak = rest.LastIndexOf('\n');
+        var lastLine = rest.Count('\n') + 1;
+        // The first and last lines are skipped unread, so anything but the bracket there would vanish silently.
+        if (!rest[..firstBreak].Trim().SequenceEqual("["))
+            throw new TableLoadException(path, 1, null, "the first line must be \"[\" alone; it is skipped, so a record there would be lost");
+        if (!rest[(lastBreak + 1)..].Trim().SequenceEqual("]"))
+            throw new TableLoadException(path, lastLine, null, "the last line must be \"]\" alone; it is skipped, so a record there would be lost");
+        rest = rest[(firstBreak + 1)..(lastBreak + 1)];
+        var lineNumber = 1;
+        var rows = 0;
         for (var next = rest.IndexOf('\n'); next >= 0; next = rest.IndexOf('\n'))
         {
             lineNumber++;
@@ -48,7 +58,9 @@ public sealed class TableManager : SingleTon<TableManager>
             rest = rest[(next + 1)..];
             if (line.IsWhiteSpace()) continue;
             add(Parse(path, lineNumber, line, typeInfo), lineNumber);
+            rows++;
         }
+        if (rows == 0) throw new TableLoadException(path, null, null, "the table has no rows");
     }
 
     private static T Parse<T>(string path, int lineNumber, ReadOnlySpan<char> line, JsonTypeInfo<T> typeInfo)

@@ -28,11 +28,10 @@ public sealed class TableManagerTests : IDisposable
         Assert.Throws<TableLoadException>(() => Load<ColoObject>(text));
 
     [Theory]
-    [InlineData("[\n]", new int[0])]
     [InlineData("[\n{\"ID\":1}\n]", new[] { 1 })]
     [InlineData("[\r\n{\"ID\":1},\r\n{\"ID\":2}\r\n]", new[] { 1, 2 })]
     [InlineData("[\n{\"ID\":3},\n{\"ID\":1},\n{\"ID\":2}\n]\n", new[] { 3, 1, 2 })]
-    [InlineData("[{\"ID\":9},\n{\"ID\":1}\n{\"ID\":8}]", new[] { 1 })]
+    [InlineData("\uFEFF[\n{\"ID\":4}\n ] \n\n", new[] { 4 })]
     [InlineData("[\n{\"ID\":1},\n\n{\"ID\":2}\n]", new[] { 1, 2 })]
     public void FirstAndLastLinesAreSkippedAndEveryOtherLineIsOneRecordInFileOrder(string text, int[] ids) =>
         Assert.Equal(ids, Load<ColoObject>(text).Keys);
@@ -67,6 +66,25 @@ public sealed class TableManagerTests : IDisposable
         Assert.Equal(["allegg", "Limitedtime"], globals.Keys);
         Assert.Equal("20#31", globals["Limitedtime"].param1);
         Assert.Equal([201, 202], books[2].group.suitId);
+    }
+
+    [Theory]
+    [InlineData("[{\"ID\":1},{\"ID\":2}]", null, "the table has no line breaks")]
+    [InlineData("{\"ID\":1}", null, "the table has no line breaks")]
+    [InlineData("", null, "the table has no line breaks")]
+    [InlineData("[\n]", null, "the table has no rows")]
+    [InlineData("[\n\n  \n]", null, "the table has no rows")]
+    [InlineData("[{\"ID\":9},\n{\"ID\":1}\n]", 1, "the first line must be \"[\" alone")]
+    [InlineData("{\"ID\":9}\n{\"ID\":1}\n]", 1, "the first line must be \"[\" alone")]
+    [InlineData("[\n{\"ID\":1}\n{\"ID\":8}]", 3, "the last line must be \"]\" alone")]
+    [InlineData("[\n{\"ID\":1},\n{\"ID\":8}\n", 3, "the last line must be \"]\" alone")]
+    public void ATableThatWouldLoadRowsSilentlyOrNoneIsAnErrorNamingIt(string text, int? line, string problem)
+    {
+        var e = LoadFails(text);
+
+        Assert.Equal("Table/test", e.TablePath);
+        Assert.Equal(line, e.LineNumber);
+        Assert.StartsWith(line is null ? $"Table \"Table/test\": {problem}" : $"Table \"Table/test\" line {line}: {problem}", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]
