@@ -43,20 +43,24 @@ public static class DressCommonArt
                 Ink.Highlight(c, dot, 0.35f);
             })),
             new("dress_colorCustom", Ink.Draw(72, 72, ColourWheel)),
-            new("dress_stage", Ink.Draw(460, 120, c =>
-            {
-                using var top = Shapes.Ellipse(new SKRect(10, 10, 450, 90));
-                using var side = Shapes.RoundRect(new SKRect(10, 40, 450, 110), 40);
-                using var stage = Shapes.Union(top, side);
-                Ink.Shadow(c, stage, 6, 5);
-                Ink.Fill(c, stage, Look.Of(Palette.Lavender).NoHighlight());
-                Ink.Fill(c, top, new Look(Palette.White, Palette.Lighter(Palette.Lavender, 0.5f)));
-            })),
+            new("dress_stage", Ink.Draw(460, 120, Stage)),
             new("dress_panel", Ink.Draw(160, 160, c => Widgets.Panel(c, new SKRect(8, 6, 152, 150), Palette.Cream))) { Border = new SpriteBorder(56, 60, 56, 56) },
         ]));
     }
 
-    private static void Tile(SKCanvas c, SKColor top, SKColor bottom, float outline)
+    /// <summary>The lavender pedestal under the doll.</summary>
+    public static void Stage(SKCanvas c)
+    {
+        using var top = Shapes.Ellipse(new SKRect(10, 10, 450, 90));
+        using var side = Shapes.RoundRect(new SKRect(10, 40, 450, 110), 40);
+        using var stage = Shapes.Union(top, side);
+        Ink.Shadow(c, stage, 6, 5);
+        Ink.Fill(c, stage, Look.Of(Palette.Lavender).NoHighlight());
+        Ink.Fill(c, top, new Look(Palette.White, Palette.Lighter(Palette.Lavender, 0.5f)));
+    }
+
+    /// <summary>A rounded list tile with a soft shadow.</summary>
+    public static void Tile(SKCanvas c, SKColor top, SKColor bottom, float outline)
     {
         var size = c.DeviceClipBounds;
         using var tile = Shapes.RoundRect(new SKRect(6, 5, size.Width - 6, size.Height - 8), 28);

@@ -21,6 +21,7 @@ public static class SharedArt
         HolidayArt.Build(output);
         WindowArt.Build(output);
         DressCommonArt.Build(output);
+        DressPanelArt.Build(output);
         output.Texts.AddRange(GameTexts.All);
         GlobalTable.Build(output);
         SoundArt.Build(output);

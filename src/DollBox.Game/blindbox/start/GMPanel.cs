@@ -2,7 +2,7 @@ using DollBox.Engine;
 
 namespace DollBox.Game;
 
-/// <summary>The developers' panel: nothing but its close button.</summary>
+/// <summary>The developers' panel: a way into the dress-up and its close button.</summary>
 public sealed class GMPanel : PanelBase
 {
     public override void OnInit()
@@ -16,6 +16,16 @@ public sealed class GMPanel : PanelBase
     {
         base.Inited();
         panelTransform?.Find("Close")?.GetComponent<Button>()?.OnClick.AddListener(Close1);
+        panelTransform?.Find("bg/Dress")?.GetComponent<Button>()?.OnClick.AddListener(OpenDress);
+    }
+
+    /// <summary>A new doll in the dress-up, straight from the hub.</summary>
+    private static void OpenDress()
+    {
+        var panels = PanelController.Instance;
+        panels.Close(nameof(GMPanel));
+        panels.Close(nameof(BlindBoxStartPanel));
+        panels.Open<DressPanel>(DressOpenType.Create);
     }
 
     public void Close1() => PanelController.Instance.Close(nameof(GMPanel));

@@ -12,7 +12,9 @@ public sealed class AssetCheck
     [
         "Scenes/Main", CommonObject.ClickEffectTemplate, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
         "Prefabs/Panel/blindBoxStartPanel", "Panel/LoadingPanel", "Panel/GMPanel", "Windows/Toast",
-        DressRole.TemplatePath, DressRole.RoleItemTemplate, DressRole.AddImageTemplate,
+        DressRole.TemplatePath, DressRole.RoleItemTemplate, DressRole.AddImageTemplate, ColorPanel.SwatchTemplate,
+        DressPanel.Path, DressItem.TemplatePath, DressHorizontalItem.TemplatePath, DressVerticalItem.TemplatePath,
+        BookPanel.Path, BookItem.TemplatePath,
         BlindBoxBookPanel.TemplatePath, BlindBoxBookPanel.ItemTemplatePath, ChristmasWindow.TemplatePath, Guide.TemplatePath,
         RoomPanel.RoomPanelPath, RoomPanel.BodyVerticalTemplate, RoomPanel.VerticalTemplate, RoomPanel.HorizontalTemplate,
         RoomPanel.GridTemplate, RoomPanel.GridBodyTemplate, RoomItemMgr.RoomItemTemplate, RoomItemMgr.RoomChatItemTemplate,
