@@ -14,5 +14,7 @@ internal static class SaveFixtures
             """{"$class":"LocalRoomData","BGID":0,"localRoomDataItems":[],"SaveNameID":0}"""),
     ];
 
-    public static byte[] Bytes(string file) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Save", "Fixtures", file));
+    public static string Path(string file) => System.IO.Path.Combine(AppContext.BaseDirectory, "Save", "Fixtures", file);
+
+    public static byte[] Bytes(string file) => File.ReadAllBytes(Path(file));
 }

@@ -19,7 +19,7 @@ public sealed class DressItemMgr : SingleTon<DressItemMgr>
         var row = entry.m_table;
         var category = row.BigEquipTypeID;
         int slot = row.SmallEquipType;
-        if (category != BigEquipType.Body && CommonData.Instance.DressPath[(int)category].DeleteID == row.ID)
+        if (entry.IsDeleteEntry)
         {
             ClearByType(category);
             return;

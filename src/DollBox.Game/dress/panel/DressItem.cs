@@ -35,6 +35,10 @@ public sealed class DressItem
 
     public bool IsSelected => image.Sprite?.Name == SelectSprite;
 
+    /// <summary>The entry that stands for wearing nothing of its category (the body's is an ordinary item).</summary>
+    public bool IsDeleteEntry =>
+        m_table.BigEquipTypeID != BigEquipType.Body && CommonData.Instance.DressPath[(int)m_table.BigEquipTypeID].DeleteID == ID;
+
     /// <summary>Marked worn, and the doll puts the item on.</summary>
     public void OnSelect()
     {

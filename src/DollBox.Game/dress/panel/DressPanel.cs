@@ -223,11 +223,7 @@ public sealed class DressPanel : PanelBase
         Helper.SetActive(SaveTipCanvas, false);
     }
 
-    private void LeaveWithoutSaving()
-    {
-        Close();
-        OpenByName("RoomPanel");
-    }
+    private void LeaveWithoutSaving() => GoTo<RoomPanel>();
 
     private void SaveAndGoToRoom()
     {
@@ -243,20 +239,17 @@ public sealed class DressPanel : PanelBase
             HideSaveTip();
             return;
         }
-        Close();
-        OpenByName("RoomPanel");
+        GoTo<RoomPanel>();
     }
 
-    private void ReturnToMachine()
-    {
-        OpenByName("BlindBoxPanel");
-        Close();
-    }
+    private void ReturnToMachine() => GoTo<BlindBoxPanel>();
 
-    /// <summary>Opens a screen another part of the game provides; a build without it fails loudly.</summary>
-    private static void OpenByName(string panel)
+    /// <summary>Closes this panel, then opens the next screen: closing unloads the atlases, so the next screen's
+    /// sprites must come after it.</summary>
+    private void GoTo<T>() where T : PanelBase, new()
     {
-        if (!PanelController.Instance.Open(panel)) throw new InvalidOperationException($"there is no panel \"{panel}\" to open");
+        Close();
+        PanelController.Instance.Open<T>();
     }
 
     private void ToggleMusic()
