@@ -26,6 +26,7 @@ public static class WindowedRunner
             Width = cl.WindowWidth ?? RaylibHost.DefaultWidth,
             Height = cl.WindowHeight ?? RaylibHost.DefaultHeight,
             RaylibLog = cl.Debug,
+            ShowStats = cl.Debug,
         };
         using var host = RaylibHost.Open(engine, options);
         if (host == null) return NoDisplayFound();

@@ -11,6 +11,12 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private readonly List<Texture> _uploaded = [];
     private readonly HashSet<Texture> _failed = [];
 
+    /// <summary>Textures on the GPU now.</summary>
+    public int Alive => _uploaded.Count;
+
+    /// <summary>Decoded bytes of the textures on the GPU (4 per pixel).</summary>
+    public long Bytes { get; private set; }
+
     public RaylibTextures(Action<string> warn)
     {
         _warn = warn;
@@ -32,6 +38,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         RL.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         texture.BackendHandle = uploaded;
         _uploaded.Add(texture);
+        Bytes += 4L * uploaded.Width * uploaded.Height;
         return uploaded.Id;
     }
 
@@ -62,6 +69,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         RL.UnloadTexture(t);
         texture.BackendHandle = null;
         _uploaded.Remove(texture);
+        Bytes -= 4L * t.Width * t.Height;
     }
 
     public void Dispose()
@@ -70,5 +78,6 @@ internal sealed unsafe class RaylibTextures : IDisposable
         foreach (var texture in _uploaded)
             if (texture.BackendHandle is Texture2D t) { RL.UnloadTexture(t); texture.BackendHandle = null; }
         _uploaded.Clear();
+        Bytes = 0;
     }
 }

@@ -24,6 +24,8 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     private readonly RaylibCapture _capture;
     private readonly RaylibInput _input;
     private readonly IAudioDevice _audio;
+    private readonly RaylibRenderInfo _info;
+    private readonly StatsOverlay? _overlay;
     private bool _focused;
     private bool _disposed;
 
@@ -41,6 +43,9 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         _input = new RaylibInput(engine);
         engine.TextMeasurer = new FontTextMeasurer(fonts);
         engine.Capture = _capture;
+        _info = new RaylibRenderInfo(_textures);
+        engine.Renderer = _info;
+        _overlay = options.ShowStats ? new StatsOverlay(_info) : null;
         _audio = RaylibAudio.Open(Warn);
         engine.Audio.Device = _audio;
         if (engine.Platform is DesktopPlatform desktop) desktop.UseClipboard(() => RL.GetClipboardText_() ?? "", text => RL.SetClipboardText(text));
@@ -109,7 +114,8 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     {
         RL.BeginDrawing();
         RL.ClearBackground(RaylibColors.From(_options.Background));
-        _renderer.Draw(Engine.Scene, null, new RenderTarget(default, RL.GetScreenWidth(), RL.GetScreenHeight()));
+        _info.DrawCalls = _renderer.Draw(Engine.Scene, null, new RenderTarget(default, RL.GetScreenWidth(), RL.GetScreenHeight()));
+        _overlay?.Draw();
         RL.EndDrawing();
     }
 
@@ -142,6 +148,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (Engine.Capture == _capture) Engine.Capture = null;
+        if (Engine.Renderer == _info) Engine.Renderer = null;
         if (_audio is IDisposable audio) audio.Dispose();
         Engine.Audio.Device = new SilentAudio();
         _glyphs.Dispose();

@@ -15,4 +15,6 @@ public sealed record RaylibHostOptions
     public Color Background { get; init; } = Color.FromHtml("#FFF6F0");
     /// <summary>Passes raylib's own log lines through (they go to standard output).</summary>
     public bool RaylibLog { get; init; }
+    /// <summary>Draws the frame statistics over the game (developer runs).</summary>
+    public bool ShowStats { get; init; }
 }

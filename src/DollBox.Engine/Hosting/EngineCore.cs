@@ -54,10 +54,20 @@ public sealed partial class EngineCore
     /// <summary>Draws into off-screen pictures; the headless host has none.</summary>
     public ICapture? Capture { get; set; }
     public Screen Screen { get; set; } = Screen.Default;
+    /// <summary>The drawing backend's figures and texture residency; null on a host that draws nothing.</summary>
+    public IRenderInfo? Renderer { get; set; }
+    /// <summary>Main-thread frame times since a script last asked for them.</summary>
+    public FrameTimes FrameTimes { get; } = new();
     /// <summary>Set by the engine when something asks the app to quit.</summary>
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether a texture can be drawn now (always, with no drawing backend).</summary>
+    public bool IsTextureReady(Texture texture) => Renderer?.IsReady(texture) ?? true;
+
+    /// <summary>The frame statistics since the last call, and the renderer's figures now.</summary>
+    public FrameStatsReport TakeFrameStats() => FrameStatsReport.Of(FrameTimes.Take(), Renderer);
 
     internal void QueueDestroy(Node node) => _destroyQueue.Add(node);
     internal void QueueDestroy(Component component) => _componentDestroyQueue.Add(component);
@@ -65,6 +75,7 @@ public sealed partial class EngineCore
     /// <summary>One frame, in the order the game relies on. <paramref name="draw"/> is the host's drawing (step 9).</summary>
     public void Step(float deltaSeconds, Action? draw = null)
     {
+        FrameTimes.FrameStarted(System.Diagnostics.Stopwatch.GetTimestamp());
         Time.Advance(deltaSeconds);
         Input.Dispatch();                 // 1
         Behaviours.StartPending();        // 2

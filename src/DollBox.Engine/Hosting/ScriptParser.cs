@@ -13,7 +13,7 @@ public static class ScriptParser
         ["focus"] = (1, 1),
         ["expect-visible"] = (1, 1), ["expect-hidden"] = (1, 1), ["expect-exists"] = (1, 1), ["expect-missing"] = (1, 1),
         ["expect-text"] = (2, 2), ["expect-pref"] = (2, 2), ["expect-file"] = (1, 1),
-        ["dump"] = (0, 1), ["pref"] = (1, 1), ["shot"] = (1, 1), ["quit"] = (0, 0),
+        ["dump"] = (0, 1), ["pref"] = (1, 1), ["shot"] = (1, 1), ["stats"] = (0, 0), ["quit"] = (0, 0),
     };
 
     /// <summary>Commands whose last argument is free text (spaces allowed).</summary>

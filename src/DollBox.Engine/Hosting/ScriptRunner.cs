@@ -75,8 +75,27 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
                 return (true, w => { w.WriteString("key", a[0]); WriteValue(w, "value", value); });
             }
             case "shot": return Shot(a[0]);
+            case "stats": return Stats();
             default: throw new ScriptException($"unknown command \"{cmd.Name}\"");
         }
+    }
+
+    /// <summary>Frames since the last <c>stats</c> with their median, 95th percentile and longest time, the draw calls of
+    /// the last frame, the textures alive and their decoded bytes, and the peak working set.</summary>
+    private (bool, Action<Utf8JsonWriter>?) Stats()
+    {
+        var s = driver.Engine.TakeFrameStats();
+        return (true, w =>
+        {
+            w.WriteNumber("frames", s.Frames.Frames);
+            w.WriteNumber("medianMs", Math.Round(s.Frames.MedianMs, 2));
+            w.WriteNumber("p95Ms", Math.Round(s.Frames.P95Ms, 2));
+            w.WriteNumber("maxMs", Math.Round(s.Frames.MaxMs, 2));
+            w.WriteNumber("drawCalls", s.DrawCalls);
+            w.WriteNumber("textures", s.Textures);
+            w.WriteNumber("textureBytes", s.TextureBytes);
+            w.WriteNumber("peakMiB", Math.Round(s.PeakWorkingSetMiB, 1));
+        });
     }
 
     private (bool, Action<Utf8JsonWriter>?) Expect(string path, Func<Node?, bool> test)

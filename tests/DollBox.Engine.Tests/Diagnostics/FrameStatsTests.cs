@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Text.Json;
+using DollBox.Engine;
+
+namespace DollBox.Engine.Tests;
+
+public sealed class FrameStatsTests
+{
+    [Theory]
+    [InlineData(new double[] { }, 0, 0, 0, 0)]
+    [InlineData(new double[] { 16 }, 1, 16, 16, 16)]
+    [InlineData(new double[] { 10, 30, 20, 40 }, 4, 25, 40, 40)]
+    // Nineteen quick frames and one stall: the median does not move, the 95th percentile is the 19th of 20.
+    [InlineData(new double[] { 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 17, 300 }, 20, 16, 17, 300)]
+    public void SummaryOfFrameStartIntervals(double[] frameMs, int frames, double median, double p95, double max)
+    {
+        var times = new FrameTimes();
+        var t = 0L;
+        times.FrameStarted(t);
+        foreach (var ms in frameMs) times.FrameStarted(t += (long)(ms * Stopwatch.Frequency / 1000.0));
+        var s = times.Take();
+        Assert.Equal(frames, s.Frames);
+        Assert.Equal(median, s.MedianMs, 3);
+        Assert.Equal(p95, s.P95Ms, 3);
+        Assert.Equal(max, s.MaxMs, 3);
+        Assert.Equal(0, times.Take().Frames);
+    }
+
+    [Fact]
+    public void StatsPrintsFramesSinceTheLastStatsAndTheRenderersFigures()
+    {
+        using var t = new TestEngine();
+        t.Engine.Renderer = new FixedRenderInfo();
+        var output = new StringWriter();
+        var script = ScriptParser.Parse("s", "frames 3\nstats\nframes 5\nstats");
+        Assert.Equal(0, new ScriptRunner(t.Driver, output, null).Run(script));
+        var lines = output.ToString().Trim().Split('\n').Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        // The first frame has no start before it; the second stats counts only the frames after the first.
+        Assert.Equal(2, lines[1].GetProperty("frames").GetInt32());
+        Assert.Equal(5, lines[3].GetProperty("frames").GetInt32());
+        var stats = lines[3];
+        Assert.Equal("stats", stats.GetProperty("cmd").GetString());
+        foreach (var field in new[] { "medianMs", "p95Ms", "maxMs" }) Assert.True(stats.GetProperty(field).GetDouble() >= 0);
+        Assert.True(stats.GetProperty("maxMs").GetDouble() >= stats.GetProperty("medianMs").GetDouble());
+        Assert.Equal(7, stats.GetProperty("drawCalls").GetInt32());
+        Assert.Equal(3, stats.GetProperty("textures").GetInt32());
+        Assert.Equal(12_582_912, stats.GetProperty("textureBytes").GetInt64());
+        Assert.True(stats.GetProperty("peakMiB").GetDouble() > 1);
+        Assert.True(stats.GetProperty("ok").GetBoolean());
+    }
+
+    private sealed class FixedRenderInfo : IRenderInfo
+    {
+        public int DrawCalls => 7;
+        public int TexturesAlive => 3;
+        public long TextureBytes => 12_582_912;
+        public int TexturesPending => 0;
+        public bool IsReady(Texture texture) => true;
+    }
+}
