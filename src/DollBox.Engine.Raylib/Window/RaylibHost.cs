@@ -114,9 +114,10 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     {
         RL.BeginDrawing();
         RL.ClearBackground(RaylibColors.From(_options.Background));
-        _info.DrawCalls = _renderer.Draw(Engine.Scene, null, new RenderTarget(default, RL.GetScreenWidth(), RL.GetScreenHeight()));
+        var drawCalls = _renderer.Draw(Engine.Scene, null, new RenderTarget(default, RL.GetScreenWidth(), RL.GetScreenHeight()));
         _overlay?.Draw();
         RL.EndDrawing();
+        _info.FrameDrawn(drawCalls);
     }
 
     private void ReportScreen()
