@@ -14,7 +14,7 @@ internal sealed class RaylibRenderInfo(RaylibTextures textures) : IRenderInfo
     public int DrawCalls { get; private set; }
     public int TexturesAlive => textures.Alive;
     public long TextureBytes => textures.Bytes;
-    public int TexturesPending => 0;
+    public int TexturesPending => textures.Pending;
     public bool IsReady(Texture texture) => texture.BackendHandle != null;
 
     /// <summary>After each window frame (an off-screen capture does not count).</summary>

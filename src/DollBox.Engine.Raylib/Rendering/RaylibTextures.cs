@@ -1,15 +1,36 @@
+using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace DollBox.Engine.Raylib;
 
-/// <summary>GPU copies of the engine's textures, uploaded on first draw (from the PNG bytes or raw pixels)
-/// and freed when the engine unloads the texture.</summary>
+/// <summary>GPU copies of the engine's textures. A texture is fetched as soon as an image in the scene shows it: its
+/// PNG is decoded on a worker thread and uploaded at the start of a frame within <see cref="UploadBudgetBytes"/>.
+/// A texture drawn before it arrives jumps the queue and is waited for at most <see cref="WaitPerFrame"/> a frame
+/// (the first frame waits for all it draws); past that it is left out of this frame. A texture that no image shows
+/// and that was not drawn for <see cref="KeepUnusedFrames"/> frames is freed (its PNG stays, so it can come back).</summary>
 internal sealed unsafe class RaylibTextures : IDisposable
 {
+    public const long UploadBudgetBytes = 8L * 1024 * 1024;
+    public static readonly TimeSpan WaitPerFrame = TimeSpan.FromMilliseconds(12);
+    public const int KeepUnusedFrames = 90;
+
     private readonly Action<string> _warn;
+    private readonly TextureStreamer _streamer;
     private readonly List<Texture> _uploaded = [];
+    private readonly Dictionary<Texture, long> _lastDrawn = [];
     private readonly HashSet<Texture> _failed = [];
+    private long _frame;
+    private TimeSpan _waitLeft = TimeSpan.MaxValue;
+
+    public RaylibTextures(Action<string> warn)
+    {
+        _warn = warn;
+        _streamer = new TextureStreamer(Decode, Release, Math.Clamp(Environment.ProcessorCount - 1, 1, 3));
+        Texture.Unloaded += Free;
+        Texture.InUse += Fetch;
+        Texture.OutOfUse += Drop;
+    }
 
     /// <summary>Textures on the GPU now.</summary>
     public int Alive => _uploaded.Count;
@@ -17,54 +38,105 @@ internal sealed unsafe class RaylibTextures : IDisposable
     /// <summary>Decoded bytes of the textures on the GPU (4 per pixel).</summary>
     public long Bytes { get; private set; }
 
-    public RaylibTextures(Action<string> warn)
+    /// <summary>Textures in use that are decoding or waiting for their upload.</summary>
+    public int Pending => _streamer.Pending;
+
+    /// <summary>At the start of a frame: uploads what arrived, within the budget, and frees what nothing uses.</summary>
+    public void BeginFrame()
     {
-        _warn = warn;
-        Texture.Unloaded += Free;
+        if (_frame++ > 0) _waitLeft = WaitPerFrame;
+        _streamer.Upload(UploadBudgetBytes, Install);
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var t = _uploaded[i];
+            if (t.Users == 0 && _frame - _lastDrawn.GetValueOrDefault(t) > KeepUnusedFrames) Free(t);
+        }
     }
 
-    /// <summary>The GL texture id, or 0 when the picture cannot be used (said once).</summary>
+    /// <summary>The GL texture id for drawing now, or 0 when the picture is not here yet or cannot be used (said once).</summary>
     public uint Id(Texture texture)
     {
-        if (texture.BackendHandle is Texture2D ready) return ready.Id;
-        if (texture.IsUnloaded || _failed.Contains(texture)) return 0;
-        var uploaded = Upload(texture);
+        if (texture.BackendHandle is not Texture2D ready)
+        {
+            if (texture.IsUnloaded || _failed.Contains(texture)) return 0;
+            if (texture.PngBytes is { Length: > 0 }) Arrive(texture);
+            else Install(texture, null);
+            if (texture.BackendHandle is not Texture2D arrived) return 0;
+            ready = arrived;
+        }
+        _lastDrawn[texture] = _frame;
+        return ready.Id;
+    }
+
+    private void Arrive(Texture texture)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var taken = _streamer.TryTake(texture, _waitLeft, out var decoded);
+        if (_waitLeft != TimeSpan.MaxValue) _waitLeft -= Stopwatch.GetElapsedTime(start);
+        if (_waitLeft < TimeSpan.Zero) _waitLeft = TimeSpan.Zero;
+        if (taken) Install(texture, decoded);
+    }
+
+    private void Fetch(Texture texture)
+    {
+        if (texture.BackendHandle == null && texture.PngBytes is { Length: > 0 } && !_failed.Contains(texture)) _streamer.Request(texture);
+    }
+
+    private void Drop(Texture texture) => _streamer.Cancel(texture);
+
+    private static object? Decode(Texture texture)
+    {
+        var png = texture.PngBytes;
+        if (png is not { Length: > 0 }) return null;
+        var image = RL.LoadImageFromMemory(".png", png);
+        return image.Data == null ? null : image;
+    }
+
+    private static void Release(object decoded) => RL.UnloadImage((Raylib_cs.Image)decoded);
+
+    /// <summary>Uploads a decoded picture (or the raw pixels of a texture made at run time) and takes it into use.</summary>
+    private void Install(Texture texture, object? decoded)
+    {
+        if (texture.IsUnloaded || texture.BackendHandle != null)
+        {
+            if (decoded != null) Release(decoded);
+            return;
+        }
+        var uploaded = decoded is Raylib_cs.Image image ? UploadImage(image) : UploadPixels(texture);
         if (uploaded.Id == 0)
         {
             _failed.Add(texture);
             _warn($"texture \"{texture.Name}\" could not be uploaded (no PNG data or pixels it can read)");
-            return 0;
+            return;
         }
         RL.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         texture.BackendHandle = uploaded;
         _uploaded.Add(texture);
+        _lastDrawn[texture] = _frame;
         Bytes += 4L * uploaded.Width * uploaded.Height;
-        return uploaded.Id;
     }
 
-    private static Texture2D Upload(Texture texture)
+    private static Texture2D UploadImage(Raylib_cs.Image image)
     {
-        if (texture.PngBytes is { Length: > 0 } png)
+        var t = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        return t;
+    }
+
+    private static Texture2D UploadPixels(Texture texture)
+    {
+        if (texture.Pixels is not { } pixels || pixels.Length < texture.Width * texture.Height * 4) return default;
+        fixed (byte* data = pixels)
         {
-            var image = RL.LoadImageFromMemory(".png", png);
-            if (image.Data == null) return default;
-            var t = RL.LoadTextureFromImage(image);
-            RL.UnloadImage(image);
-            return t;
+            var image = new Raylib_cs.Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return RL.LoadTextureFromImage(image);
         }
-        if (texture.Pixels is { } pixels && pixels.Length >= texture.Width * texture.Height * 4)
-        {
-            fixed (byte* data = pixels)
-            {
-                var image = new Raylib_cs.Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                return RL.LoadTextureFromImage(image);
-            }
-        }
-        return default;
     }
 
     private void Free(Texture texture)
     {
+        _streamer.Cancel(texture);
+        _lastDrawn.Remove(texture);
         if (texture.BackendHandle is not Texture2D t) return;
         RL.UnloadTexture(t);
         texture.BackendHandle = null;
@@ -75,9 +147,13 @@ internal sealed unsafe class RaylibTextures : IDisposable
     public void Dispose()
     {
         Texture.Unloaded -= Free;
+        Texture.InUse -= Fetch;
+        Texture.OutOfUse -= Drop;
+        _streamer.Dispose();
         foreach (var texture in _uploaded)
             if (texture.BackendHandle is Texture2D t) { RL.UnloadTexture(t); texture.BackendHandle = null; }
         _uploaded.Clear();
+        _lastDrawn.Clear();
         Bytes = 0;
     }
 }

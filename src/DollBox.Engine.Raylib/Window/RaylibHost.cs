@@ -112,6 +112,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
 
     private void Draw()
     {
+        _textures.BeginFrame();
         RL.BeginDrawing();
         RL.ClearBackground(RaylibColors.From(_options.Background));
         var drawCalls = _renderer.Draw(Engine.Scene, null, new RenderTarget(default, RL.GetScreenWidth(), RL.GetScreenHeight()));

@@ -2,10 +2,24 @@ using System.Numerics;
 
 namespace DollBox.Engine;
 
-/// <summary>Draws a sprite stretched over the node's rect, as is, by 9 slices, or partly filled.</summary>
+/// <summary>Draws a sprite stretched over the node's rect, as is, by 9 slices, or partly filled. While it is active in
+/// a scene it counts as a user of its sprite's texture.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private Texture? _held;
+    private bool _removed;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            Hold();
+        }
+    }
+
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     /// <summary>0..1: the part shown of a filled image.</summary>
@@ -23,4 +37,29 @@ public sealed class Image : Graphic
     }
 
     public Vector2 NativeSize => Sprite?.SourceSize ?? Vector2.Zero;
+
+    internal override void Added() => Hold();
+
+    internal override void SceneChanged() => Hold();
+
+    internal override void Attach() => Hold();
+
+    internal override void NodeActiveChanged(bool active) => Hold();
+
+    internal override void Detach()
+    {
+        _removed = true;
+        Hold();
+    }
+
+    /// <summary>Counts this image as a user of the texture it shows while it is active in a scene.</summary>
+    private void Hold()
+    {
+        var node = Node;
+        var wanted = !_removed && node is { Scene: not null, IsDestroyed: false, ActiveInHierarchy: true } ? _sprite?.Texture : null;
+        if (wanted == _held) return;
+        _held?.RemoveUser();
+        _held = wanted;
+        wanted?.AddUser();
+    }
 }

@@ -46,5 +46,8 @@ public abstract class Component
 
     internal virtual void NodeActiveChanged(bool active) { }
 
+    /// <summary>Called when the node joins or leaves a scene (with its parent, active or not).</summary>
+    internal virtual void SceneChanged() { }
+
     internal virtual void Detach() { }
 }

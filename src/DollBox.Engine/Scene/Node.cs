@@ -173,6 +173,7 @@ public sealed class Node
     private void AssignScene(Scene? scene)
     {
         Scene = scene;
+        foreach (var c in _components) c.SceneChanged();
         foreach (var child in _children) child.AssignScene(scene);
     }
 

@@ -1,0 +1,56 @@
+using DollBox.Engine;
+
+namespace DollBox.Engine.Tests.Resources;
+
+/// <summary>Images active in a scene are the users of their textures: a backend fetches a texture when its first user
+/// comes and may drop it when the last one goes.</summary>
+public sealed class TextureUseTests
+{
+    private static Sprite SpriteOf(Texture t) => new() { Name = t.Name, Texture = t, Frame = (0, 0, 1, 1), SourceSize = new(1, 1) };
+
+    [Fact]
+    public void Users_follow_images_as_they_come_show_hide_change_and_go()
+    {
+        using var t = new TestEngine();
+        var (a, b) = (new Texture("a", 1, 1, [1]), new Texture("b", 1, 1, [1]));
+        var events = new List<string>();
+        void In(Texture x) { if (x == a || x == b) events.Add("+" + x.Name); }
+        void Out(Texture x) { if (x == a || x == b) events.Add("-" + x.Name); }
+        Texture.InUse += In;
+        Texture.OutOfUse += Out;
+        try
+        {
+            var loose = new Node("loose");
+            var image = loose.AddComponent<Image>();
+            image.Sprite = SpriteOf(a);
+            Assert.Equal(0, a.Users);                 // not in a scene (a template, say)
+
+            loose.SetParent(t.Canvas);
+            var second = t.Box("second").AddComponent<Image>();
+            second.Sprite = SpriteOf(a);
+            Assert.Equal(2, a.Users);
+
+            loose.SetActive(false);
+            second.Node.SetActive(false);
+            Assert.Equal(0, a.Users);
+            second.Node.SetActive(true);
+
+            image.Sprite = SpriteOf(b);                // hidden: counts once shown
+            loose.SetActive(true);
+            second.Sprite = SpriteOf(b);
+            Assert.Equal((0, 2), (a.Users, b.Users));
+
+            loose.Destroy();
+            t.Frames(1);
+            second.Destroy();
+            t.Frames(1);
+            Assert.Equal(0, b.Users);
+            Assert.Equal(["+a", "-a", "+a", "+b", "-a", "-b"], events);
+        }
+        finally
+        {
+            Texture.InUse -= In;
+            Texture.OutOfUse -= Out;
+        }
+    }
+}
