@@ -10,8 +10,9 @@ public static class SpriteGeometry
         if (sprite == null) return;
         if (image.Type == ImageType.Sliced && sprite.HasBorder) { Sliced(sprite, rect, into); return; }
         if (image.PreserveAspect) rect = FitAspect(rect, sprite.SourceSize.X, sprite.SourceSize.Y);
-        var q = Simple(sprite, rect);
-        if (image.Type == ImageType.Filled) q = Fill(q, image.FillMethod, Math.Clamp(image.FillAmount, 0, 1));
+        var q = image.Type == ImageType.Filled
+            ? Fill(sprite, rect, image.FillMethod, Math.Clamp(image.FillAmount, 0, 1))
+            : Simple(sprite, rect);
         if (q.Destination.Width > 0 && q.Destination.Height > 0) into.Add(q);
     }
 
@@ -28,12 +29,24 @@ public static class SpriteGeometry
         return new SpriteQuad(new Rect(x, y, fw * kx, fh * ky), fx, fy, fw, fh);
     }
 
-    private static SpriteQuad Fill(SpriteQuad q, FillMethod method, float amount)
+    /// <summary>The filled part is measured on the untrimmed picture (from the left, or from the bottom), then cut
+    /// to the pixels the frame holds, so a trimmed sprite fills exactly like the whole picture.</summary>
+    private static SpriteQuad Fill(Sprite s, Rect rect, FillMethod method, float amount)
     {
+        var q = Simple(s, rect);
         var d = q.Destination;
-        return method == FillMethod.Horizontal
-            ? new SpriteQuad(d with { Width = d.Width * amount }, q.SourceX, q.SourceY, q.SourceWidth * amount, q.SourceHeight)
-            : new SpriteQuad(d with { Height = d.Height * amount }, q.SourceX, q.SourceY + q.SourceHeight * (1 - amount), q.SourceWidth, q.SourceHeight * amount);
+        var (_, _, fw, fh) = s.Frame;
+        if (method == FillMethod.Horizontal)
+        {
+            var edge = rect.X + rect.Width * amount;
+            var w = Math.Clamp(edge - d.X, 0, d.Width);
+            var k = d.Width > 0 ? w / d.Width : 0;
+            return new SpriteQuad(d with { Width = w }, q.SourceX, q.SourceY, fw * k, q.SourceHeight);
+        }
+        var top = rect.Y + rect.Height * amount;
+        var h = Math.Clamp(top - d.Y, 0, d.Height);
+        var f = d.Height > 0 ? h / d.Height : 0;
+        return new SpriteQuad(d with { Height = h }, q.SourceX, q.SourceY + fh * (1 - f), q.SourceWidth, fh * f);
     }
 
     private static Rect FitAspect(Rect rect, float w, float h)

@@ -4,20 +4,27 @@ using System.Text.Json;
 namespace DollBox.Engine;
 
 /// <summary>Reads the JSON-hash atlas format: {"frames":{"name":{"frame","rotated","trimmed","spriteSourceSize",
-/// "sourceSize","pivot","border"?}},"meta":{"image","size"}} into sprites over one texture.</summary>
+/// "sourceSize","pivot","border"?,"page"?}},"meta":{"image","size"}} into sprites. A frame lies on the atlas's main
+/// picture unless its "page" names another picture beside it (an atlas of a few pages, so that showing one big
+/// picture decodes only its own page).</summary>
 internal static class AtlasJsonReader
 {
+    /// <summary>Sprites over <paramref name="main"/> and the further pages <paramref name="page"/> gives by picture
+    /// name (it throws for a missing one).</summary>
     /// <exception cref="AssetException">Malformed JSON or a frame that does not fit; the message names <paramref name="fileLabel"/>.</exception>
-    public static Dictionary<string, Sprite> Read(ReadOnlySpan<byte> json, Texture texture, string fileLabel)
+    public static Dictionary<string, Sprite> Read(ReadOnlySpan<byte> json, Texture main, Func<string, Texture> page, string fileLabel)
     {
         try
         {
             using var document = JsonDocument.Parse(json.ToArray());
             var root = document.RootElement;
-            CheckSize(root.GetProperty("meta").GetProperty("size"), texture);
+            CheckSize(root.GetProperty("meta").GetProperty("size"), main);
             var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
             foreach (var frame in root.GetProperty("frames").EnumerateObject())
+            {
+                var texture = frame.Value.TryGetProperty("page", out var p) ? page(p.GetString() ?? "") : main;
                 sprites[frame.Name] = ReadSprite(frame.Name, frame.Value, texture);
+            }
             return sprites;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or InvalidDataException)

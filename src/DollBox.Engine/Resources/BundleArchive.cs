@@ -59,16 +59,26 @@ public sealed class BundleArchive : IDisposable
 
     public SpriteAtlas LoadAtlas() => LoadAtlas(AtlasNameOf(Name));
 
-    /// <summary>The atlas of that name, made once per archive.</summary>
+    /// <summary>The atlas of that name, made once per archive. Its pages become textures here; they are decoded only
+    /// when something shows them.</summary>
     /// <exception cref="AssetException">The bundle lacks the atlas's picture or table, or either is malformed.</exception>
     public SpriteAtlas LoadAtlas(string atlasName)
     {
         ObjectDisposedException.ThrowIf(IsUnloaded, this);
         if (_atlases.TryGetValue(atlasName, out var loaded)) return loaded;
-        if (!_entries.TryGetValue(atlasName + ".png", out var png) || !_entries.TryGetValue(atlasName + ".json", out var json))
+        if (!_entries.ContainsKey(atlasName + ".png") || !_entries.TryGetValue(atlasName + ".json", out var json))
             throw new AssetException($"bundle '{Name}' ({FilePath}) has no atlas '{atlasName}' (it holds: {string.Join(", ", _entries.Keys.Order(StringComparer.Ordinal))})");
-        var texture = TextureOf(atlasName, png);
-        var atlas = new SpriteAtlas(atlasName, texture, AtlasJsonReader.Read(json, texture, $"{FilePath}: {atlasName}.json"));
+        var pages = new Dictionary<string, Texture>(StringComparer.Ordinal);
+        var label = $"{FilePath}: {atlasName}.json";
+        Texture Page(string image)
+        {
+            if (pages.TryGetValue(image, out var t)) return t;
+            if (!_entries.TryGetValue(image, out var png))
+                throw new AssetException($"malformed atlas {label}: page {image} is not in the bundle");
+            return pages[image] = TextureOf(image, png);
+        }
+        var sprites = AtlasJsonReader.Read(json, Page(atlasName + ".png"), Page, label);
+        var atlas = new SpriteAtlas(atlasName, pages.Values.ToList(), sprites);
         _atlases[atlasName] = atlas;
         return atlas;
     }
@@ -78,18 +88,18 @@ public sealed class BundleArchive : IDisposable
     {
         if (IsUnloaded) return;
         IsUnloaded = true;
-        foreach (var atlas in _atlases.Values) atlas.Texture.Unload();
+        foreach (var page in _atlases.Values.SelectMany(a => a.Pages)) page.Unload();
         _atlases.Clear();
         _entries.Clear();
     }
 
     public void Dispose() => Unload();
 
-    private Texture TextureOf(string atlasName, byte[] png)
+    private Texture TextureOf(string image, byte[] png)
     {
         if (!PngInfo.TryReadSize(png, out var width, out var height))
-            throw new AssetException($"malformed atlas picture {FilePath}: {atlasName}.png is not a PNG image");
-        return new Texture($"{Name}/{atlasName}", width, height, png);
+            throw new AssetException($"malformed atlas picture {FilePath}: {image} is not a PNG image");
+        return new Texture($"{Name}/{Path.GetFileNameWithoutExtension(image)}", width, height, png);
     }
 
     private static Dictionary<string, byte[]> ReadEntries(string path)

@@ -3,27 +3,76 @@ using System.Text.Json;
 
 namespace DollBox.Engine;
 
-/// <summary>Loose sprites: <c>&lt;path&gt;.png</c> as one sprite of its whole size, with an optional
-/// <c>&lt;path&gt;.meta.json</c> sidecar {"border":[l,b,r,t],"pivot":[x,y]}.</summary>
+/// <summary>Sprites by resource path. A loose <c>&lt;path&gt;.png</c> is one sprite of its whole size, with an optional
+/// <c>&lt;path&gt;.meta.json</c> sidecar {"border":[l,b,r,t],"pivot":[x,y]}. Without a loose file, the sprite is looked
+/// for by its file name in the folder's atlases (<c>*.atlas.json</c> beside <c>*.atlas.png</c>, in the bundle's atlas
+/// format), which hold what one screen draws together so that it draws from few textures.</summary>
 public sealed partial class ResourceFolder
 {
+    public const string AtlasSuffix = ".atlas";
+
     private static readonly string[] SpriteExtensions = [".png"];
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, Sprite>> _folderAtlases = new(StringComparer.Ordinal);
 
     /// <summary>The sprite at <paramref name="path"/> ("sprite/ui/close"), cached per path, or null when there is none.</summary>
-    /// <exception cref="AssetException">The picture or its sidecar is malformed; the message names the file.</exception>
+    /// <exception cref="AssetException">The picture, its sidecar or the folder's atlas is malformed; the message names the file.</exception>
     public Sprite? LoadSprite(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         if (_sprites.TryGetValue(path, out var cached)) return cached;
-        var file = FindFile(path, SpriteExtensions);
-        var sprite = file == null ? null : ReadSprite(path, file);
+        // An atlas page is not a sprite of its own.
+        var file = path.EndsWith(AtlasSuffix, StringComparison.Ordinal) ? null : FindFile(path, SpriteExtensions);
+        var sprite = file != null ? ReadSprite(path, file) : FromFolderAtlas(path);
         _sprites[path] = sprite;
         return sprite;
     }
 
     /// <summary>Forgets cached sprites; the next request reads the file again.</summary>
-    public void ClearSpriteCache() => _sprites.Clear();
+    public void ClearSpriteCache()
+    {
+        _sprites.Clear();
+        _folderAtlases.Clear();
+    }
+
+    private Sprite? FromFolderAtlas(string path)
+    {
+        if (!IsSafeRelative(path)) return null;
+        var slash = path.LastIndexOf('/');
+        var folder = slash < 0 ? "" : path[..slash];
+        if (!_folderAtlases.TryGetValue(folder, out var sprites))
+        {
+            sprites = ReadFolderAtlases(Path.Combine(Root, folder), folder);
+            _folderAtlases[folder] = sprites;
+        }
+        return sprites.GetValueOrDefault(path[(slash + 1)..]);
+    }
+
+    private static Dictionary<string, Sprite> ReadFolderAtlases(string dir, string folder)
+    {
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        if (!Directory.Exists(dir)) return sprites;
+        foreach (var json in Directory.GetFiles(dir, "*" + AtlasSuffix + ".json").Order(StringComparer.Ordinal))
+        {
+            var bytes = File.ReadAllBytes(json);
+            var pages = new Dictionary<string, Texture>(StringComparer.Ordinal);
+            Texture Page(string image)
+            {
+                if (pages.TryGetValue(image, out var t)) return t;
+                var file = Path.Combine(dir, image);
+                if (image.Contains('/') || image.Contains('\\') || !File.Exists(file))
+                    throw new AssetException($"atlas {json} names the picture {image}, which is not beside it");
+                var png = File.ReadAllBytes(file);
+                if (!PngInfo.TryReadSize(png, out var width, out var height)) throw new AssetException($"atlas picture {file} is not a PNG image");
+                var name = folder.Length == 0 ? Path.GetFileNameWithoutExtension(image) : folder + "/" + Path.GetFileNameWithoutExtension(image);
+                return pages[image] = new Texture(name, width, height, png);
+            }
+            var main = Path.GetFileNameWithoutExtension(json) + ".png";
+            foreach (var (name, sprite) in AtlasJsonReader.Read(bytes, Page(main), Page, json))
+                if (!sprites.TryAdd(name, sprite)) throw new AssetException($"sprite {folder}/{name} is in two atlases of its folder ({json})");
+        }
+        return sprites;
+    }
 
     private static Sprite ReadSprite(string path, string file)
     {

@@ -1,10 +1,12 @@
 namespace DollBox.Engine;
 
-/// <summary>Named sprites cut from one texture.</summary>
-public sealed class SpriteAtlas(string name, Texture texture, IReadOnlyDictionary<string, Sprite> sprites)
+/// <summary>Named sprites cut from one texture, or from a few pages when the atlas keeps big pictures apart.</summary>
+public sealed class SpriteAtlas(string name, IReadOnlyList<Texture> pages, IReadOnlyDictionary<string, Sprite> sprites)
 {
     public string Name { get; } = name;
-    public Texture Texture { get; } = texture;
+    /// <summary>The first page.</summary>
+    public Texture Texture => Pages[0];
+    public IReadOnlyList<Texture> Pages { get; } = pages;
     public IReadOnlyDictionary<string, Sprite> Sprites { get; } = sprites;
 
     /// <summary>The sprite of that name, or null when the atlas has none.</summary>

@@ -13,22 +13,23 @@ public static class AssetWriter
         var written = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (name, sprites) in MergedBundles(output))
         {
-            var page = AtlasPacker.Pack(name, sprites);
-            BundleWriter.Write(streaming, name, page);
+            var pages = AtlasPacker.PackPages(name, sprites, IsScreenSized);
+            BundleWriter.Write(streaming, name, pages);
             written.Add(Path.GetFullPath(BundleWriter.FileOf(streaming, name)));
-            Console.WriteLine($"bundle {name}: {sprites.Count} sprites, {page.Picture.Width}×{page.Picture.Height}");
+            Console.WriteLine($"bundle {name}: {sprites.Count} sprites, {string.Join(" + ", pages.Select(p => $"{p.Picture.Width}×{p.Picture.Height}"))}");
             if (sheets != null) WriteSheet(sheets, name, sprites.Select(s => (s.Name, s.Bitmap)).ToList());
-            page.Picture.Dispose();
+            foreach (var page in pages) page.Picture.Dispose();
         }
-        foreach (var (path, bitmap) in output.ResourceSprites.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var (folder, atlas, sprites) in ResourceAtlases.Group(output))
         {
-            var png = Path.Combine(resources, path + ".png");
-            Png.Write(bitmap, png);
-            written.Add(Path.GetFullPath(png));
-            var meta = Path.Combine(resources, path + ".meta.json");
-            if (!output.ResourceSpriteMeta.TryGetValue(path, out var m)) continue;
-            File.WriteAllText(meta, MetaJson(m));
-            written.Add(Path.GetFullPath(meta));
+            var page = AtlasPacker.Pack(folder + "/" + atlas, sprites);
+            var file = Path.Combine(resources, folder, atlas + ResourceAtlases.Suffix);
+            Png.Write(page.Picture, file + ".png");
+            File.WriteAllText(file + ".json", BundleWriter.AtlasJson(atlas + ResourceAtlases.Suffix, page));
+            written.Add(Path.GetFullPath(file + ".png"));
+            written.Add(Path.GetFullPath(file + ".json"));
+            Console.WriteLine($"atlas {folder}/{atlas}: {sprites.Count} sprites, {page.Picture.Width}×{page.Picture.Height}");
+            page.Picture.Dispose();
         }
         Console.WriteLine($"{output.ResourceSprites.Count} resource sprites");
         foreach (var table in output.Tables)
@@ -51,6 +52,9 @@ public static class AssetWriter
             WriteSheet(sheets, group.Key, group.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (p.Key, p.Value)).ToList());
         foreach (var (file, sheet) in output.ReviewSheets) Png.Write(sheet, Path.Combine(sheets, file));
     }
+
+    /// <summary>A picture as big as the screen (a room background) gets its own page: showing one decodes only it.</summary>
+    private static bool IsScreenSized(GeneratedSprite sprite) => sprite.Bitmap.Width >= 720 && sprite.Bitmap.Height >= 1280;
 
     /// <summary>Bundles by name, entries of one name merged in the order they were added; a sprite name used twice in one
     /// bundle is an error.</summary>
@@ -76,6 +80,7 @@ public static class AssetWriter
             .Select(Path.GetDirectoryName).ToHashSet(StringComparer.Ordinal);
         bool Generated(string f) =>
             f.EndsWith(".png", StringComparison.Ordinal) || f.EndsWith(".wav", StringComparison.Ordinal) || f.EndsWith(".meta.json", StringComparison.Ordinal)
+            || f.EndsWith(ResourceAtlases.Suffix + ".json", StringComparison.Ordinal)
             || (f.EndsWith(".json", StringComparison.Ordinal) && !f.EndsWith(".template.json", StringComparison.Ordinal) && tableDirs.Contains(Path.GetDirectoryName(f)));
         var bundles = Directory.Exists(streaming) ? Directory.EnumerateFiles(streaming, "*", SearchOption.AllDirectories) : [];
         var loose = written.Where(f => f.StartsWith(root, StringComparison.Ordinal)).Select(Path.GetDirectoryName).Distinct()
@@ -97,13 +102,5 @@ public static class AssetWriter
     {
         using var sheet = ReviewSheet.Draw(title, sprites);
         Png.Write(sheet, Path.Combine(sheets, title.Replace('/', '_') + ".png"));
-    }
-
-    private static string MetaJson(SpriteMeta meta)
-    {
-        var parts = new List<string>();
-        if (meta.Border is { } b) parts.Add($"\"border\":[{b.Left},{b.Bottom},{b.Right},{b.Top}]");
-        if (meta.Pivot is { } p) parts.Add(FormattableString.Invariant($"\"pivot\":[{p.X},{p.Y}]"));
-        return "{" + string.Join(",", parts) + "}";
     }
 }

@@ -11,6 +11,19 @@ public static class AtlasPacker
     private const int Gutter = 2;
     private const int Extrude = 1;
 
+    /// <summary>The sprites that <paramref name="ownPage"/> picks each get a page of their own (so showing one decodes
+    /// only it); the rest share the first page.</summary>
+    public static List<AtlasPage> PackPages(string bundleName, IReadOnlyList<GeneratedSprite> sprites, Func<GeneratedSprite, bool> ownPage)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        ArgumentNullException.ThrowIfNull(ownPage);
+        var pages = new List<AtlasPage>();
+        var shared = sprites.Where(s => !ownPage(s)).ToList();
+        if (shared.Count > 0) pages.Add(Pack(bundleName, shared));
+        pages.AddRange(sprites.Where(ownPage).Select(s => Pack(bundleName, [s])));
+        return pages;
+    }
+
     public static AtlasPage Pack(string bundleName, IReadOnlyList<GeneratedSprite> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);

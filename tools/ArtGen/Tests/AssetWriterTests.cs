@@ -25,16 +25,18 @@ public sealed class AssetWriterTests : IDisposable
     public void A_second_run_removes_what_it_no_longer_makes_and_keeps_hand_made_files()
     {
         AssetWriter.Write(Output("old", "oldcommon"), _dir, sheets: null);
+        // A loose picture left from a run before the folders had atlases.
+        System.IO.File.WriteAllBytes(File("Resources", "sprite", "ui", "older.png"), [1]);
         var template = File("Resources", "sprite", "ui", "panel.template.json");
         System.IO.File.WriteAllText(template, "{}");
 
         AssetWriter.Write(Output("new", "newcommon"), _dir, sheets: null);
 
-        Assert.False(System.IO.File.Exists(File("Resources", "sprite", "ui", "old.png")));
-        Assert.False(System.IO.File.Exists(File("Resources", "sprite", "ui", "old.meta.json")));
+        var resources = new DollBox.Engine.ResourceFolder(File("Resources"));
+        Assert.Null(resources.LoadSprite("sprite/ui/old"));
+        Assert.Equal(new System.Numerics.Vector4(2, 2, 2, 2), resources.LoadSprite("sprite/ui/new")?.Border);
         Assert.False(System.IO.File.Exists(File("StreamingAssets", "atlas", "static", "oldcommon")));
-        Assert.True(System.IO.File.Exists(File("Resources", "sprite", "ui", "new.png")));
-        Assert.Equal("{\"border\":[2,2,2,2]}", System.IO.File.ReadAllText(File("Resources", "sprite", "ui", "new.meta.json")));
+        Assert.False(System.IO.File.Exists(File("Resources", "sprite", "ui", "older.png")));
         Assert.True(System.IO.File.Exists(File("StreamingAssets", "atlas", "static", "newcommon")));
         Assert.True(System.IO.File.Exists(File("Resources", "Table", "global.json")));
         Assert.True(System.IO.File.Exists(template));

@@ -1,0 +1,119 @@
+using ArtGen.Pipeline;
+using ArtGen.Style;
+using DollBox.Engine;
+using SkiaSharp;
+
+namespace ArtGen.Tests;
+
+/// <summary>Loose sprites written as their folders' atlases, read back through the engine's resource folder.</summary>
+public sealed class ResourceAtlasTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("artgen-atlas-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static SKBitmap Blob(int w, int h, SKRect shape, SKColor color) =>
+        Ink.Draw(w, h, c => c.DrawOval(shape, Ink.Paint(color)));
+
+    private static ArtOutput Output()
+    {
+        var output = new ArtOutput();
+        // Mostly empty canvases (trimmed when packed), a 9-slice panel (kept whole), soft edges (partly transparent),
+        // language variants, and a sprite at the folder root.
+        output.AddResourceSprite("sprite/hub/cover_0", Blob(64, 80, SKRect.Create(10, 30, 30, 20), Palette.Blossom));
+        output.AddResourceSprite("sprite/hub/cover_1", Blob(64, 80, SKRect.Create(2, 4, 60, 70), Palette.Lavender));
+        output.AddResourceSprite("sprite/hub/logo_cn", Blob(40, 20, SKRect.Create(0, 0, 40, 20), Palette.Mint));
+        output.AddResourceSprite("sprite/hub/logo_en", Blob(40, 20, SKRect.Create(5, 5, 30, 10), Palette.Butter));
+        output.AddResourceSprite("sprite/hub/start_en_3", Blob(30, 20, SKRect.Create(1, 1, 28, 18), Palette.Sky));
+        output.AddResourceSprite("sprite/ui/panel", Blob(24, 24, SKRect.Create(0, 0, 24, 24), Palette.Cream),
+            new SpriteMeta(new SpriteBorder(8, 6, 8, 6), (0.5f, 0f)));
+        output.AddResourceSprite("sprite/blindBox_0", Blob(32, 32, SKRect.Create(8, 8, 16, 16), Palette.Plum));
+        return output;
+    }
+
+    [Fact]
+    public void Every_sprite_resolves_by_its_old_path_with_the_same_pixels_size_border_and_pivot()
+    {
+        var output = Output();
+        AssetWriter.Write(output, _dir, sheets: null);
+        var resources = new ResourceFolder(Path.Combine(_dir, "Resources"));
+
+        foreach (var (path, bitmap) in output.ResourceSprites)
+        {
+            Assert.False(File.Exists(Path.Combine(_dir, "Resources", path + ".png")), $"{path} is still a loose file");
+            var sprite = resources.LoadSprite(path) ?? throw new Xunit.Sdk.XunitException($"{path} does not resolve");
+            Assert.Equal(path[(path.LastIndexOf('/') + 1)..], sprite.Name);
+            Assert.Equal(new System.Numerics.Vector2(bitmap.Width, bitmap.Height), sprite.SourceSize);
+            var meta = output.ResourceSpriteMeta.GetValueOrDefault(path);
+            Assert.Equal(meta?.Border is { } b ? new System.Numerics.Vector4(b.Left, b.Bottom, b.Right, b.Top) : System.Numerics.Vector4.Zero, sprite.Border);
+            Assert.Equal(meta?.Pivot is { } p ? new System.Numerics.Vector2(p.X, p.Y) : new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
+            AssertSamePixels(path, PngDecoder.Decode(Png.Encode(bitmap)), sprite);
+        }
+    }
+
+    [Fact]
+    public void A_folder_gets_one_atlas_and_one_per_language_and_nothing_else()
+    {
+        AssetWriter.Write(Output(), _dir, sheets: null);
+        var resources = new ResourceFolder(Path.Combine(_dir, "Resources"));
+        string PageOf(string path) => resources.LoadSprite(path)!.Texture.Name;
+
+        Assert.Equal("sprite/hub/hub.atlas", PageOf("sprite/hub/cover_0"));
+        Assert.Same(resources.LoadSprite("sprite/hub/cover_0")!.Texture, resources.LoadSprite("sprite/hub/cover_1")!.Texture);
+        Assert.Equal("sprite/hub/hub_cn.atlas", PageOf("sprite/hub/logo_cn"));
+        Assert.Equal("sprite/hub/hub_en.atlas", PageOf("sprite/hub/logo_en"));
+        Assert.Equal("sprite/hub/hub_en.atlas", PageOf("sprite/hub/start_en_3"));
+        Assert.Equal("sprite/sprite.atlas", PageOf("sprite/blindBox_0"));
+        Assert.Null(resources.LoadSprite("sprite/hub/cover_2"));
+        Assert.Null(resources.LoadSprite("sprite/hub/hub.atlas"));
+        var files = Directory.GetFiles(Path.Combine(_dir, "Resources", "sprite", "hub")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(["hub.atlas.json", "hub.atlas.png", "hub_cn.atlas.json", "hub_cn.atlas.png", "hub_en.atlas.json", "hub_en.atlas.png"], files);
+    }
+
+    [Fact]
+    public void A_loose_picture_beside_an_atlas_wins_so_art_added_by_hand_still_shows()
+    {
+        AssetWriter.Write(Output(), _dir, sheets: null);
+        File.WriteAllBytes(Path.Combine(_dir, "Resources", "sprite", "hub", "cover_0.png"), PngEncoder.Encode(new byte[4 * 4 * 4], 4, 4));
+        var sprite = new ResourceFolder(Path.Combine(_dir, "Resources")).LoadSprite("sprite/hub/cover_0")!;
+        Assert.Equal("sprite/hub/cover_0", sprite.Texture.Name);
+        Assert.Equal(new System.Numerics.Vector2(4, 4), sprite.SourceSize);
+    }
+
+    [Fact]
+    public void A_screen_sized_bundle_picture_gets_a_page_of_its_own()
+    {
+        var output = new ArtOutput();
+        output.Bundles.Add(new GeneratedBundle("Atlas/Sources/Background/img/Bg",
+        [
+            new GeneratedSprite("1", Blob(720, 1280, SKRect.Create(0, 0, 720, 1280), Palette.Sky)),
+            new GeneratedSprite("2", Blob(720, 1280, SKRect.Create(0, 0, 720, 1280), Palette.Mint)),
+            new GeneratedSprite("3", Blob(64, 64, SKRect.Create(0, 0, 64, 64), Palette.Butter)),
+        ]));
+        AssetWriter.Write(output, _dir, sheets: null);
+
+        var atlas = BundleArchive.ReadAtlas(Path.Combine(_dir, "StreamingAssets"), "Atlas/Sources/Background/img/Bg");
+        Assert.Equal(3, atlas.Pages.Count);
+        Assert.Equal(3, atlas.Sprites.Values.Select(s => s.Texture).Distinct().Count());
+        Assert.Same(atlas.Texture, atlas.Sprites["3"].Texture);
+        Assert.True(atlas.Sprites["1"].Texture.Width < 1024);
+        foreach (var (name, sprite) in atlas.Sprites)
+            AssertSamePixels(name, PngDecoder.Decode(Png.Encode(output.Bundles[0].Sprites.Single(s => s.Name == name).Bitmap)), sprite);
+    }
+
+    /// <summary>The frame holds the picture's pixels at its trim offset, and the picture is clear outside the frame.</summary>
+    private static void AssertSamePixels(string what, RgbaImage original, Sprite sprite)
+    {
+        var page = PngDecoder.Decode(sprite.Texture.PngBytes);
+        var (fx, fy, fw, fh) = sprite.Frame;
+        var (tx, ty) = ((int)sprite.TrimOffset.X, (int)sprite.TrimOffset.Y);
+        for (var y = 0; y < original.Height; y++)
+            for (var x = 0; x < original.Width; x++)
+            {
+                var inside = x >= tx && x < tx + fw && y >= ty && y < ty + fh;
+                var expected = original[x, y];
+                if (!inside) { Assert.True(expected.A == 0, $"{what}: ({x}, {y}) was trimmed away but is not clear"); continue; }
+                Assert.True(expected == page[fx + x - tx, fy + y - ty], $"{what}: pixel ({x}, {y}) changed");
+            }
+    }
+}
