@@ -47,7 +47,7 @@ public sealed class ResourceAtlasTests : IDisposable
             var meta = output.ResourceSpriteMeta.GetValueOrDefault(path);
             Assert.Equal(meta?.Border is { } b ? new System.Numerics.Vector4(b.Left, b.Bottom, b.Right, b.Top) : System.Numerics.Vector4.Zero, sprite.Border);
             Assert.Equal(meta?.Pivot is { } p ? new System.Numerics.Vector2(p.X, p.Y) : new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
-            AssertSamePixels(path, PngDecoder.Decode(Png.Encode(bitmap)), sprite);
+            AssertSamePixels(path, Rgba(Png.Encode(bitmap)), sprite);
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class ResourceAtlasTests : IDisposable
     public void A_loose_picture_beside_an_atlas_wins_so_art_added_by_hand_still_shows()
     {
         AssetWriter.Write(Output(), _dir, sheets: null);
-        File.WriteAllBytes(Path.Combine(_dir, "Resources", "sprite", "hub", "cover_0.png"), PngEncoder.Encode(new byte[4 * 4 * 4], 4, 4));
+        File.WriteAllBytes(Path.Combine(_dir, "Resources", "sprite", "hub", "cover_0.png"), Png.Encode(Blob(4, 4, SKRect.Create(0, 0, 4, 4), Palette.Plum)));
         var sprite = new ResourceFolder(Path.Combine(_dir, "Resources")).LoadSprite("sprite/hub/cover_0")!;
         Assert.Equal("sprite/hub/cover_0", sprite.Texture.Name);
         Assert.Equal(new System.Numerics.Vector2(4, 4), sprite.SourceSize);
@@ -98,22 +98,32 @@ public sealed class ResourceAtlasTests : IDisposable
         Assert.Same(atlas.Texture, atlas.Sprites["3"].Texture);
         Assert.True(atlas.Sprites["1"].Texture.Width < 1024);
         foreach (var (name, sprite) in atlas.Sprites)
-            AssertSamePixels(name, PngDecoder.Decode(Png.Encode(output.Bundles[0].Sprites.Single(s => s.Name == name).Bitmap)), sprite);
+            AssertSamePixels(name, Rgba(Png.Encode(output.Bundles[0].Sprites.Single(s => s.Name == name).Bitmap)), sprite);
     }
 
     /// <summary>The frame holds the picture's pixels at its trim offset, and the picture is clear outside the frame.</summary>
-    private static void AssertSamePixels(string what, RgbaImage original, Sprite sprite)
+    private static void AssertSamePixels(string what, SKBitmap original, Sprite sprite)
     {
-        var page = PngDecoder.Decode(sprite.Texture.PngBytes);
+        using var page = Rgba(sprite.Texture.PngBytes!);
         var (fx, fy, fw, fh) = sprite.Frame;
         var (tx, ty) = ((int)sprite.TrimOffset.X, (int)sprite.TrimOffset.Y);
         for (var y = 0; y < original.Height; y++)
             for (var x = 0; x < original.Width; x++)
             {
                 var inside = x >= tx && x < tx + fw && y >= ty && y < ty + fh;
-                var expected = original[x, y];
-                if (!inside) { Assert.True(expected.A == 0, $"{what}: ({x}, {y}) was trimmed away but is not clear"); continue; }
-                Assert.True(expected == page[fx + x - tx, fy + y - ty], $"{what}: pixel ({x}, {y}) changed");
+                var expected = original.GetPixel(x, y);
+                if (!inside) { Assert.True(expected.Alpha == 0, $"{what}: ({x}, {y}) was trimmed away but is not clear"); continue; }
+                Assert.True(expected == page.GetPixel(fx + x - tx, fy + y - ty), $"{what}: pixel ({x}, {y}) changed");
             }
+        original.Dispose();
+    }
+
+    /// <summary>The pixels a PNG holds, as stored (not premultiplied).</summary>
+    private static SKBitmap Rgba(byte[] png)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(png));
+        var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        Assert.Equal(SKCodecResult.Success, codec.GetPixels(bitmap.Info, bitmap.GetPixels()));
+        return bitmap;
     }
 }
