@@ -107,6 +107,24 @@ public sealed class HolidayJourneys
     }
 
     [Fact]
+    public void DressingInTheHolidaySuitLeavesTheMachineForTheDressPanelWearingIt()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
+        using var game = new GameJourney(now: ChristmasEve, prefs: prefs);
+        new PlayPanel(game).Open();
+        game.Driver.Require(Window).GetComponent<ChristmasWindow>()!.AdsReward();
+        game.Tap(Window + "/dressWindow/dress");
+        game.Driver.Seconds(PlayPanel.OpenSeconds);
+        Assert.Null(game.Driver.Find(Window));
+        Assert.Null(PanelController.Instance.Get<BlindBoxPanel>());
+        Assert.Null(game.Driver.Find(Panel));
+        Assert.NotNull(PanelController.Instance.Get<DressPanel>());
+        var suit = BlindBoxData.Instance.GameData.bookDressTable[ChristmasWindow.SuitId].group.suitId;
+        Assert.All(suit, id => Assert.True(DressData.Instance.RoleItemDict.ContainsKey(id), $"item {id} is on the doll"));
+    }
+
+    [Fact]
     public void EscapeClosesTheBookThenTheHolidayWindowAndOnlyThenLeavesTheMachine()
     {
         var prefs = new MemoryPreferenceStore();
