@@ -33,6 +33,7 @@ public sealed record CommandLine
           --debug                     developer entries and debug keys
         dollbox check-assets          every table id, template, sprite, sound and text resolves
         dollbox inspect-save FILE     a saved doll or room file as JSON
+        dollbox monkey --steps N --seed S [--lang L] [--now T]   random play over every screen, checking the game's invariants
         """;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -41,7 +42,7 @@ public sealed record CommandLine
         var i = 0;
         if (args.Count > 0 && !args[0].StartsWith("--", StringComparison.Ordinal))
         {
-            if (args[0] is not ("check-assets" or "inspect-save")) throw new UsageException($"unknown command \"{args[0]}\"");
+            if (args[0] is not ("check-assets" or "inspect-save" or "monkey")) throw new UsageException($"unknown command \"{args[0]}\"");
             return result with { Command = args[0], CommandArgs = args.Skip(1).ToArray() };
         }
         string Value(string option) => ++i < args.Count ? args[i] : throw new UsageException($"{option} needs a value");

@@ -23,6 +23,7 @@ public static class Program
             {
                 "inspect-save" => InspectSave(cl),
                 "check-assets" => CheckAssetsCommand.Run(cl, Console.Out),
+                "monkey" => MonkeyCommand.Run(cl.CommandArgs, Console.Out),
                 _ => cl.Headless ? RunHeadless(cl) : RunWindowed(cl),
             };
         }
@@ -53,34 +54,8 @@ public static class Program
 
     private static int RunHeadless(CommandLine cl)
     {
-        var screen = new Screen(cl.WindowWidth ?? 720, cl.WindowHeight ?? 1280, cl.WindowDpi ?? 160f);
-        var temporary = cl.DataDir == null ? Directory.CreateTempSubdirectory("dollbox-") : null;
-        var dataFolder = DataFolder.Open(cl.DataDir ?? temporary!.FullName);
-        var settings = GameSetup.Settings();
-        var platform = new TestPlatform
-        {
-            Language = cl.Language ?? SystemLanguage.English,
-            ScreenWidth = screen.Width,
-            ScreenHeight = screen.Height,
-            Dpi = screen.Dpi,
-            PackageIdentifier = settings.PackageIdentifier,
-            PicturesFolder = Path.Combine(dataFolder, "Pictures"),
-        };
-        var storage = new StorageHealth();
-        using var prefs = new SqlitePreferenceStore(dataFolder, storage);
-        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
-        engine.Screen = screen;
-        var host = new HeadlessHost(engine);
-        try
-        {
-            GameSetup.LoadScene(engine);
-            return RunScriptOrLoop(cl, host);
-        }
-        finally
-        {
-            prefs.Dispose();
-            temporary?.Delete(recursive: true);
-        }
+        using var game = new HeadlessGame(cl).Load();
+        return RunScriptOrLoop(cl, game.Host);
     }
 
     private static int RunWindowed(CommandLine cl)

@@ -9,7 +9,7 @@ public static class ScriptParser
     private static readonly Dictionary<string, (int Min, int Max)> Arity = new(StringComparer.Ordinal)
     {
         ["wait"] = (1, 1), ["frames"] = (1, 1),
-        ["click"] = (1, 1), ["tap"] = (1, 1), ["drag"] = (3, 3), ["drop"] = (2, 2), ["type"] = (1, 1), ["key"] = (1, 1),
+        ["click"] = (1, 1), ["tap"] = (1, 1), ["drag"] = (3, 3), ["drop"] = (2, 2), ["wheel"] = (2, 2), ["type"] = (1, 1), ["key"] = (1, 1),
         ["focus"] = (1, 1),
         ["expect-visible"] = (1, 1), ["expect-hidden"] = (1, 1), ["expect-exists"] = (1, 1), ["expect-missing"] = (1, 1),
         ["expect-text"] = (2, 2), ["expect-pref"] = (2, 2), ["expect-file"] = (1, 1),
@@ -80,6 +80,7 @@ public static class ScriptParser
             "wait" => Num(args[0]),
             "frames" => int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f >= 0,
             "drag" => Num(args[1]) && Num(args[2]),
+            "wheel" => Num(args[1]),
             "focus" => args[0] is "lost" or "gained",
             "key" => Enum.TryParse<Key>(args[0], ignoreCase: true, out _),
             "shot" => args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase) && IsPlainFileName(args[0]),

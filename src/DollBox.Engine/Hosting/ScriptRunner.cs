@@ -44,6 +44,7 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
             case "drag":
                 driver.Drag(a[0], float.Parse(a[1], CultureInfo.InvariantCulture), float.Parse(a[2], CultureInfo.InvariantCulture));
                 return (true, w => w.WriteString("path", a[0]));
+            case "wheel": driver.Wheel(a[0], float.Parse(a[1], CultureInfo.InvariantCulture)); return (true, w => w.WriteString("path", a[0]));
             case "drop": driver.Drop(a[0], a[1]); return (true, w => { w.WriteString("path", a[0]); w.WriteString("onto", a[1]); });
             case "type": driver.Type(a[0]); return (true, w => w.WriteString("text", a[0]));
             case "key": driver.Key(Enum.Parse<Key>(a[0], ignoreCase: true)); return (true, w => w.WriteString("key", a[0]));

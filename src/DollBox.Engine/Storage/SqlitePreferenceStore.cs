@@ -42,6 +42,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <summary>True while some write is kept in memory only.</summary>
     public bool HasUnwrittenChanges => _rewriteAll || _pending.Count > 0;
 
+    /// <summary>Every key with its value as the game sees it (memory, which the file follows).</summary>
+    public IReadOnlyDictionary<string, object> Values => _values;
+
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, out var v) && v is int i ? i : defaultValue;
 

@@ -1,0 +1,77 @@
+using DollBox.Engine;
+using DollBox.Game.Tests.Support;
+
+namespace DollBox.Game.Tests.Monkey;
+
+[Collection("Game")]
+public sealed class MonkeyTests : IDisposable
+{
+    private static readonly DollBox.CommandLine Options =
+        DollBox.CommandLine.Parse(["--headless", "--seed", "3", "--now", "2026-12-10T10:00:00", "--lang", "ChineseSimplified"]);
+
+    public void Dispose() => GameFixture.ResetGame();
+
+    [Fact]
+    public void TheReplayScriptPlaysBackTheSameGame()
+    {
+        IReadOnlyList<string> script;
+        Dictionary<string, object> played;
+        string? fault;
+        using (var game = Start())
+        {
+            var monkey = new DollBox.Monkey(game, 3);
+            fault = FirstLine(monkey.Run(80)?.Fault);
+            script = [.. monkey.Script];
+            played = new Dictionary<string, object>(game.Prefs.Values);
+            Assert.NotEmpty(monkey.Screens);
+            Assert.True(monkey.DistinctPressed > 0);
+        }
+
+        using var replay = Start();
+        string? replayFault = null;
+        try
+        {
+            new ScriptRunner(new Driver(replay.Host), TextWriter.Null, null).Run(ScriptParser.Parse("replay", string.Join('\n', script)));
+        }
+        catch (Exception e)
+        {
+            replayFault = $"{e.GetType().FullName}: {e.Message}";
+        }
+
+        Assert.Equal(fault, replayFault);
+        Assert.Equal(played.OrderBy(p => p.Key, StringComparer.Ordinal), replay.Prefs.Values.OrderBy(p => p.Key, StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void ABrokenInvariantStopsTheRunAtItsStep()
+    {
+        using var game = Start();
+        game.Prefs.SetInt("boxOpenCount", 99);
+
+        var fault = new DollBox.Monkey(game, 3).Run(500);
+
+        Assert.Equal((1, "boxOpenCount is 99 with 0 won item(s)"), fault);
+    }
+
+    [Theory]
+    [InlineData("--steps", "0")]
+    [InlineData("--steps", "many")]
+    [InlineData("--seed", "x")]
+    [InlineData("--colour", "red")]
+    public void BadOptionsAreAUsageError(string option, string value)
+    {
+        var output = new StringWriter();
+        Assert.Equal(2, DollBox.MonkeyCommand.Run([option, value], output));
+        Assert.Contains(DollBox.MonkeyCommand.Usage, output.ToString(), StringComparison.Ordinal);
+    }
+
+    private static DollBox.HeadlessGame Start()
+    {
+        GameFixture.ResetGame();
+        var game = new DollBox.HeadlessGame(Options);
+        game.Engine.Log.Writer = null;
+        return game.Load();
+    }
+
+    private static string? FirstLine(string? text) => text?.Split(Environment.NewLine)[0];
+}
