@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace DollBox.Engine;
 
-/// <summary>Reads script files: one command per line, "#" starts a comment; arguments split at spaces, and the
-/// last argument of text commands takes the rest of the line.</summary>
+/// <summary>Reads script files: one command per line, "#" starts a comment; arguments split at spaces (a path with
+/// spaces goes in double quotes), and the last argument of text commands takes the rest of the line.</summary>
 public static class ScriptParser
 {
     private static readonly Dictionary<string, (int Min, int Max)> Arity = new(StringComparer.Ordinal)
@@ -58,15 +58,35 @@ public static class ScriptParser
         List<string> args;
         if (RestIsText.Contains(name) && arity.Max > 1)
         {
-            var sp = rest.IndexOf(' ');
-            args = sp < 0 ? (rest.Length > 0 ? [rest] : []) : [rest[..sp], rest[(sp + 1)..]];
+            var (first, after) = NextToken(file, number, rest);
+            args = first == null ? [] : after.Length > 0 ? [first, after] : [first];
         }
         else if (RestIsText.Contains(name)) args = rest.Length > 0 ? [rest] : [];
-        else args = [.. rest.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        else
+        {
+            args = [];
+            for (var (token, after) = NextToken(file, number, rest); token != null; (token, after) = NextToken(file, number, after))
+                args.Add(token);
+        }
         if (args.Count < arity.Min || args.Count > arity.Max)
             throw new ScriptException($"{file}:{number}: \"{name}\" takes {Describe(arity)}, got {args.Count}");
         Validate(file, number, name, args);
         return new ScriptCommand(number, name, args);
+    }
+
+    /// <summary>The next space-separated argument and what follows it; an argument in double quotes may hold spaces.</summary>
+    private static (string? Token, string After) NextToken(string file, int number, string text)
+    {
+        text = text.TrimStart();
+        if (text.Length == 0) return (null, "");
+        if (text[0] == '"')
+        {
+            var close = text.IndexOf('"', 1);
+            if (close < 0) throw new ScriptException($"{file}:{number}: unclosed quote");
+            return (text[1..close], text[(close + 1)..].TrimStart());
+        }
+        var sp = text.IndexOf(' ');
+        return sp < 0 ? (text, "") : (text[..sp], text[(sp + 1)..].TrimStart());
     }
 
     private static string Describe((int Min, int Max) a) =>

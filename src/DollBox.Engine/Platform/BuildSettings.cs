@@ -18,6 +18,8 @@ public sealed record BuildSettings
     public required string StoreWebAddressTemplate { get; init; }
     public required string PackageIdentifier { get; init; }
     public DesktopAdSettings DesktopAds { get; init; } = new();
+    /// <summary>The contact channels' web addresses by name; the contact table names them instead of holding addresses.</summary>
+    public IReadOnlyDictionary<string, string> ContactLinks { get; init; } = new Dictionary<string, string>(StringComparer.Ordinal);
 
     /// <summary>The store's web page of this game.</summary>
     public string StorePageUrl =>

@@ -23,6 +23,7 @@ internal static partial class BuildSettingsReader
                 StoreWebAddressTemplate = StoreTemplate(root),
                 PackageIdentifier = Matching(root, "packageIdentifier", PackageShape(), "a dotted name such as com.example.game"),
                 DesktopAds = root.TryGetProperty("desktopAds", out var ads) ? DesktopAds(ads) : new DesktopAdSettings(),
+                ContactLinks = root.TryGetProperty("contactLinks", out var links) ? ContactLinks(links) : new Dictionary<string, string>(StringComparer.Ordinal),
             };
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or KeyNotFoundException)
@@ -45,10 +46,10 @@ internal static partial class BuildSettingsReader
         return shape.IsMatch(text) ? text : throw new InvalidDataException($"\"{field}\" must be {expected}");
     }
 
-    private static string WebAddress(JsonElement root, string field)
+    private static string WebAddress(JsonElement root, string field, string? label = null)
     {
         var text = Text(root, field);
-        return UrlRules.IsWebAddress(text) ? text : throw new InvalidDataException($"\"{field}\" must be an http or https address");
+        return UrlRules.IsWebAddress(text) ? text : throw new InvalidDataException($"\"{label ?? field}\" must be an http or https address");
     }
 
     private static string StoreTemplate(JsonElement root)
@@ -58,6 +59,15 @@ internal static partial class BuildSettingsReader
         if (!text.Contains(StoreAddress.IdPlaceholder, StringComparison.Ordinal) || !UrlRules.IsWebAddress(text.Replace(StoreAddress.IdPlaceholder, "id", StringComparison.Ordinal)))
             throw new InvalidDataException($"\"{field}\" must be an http or https address containing {StoreAddress.IdPlaceholder}");
         return text;
+    }
+
+    private static Dictionary<string, string> ContactLinks(JsonElement links)
+    {
+        if (links.ValueKind != JsonValueKind.Object) throw new InvalidDataException("\"contactLinks\" must be an object");
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var link in links.EnumerateObject())
+            map[link.Name] = WebAddress(links, link.Name, "contactLinks." + link.Name);
+        return map;
     }
 
     private static DesktopAdSettings DesktopAds(JsonElement ads)

@@ -15,12 +15,13 @@ public sealed partial class ResourceFolder
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, Sprite>> _folderAtlases = new(StringComparer.Ordinal);
 
-    /// <summary>The sprite at <paramref name="path"/> ("sprite/ui/close"), cached per path, or null when there is none.</summary>
+    /// <summary>The sprite at <paramref name="path"/> ("sprite/ui/close"), cached per path, or null when there is none.
+    /// A sprite whose texture was unloaded is read again.</summary>
     /// <exception cref="AssetException">The picture, its sidecar or the folder's atlas is malformed; the message names the file.</exception>
     public Sprite? LoadSprite(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (_sprites.TryGetValue(path, out var cached)) return cached;
+        if (_sprites.TryGetValue(path, out var cached) && cached?.Texture.IsUnloaded != true) return cached;
         // An atlas page is not a sprite of its own.
         var file = path.EndsWith(AtlasSuffix, StringComparison.Ordinal) ? null : FindFile(path, SpriteExtensions);
         var sprite = file != null ? ReadSprite(path, file) : FromFolderAtlas(path);
@@ -40,7 +41,8 @@ public sealed partial class ResourceFolder
         if (!IsSafeRelative(path)) return null;
         var slash = path.LastIndexOf('/');
         var folder = slash < 0 ? "" : path[..slash];
-        if (!_folderAtlases.TryGetValue(folder, out var sprites))
+        // Read again once a page of the folder was unloaded; one reading serves every sprite of the folder.
+        if (!_folderAtlases.TryGetValue(folder, out var sprites) || sprites.Values.Any(s => s.Texture.IsUnloaded))
         {
             sprites = ReadFolderAtlases(Path.Combine(Root, folder), folder);
             _folderAtlases[folder] = sprites;

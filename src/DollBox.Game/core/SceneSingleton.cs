@@ -12,8 +12,9 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
     {
         get
         {
-            if (m_Instance != null && !m_Instance.IsDestroyed) return m_Instance;
             var scene = App.Engine.Scene;
+            // One left over from another engine (a test fixture before this one) does not count.
+            if (m_Instance != null && !m_Instance.IsDestroyed && m_Instance.Node.Scene == scene) return m_Instance;
             m_Instance = scene.FindComponent<T>();
             if (m_Instance == null)
             {

@@ -9,6 +9,7 @@ public sealed class ScriptTests
     [InlineData("wait soon", "bad arguments")]
     [InlineData("click", "takes 1 argument")]
     [InlineData("shot ../evil.png", "bad arguments")]
+    [InlineData("click \"Canvas/Scroll View", "unclosed quote")]
     public void MalformedLinesNameTheFileAndLine(string line, string problem)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("s.txt", "frames 1\n# comment\n" + line));
@@ -31,4 +32,12 @@ public sealed class ScriptTests
         Assert.Contains("\"found\":\"two words\"", lines[1]);
         Assert.EndsWith("\"ok\":false}", lines[2].Trim());
     }
+
+    [Theory]
+    [InlineData("click \"Canvas/Scroll View/Content\"", new[] { "Canvas/Scroll View/Content" })]
+    [InlineData("drag \"Canvas/Scroll View\" 0 -40", new[] { "Canvas/Scroll View", "0", "-40" })]
+    [InlineData("expect-text \"Canvas/Scroll View/Text\" two words", new[] { "Canvas/Scroll View/Text", "two words" })]
+    [InlineData("expect-text Canvas/b \"quoted\" text", new[] { "Canvas/b", "\"quoted\" text" })]
+    public void APathWithSpacesGoesInDoubleQuotes(string line, string[] args) =>
+        Assert.Equal(args, ScriptParser.Parse("s", line)[0].Args);
 }

@@ -12,7 +12,8 @@ public sealed class BuildSettingsTests
           "userAgreementUrl": "https://example.com/terms",
           "storeWebAddress": "https://store.example.com/details?id={id}",
           "packageIdentifier": "com.example.dolls",
-          "desktopAds": { "durationSeconds": 2.5, "availability": 0.25 }
+          "desktopAds": { "durationSeconds": 2.5, "availability": 0.25 },
+          "contactLinks": { "forum": "https://example.com/forum" }
         }
         """;
 
@@ -26,6 +27,7 @@ public sealed class BuildSettingsTests
         Assert.True(UrlRules.IsWebAddress(settings.PrivacyPolicyUrl));
         Assert.True(UrlRules.IsWebAddress(settings.StorePageUrl));
         Assert.Equal(new DesktopAdSettings { DurationSeconds = 5, FillRate = 1 }, settings.DesktopAds);
+        Assert.NotEmpty(settings.ContactLinks);
     }
 
     [Fact]
@@ -37,6 +39,7 @@ public sealed class BuildSettingsTests
         Assert.Equal(("https://example.com/privacy", "https://example.com/terms"), (settings.PrivacyPolicyUrl, settings.UserAgreementUrl));
         Assert.Equal("https://store.example.com/details?id=com.example.dolls", settings.StorePageUrl);
         Assert.Equal(new DesktopAdSettings { DurationSeconds = 2.5f, FillRate = 0.25f }, settings.DesktopAds);
+        Assert.Equal("https://example.com/forum", settings.ContactLinks["forum"]);
         Assert.DoesNotContain(settings.AdAppKey, settings.ToString());
         Assert.DoesNotContain(settings.AttributionDevKey, settings.ToString());
     }
@@ -68,6 +71,8 @@ public sealed class BuildSettingsTests
         { "durationSeconds", With(r => r["desktopAds"] = new JsonObject { ["durationSeconds"] = -1 }) },
         { "availability", With(r => r["desktopAds"] = new JsonObject { ["availability"] = "sometimes" }) },
         { "availability", With(r => r["desktopAds"] = new JsonObject { ["availability"] = 1.5 }) },
+        { "contactLinks.forum", With(r => r["contactLinks"] = new JsonObject { ["forum"] = "file:///etc/passwd" }) },
+        { "contactLinks", With(r => r["contactLinks"] = "https://example.com") },
         { "", "{ \"adAppKey\": " },
         { "", "[]" },
     };

@@ -26,6 +26,21 @@ public sealed class ResourceSpriteTests : IDisposable
     }
 
     [Fact]
+    public void ASpriteWhoseTextureWasUnloadedIsReadAgain()
+    {
+        Write("sprite/ui/close.png", BundleFixture.Png(12, 7));
+        var resources = new ResourceFolder(Root);
+        var first = resources.LoadSprite("sprite/ui/close")!;
+
+        first.Texture.Unload();
+        var again = resources.LoadSprite("sprite/ui/close")!;
+
+        Assert.NotSame(first, again);
+        Assert.False(again.Texture.IsUnloaded);
+        Assert.NotNull(again.Texture.PngBytes);
+    }
+
+    [Fact]
     public void TheSidecarGivesBordersAndPivot()
     {
         Write("sprite/ui/frame.png", BundleFixture.Png(30, 20));

@@ -20,4 +20,15 @@ public sealed class SceneSingletonTests
         game.Engine.Step(1 / 60f);
         Assert.Same(second, Promo.Instance);
     }
+
+    [Fact]
+    public void AnotherEnginesComponentIsNotReused()
+    {
+        Promo first;
+        using (new GameFixture()) first = Promo.Instance;
+        using var game = new GameFixture();
+        var fresh = Promo.Instance;
+        Assert.NotSame(first, fresh);
+        Assert.Same(game.Engine.Scene, fresh.Node.Scene);
+    }
 }

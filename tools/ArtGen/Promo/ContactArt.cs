@@ -19,6 +19,9 @@ public static class ContactArt
         new(ContactIcons.Video, Badge(new SKColor(0xFF, 0x9E, 0x9E), Play)),
     ];
 
+    /// <summary>The round button that opens the contact panel, in the style kit's icon-button look.</summary>
+    public static SKBitmap Button() => Ink.Draw(120, 124, c => Widgets.RoundIconButton(c, 60, 58, 52, Palette.Sky, "message-circle-heart"));
+
     private static SKBitmap Badge(SKColor colour, Action<SKCanvas> glyph) => Ink.Draw(Size, Size, c =>
     {
         Pastel.Shape(c, Shapes.Circle(48, 46, 40), colour);

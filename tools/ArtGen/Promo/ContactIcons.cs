@@ -10,4 +10,6 @@ public static class ContactIcons
     public const string Group = "contact_group";
     public const string Chat = "contact_chat";
     public const string Video = "contact_video";
+    /// <summary>The contact button itself.</summary>
+    public const string Button = "contact_button";
 }

@@ -15,6 +15,7 @@ public static class PromoArt
             output.AddResourceSprite(Atlas + sprite.Name, sprite.Bitmap, sprite.Border is { } b ? new SpriteMeta(b) : null);
         PromoTables.Build(output);
         foreach (var icon in ContactArt.Icons()) output.AddResourceSprite("Sprite/" + icon.Name, icon.Bitmap);
+        output.AddResourceSprite("Sprite/" + ContactIcons.Button, ContactArt.Button());
         ContactTable.Build(output);
     }
 

@@ -10,7 +10,7 @@ public static class PromoTables
         output.Tables.Add(new GeneratedTable(Tables + "Config/ad", AdRows()));
         output.Tables.Add(new GeneratedTable(Tables + "Config/link",
             SiblingGames.All.Select(g => (object)new PromoLinkRow(g.LinkId, g.StoreLink)).ToList()));
-        var texts = SiblingGames.All.Select(g => g.Blurb).Prepend(SiblingGames.Download).ToList();
+        var texts = SiblingGames.All.Select(g => g.Blurb).Prepend(SiblingGames.Download).Prepend(SiblingGames.Title).ToList();
         output.Tables.Add(new GeneratedTable(Tables + "MutiLanguage/language_English", TextRows(texts, t => t.English)));
         output.Tables.Add(new GeneratedTable(Tables + "MutiLanguage/language_Chinese", TextRows(texts, t => t.ChineseSimplified)));
         output.Tables.Add(new GeneratedTable(Tables + "MutiLanguage/language_ChineseTraditional",

@@ -45,5 +45,8 @@ public static class GameTexts
         new(10180, "Collected ({0}/{1})", "已收集({0}/{1})", "已收集({0}/{1})"),
         new(10200, "Some saved settings were damaged; {0} were recovered.", "部分设置已损坏，已恢复{0}项。", "部分設定已損壞，已恢復{0}項。"),
         new(10201, "Progress can't be saved right now; DollBox keeps trying.", "暂时无法保存进度，游戏会继续尝试。", "暫時無法儲存進度，遊戲會繼續嘗試。"),
+        new(10190, "Follow us", "关注我们", "關注我們"),
+        new(10191, "Not today", "今天不再提示", "今天不再提示"),
+        new(10192, "Never show again", "不再显示", "不再顯示"),
     ];
 }

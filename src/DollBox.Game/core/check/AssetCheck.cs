@@ -21,6 +21,7 @@ public sealed class AssetCheck
         RoomGridBodyItem.RoomRoleTemplate, RoomGridBodyItem.GridRoleTemplate, RoomRoleBuilder.RoleItemTemplate,
         RatePanel.RatePanelPath, RateAwardPanel.RateAwardPanelPath,
         BlindBoxPanel.TemplatePath, BlindBoxPanel.ItemTemplatePath, BlindBoxPanel.AdWindowTemplatePath,
+        .. PromoCheck.Templates,
     ];
 
     /// <summary>Text ids the screens show.</summary>
@@ -28,6 +29,7 @@ public sealed class AssetCheck
     [
         9090, 10012, 10014, 10015, 10018, 10019, 10022, 10023, 10024, 10026, 10033, 10034, 10035, 10047, 10052, 10053,
         .. Enumerable.Range(10137, 5), .. Enumerable.Range(10144, 12), .. Enumerable.Range(10158, 4), BlindBoxPanel.CollectedTextId,
+        ContactPanel.TitleText, ContactPanel.NotTodayText, ContactPanel.NeverText,
     ];
 
     public static readonly string[] Sounds = ["Sound/shake", "Sound/silie"];
@@ -96,6 +98,7 @@ public sealed class AssetCheck
                 if (App.Engine.Resources.LoadSprite(s) == null) Problem("Resources/" + s, s, "sprite missing");
             foreach (var m in Materials)
                 if (App.Engine.Resources.LoadMaterial(m) == null) Problem("Resources/" + m, m, "material missing");
+            _problems.AddRange(PromoCheck.Run());
         }
         loader.UnloadUnUsedAtlas();
     }

@@ -67,7 +67,9 @@ public sealed class GameLanuch : Behaviour
     {
         if (_started) StorageNotifier.Instance.Update();
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape) && !PermissionPanel.CloseTop(Node)) PanelController.Instance.HandleEscape();
+        if (input.GetKeyDown(Key.Escape) && !PermissionPanel.CloseTop(Node) && !Dress_Matrix.MatrixManager.CloseTop()
+            && !ContactPanel.CloseTop(Engine.Scene))
+            PanelController.Instance.HandleEscape();
         if (!Engine.Options.Debug) return;
         if (input.GetKeyDown(Key.Space)) LoaderManager.Instance.loader?.UnloadUnUsedAtlas();
         if (input.GetKeyDown(Key.C) && GetComponent<Image>() is { } image) image.Sprite = LoaderManager.Instance.loader?.LoadBoxSprite(3);

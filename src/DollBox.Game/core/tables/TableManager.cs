@@ -32,7 +32,8 @@ public sealed class TableManager : SingleTon<TableManager>
             if (!map.TryAdd(row.stringID, row)) throw new TableLoadException(path, line, row.stringID, "duplicate key");
         });
 
-    private static void ReadRows<T>(string path, Action<T, int> add) where T : JsonBase
+    /// <summary>Hands every record of the table to <paramref name="add"/> with its line number, in file order.</summary>
+    public static void ReadRows<T>(string path, Action<T, int> add) where T : class
     {
         var text = App.Engine.Resources.LoadText(path) ?? throw new TableLoadException(path, null, null, "the table is missing");
         var typeInfo = (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));

@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Numerics;
+using DollBox.Engine;
+
+namespace DollBox.Game;
+
+/// <summary>The family's channels for the player's language region: tapping a link opens it or copies it. Not a
+/// controller panel: a scene object from its own template, destroyed on close. Placed on a screen it can show itself a
+/// few seconds after start, unless the player said not today or never.</summary>
+public sealed class ContactPanel : Behaviour
+{
+    public const string TemplatePath = "Prefabs/contactPanel";
+    public const string RowTemplatePath = "Prefabs/contactItem";
+    public const string TablePath = "Data/commune";
+    public const string SpriteFolder = "Sprite/";
+    public const string NeverKey = "welcomeNeverTip", TodayKey = "welcomeTodayNotTip", DayKey = "welcomeDay";
+    public const float ShowDelaySeconds = 3.0f;
+    public const int TitleText = 10190, NotTodayText = 10191, NeverText = 10192, CopiedText = 9090;
+    public const int RegionSimplified = 1, RegionOther = 2, RegionTraditional = 3;
+    /// <summary>Where a link text and its underline sit: lower when the text takes two lines.</summary>
+    public static readonly Vector2 LinkPosition = new(235, -38), TwoLineLinkPosition = new(235, -58);
+
+    /// <summary>The panel created last.</summary>
+    public static ContactPanel? ins;
+
+    public ContactGameName gameName = ContactGameName.tavellepip;
+    public Dictionary<int, ContactData> contactDic = [];
+    public bool isAutoShow;
+    public ScrollView? scrollRect;
+    public Template? go;
+    public Node? contone;
+    public Routine? waitRoutine;
+
+    public bool IsShown => Rect.LocalScale.X > 0 && !Node.DestroyPending && !IsDestroyed;
+
+    protected override void Awake()
+    {
+        ins = this;
+        Node.SetActive(true);
+        Rect.LocalScale = Vector3.Zero;
+        scrollRect = TemplateNodes.Require<ScrollView>(Node, "ScrollView", TemplatePath);
+        scrollRect.Enabled = false;
+        contone = TemplateNodes.Require(Node, "ScrollView/Viewport/Content", TemplatePath);
+        go = Engine.Templates.Load(RowTemplatePath);
+        Helper.SetLangText(Node, "title/Text", TitleText);
+        Helper.SetLangText(Node, "nextText/Text", NotTodayText);
+        Helper.SetLangText(Node, "neverText/Text", NeverText);
+        OnClick("nextText", () =>
+        {
+            var prefs = PrefsData.Instance;
+            prefs.SetInt(TodayKey, 1);
+            prefs.SetInt(DayKey, Engine.Time.Now.Day);
+            ClosePanel();
+        });
+        OnClick("neverText", () =>
+        {
+            PrefsData.Instance.SetInt(NeverKey, 1);
+            ClosePanel();
+        });
+        OnClick("closeBtn", ClosePanel);
+        StartRoutine(AfterOneFrame());
+    }
+
+    private void OnClick(string path, Action action) =>
+        TemplateNodes.Require<Button>(Node, path, TemplatePath).OnClick.AddListener(action);
+
+    private IEnumerator AfterOneFrame()
+    {
+        yield return null;
+        FillRows();
+        if (isAutoShow) AutoShow();
+    }
+
+    /// <summary>On top of its siblings, the list scrolling.</summary>
+    public void ShowPanel()
+    {
+        Rect.LocalScale = Vector3.One;
+        if (scrollRect != null) scrollRect.Enabled = true;
+        Node.SetAsLastSibling();
+    }
+
+    public void ClosePanel()
+    {
+        StopRoutine(waitRoutine);
+        waitRoutine = null;
+        Node.Destroy();
+    }
+
+    /// <summary>Escape closes the contact panel drawn on top; false when none is shown.</summary>
+    public static bool CloseTop(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var top = scene.AllNodes().Select(n => n.GetComponent<ContactPanel>()).LastOrDefault(p => p is { IsShown: true });
+        if (top == null) return false;
+        top.ClosePanel();
+        return true;
+    }
+
+    public static int RegionFor(SystemLanguage language) => language switch
+    {
+        SystemLanguage.ChineseSimplified or SystemLanguage.Chinese => RegionSimplified,
+        SystemLanguage.ChineseTraditional => RegionTraditional,
+        _ => RegionOther,
+    };
+
+    /// <summary>The rows, keyed by their place in the file from 1.</summary>
+    public static Dictionary<int, ContactData> ReadTable()
+    {
+        var rows = new Dictionary<int, ContactData>();
+        TableManager.ReadRows<ContactData>(TablePath, (row, _) => rows.Add(rows.Count + 1, row));
+        return rows;
+    }
+
+    /// <summary>The rows this panel lists, in file order: the region's, of every game or of this one, and only those
+    /// whose address (when they open one) is known.</summary>
+    public static List<ContactData> ListedRows(IReadOnlyDictionary<int, ContactData> table, int region, ContactGameName game,
+        IReadOnlyDictionary<string, string> links) =>
+        [.. table.OrderBy(p => p.Key).Select(p => p.Value)
+            .Where(r => r.country == region && (r.locaGame == 0 || r.locaGame == (int)game) && (!r.formLink || AddressOf(r, links) != null))];
+
+    /// <summary>The web address a row opens: its link name looked up in the build settings.</summary>
+    public static string? AddressOf(ContactData row, IReadOnlyDictionary<string, string> links)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        ArgumentNullException.ThrowIfNull(links);
+        return !string.IsNullOrEmpty(row.arriveLink) && links.TryGetValue(row.arriveLink, out var address) ? address : null;
+    }
+
+    private void FillRows()
+    {
+        contactDic = ReadTable();
+        var links = ServiceSettings.Current.ContactLinks;
+        foreach (var row in ListedRows(contactDic, RegionFor(Engine.Platform.Language), gameName, links))
+            AddRow(row, AddressOf(row, links));
+    }
+
+    private void AddRow(ContactData row, string? address)
+    {
+        var item = go!.Instantiate(contone);
+        TemplateNodes.Require<Image>(item, "icon", RowTemplatePath).Sprite = Engine.LoadSprite(SpriteFolder + row.icon)
+            ?? throw new AssetException($"{TablePath}: sprite \"{SpriteFolder}{row.icon}\" missing");
+        TemplateNodes.Require<Label>(item, "nameText", RowTemplatePath).Text = row.socialname;
+        var link = TemplateNodes.Require(item, "urlNameText", RowTemplatePath);
+        link.GetComponent<Label>()!.Text = row.linkName;
+        var position = row.linkName.Contains('\n', StringComparison.Ordinal) ? TwoLineLinkPosition : LinkPosition;
+        link.Rect.AnchoredPosition = position;
+        TemplateNodes.Require(item, "underLine", RowTemplatePath).Rect.AnchoredPosition = position;
+        TemplateNodes.Require<Button>(item, "urlNameText", RowTemplatePath).OnClick.AddListener(() =>
+        {
+            if (row.formLink)
+            {
+                Tools.Instance.OpenURL(address ?? "");
+                return;
+            }
+            Engine.Platform.ClipboardText = row.linkName;
+            PanelController.Instance.Open<ToastTip>(ToastType.LangID, CopiedText);
+        });
+    }
+
+    private void AutoShow()
+    {
+        var prefs = PrefsData.Instance;
+        var today = Engine.Time.Now.Day;
+        var notToday = prefs.GetInt(TodayKey, 0) == 1;
+        if (notToday && WelcomeDay(today) != today)
+        {
+            // "Not today" was another day: it no longer holds, also not on that day of a later month.
+            prefs.SetInt(TodayKey, 0);
+            notToday = false;
+        }
+        if (prefs.GetInt(NeverKey, 0) == 1 || notToday)
+        {
+            ClosePanel();
+            return;
+        }
+        waitRoutine = StartRoutine(ShowLater());
+    }
+
+    // Absent, the day is written as today and read as 0.
+    private static int WelcomeDay(int today)
+    {
+        var prefs = PrefsData.Instance;
+        if (prefs.HasKey(DayKey)) return prefs.GetInt(DayKey, 0);
+        prefs.SetInt(DayKey, today);
+        return 0;
+    }
+
+    private IEnumerator ShowLater()
+    {
+        yield return new WaitSeconds(ShowDelaySeconds);
+        waitRoutine = null;
+        ShowPanel();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null;
+    }
+}
