@@ -17,14 +17,17 @@ public sealed class GameJourney : IDisposable
     private readonly bool _ownsPrefs;
 
     /// <summary>A fresh install; or, given the preferences of an earlier run, the next start of the same install.</summary>
+    /// <param name="contactReminder">False stores the player's "never" for the contact panel (unless the preferences
+    /// say otherwise), so the hub's panel does not cover the hub three seconds in.</param>
     public GameJourney(SystemLanguage language = SystemLanguage.English, bool debug = false, bool storagePermission = true,
-        DateTime? now = null, MemoryPreferenceStore? prefs = null)
+        DateTime? now = null, MemoryPreferenceStore? prefs = null, bool contactReminder = false)
     {
         GameFixture.ResetGame();
         Platform = new TestPlatform { Language = language, StoragePermission = storagePermission, PicturesFolder = Path.Combine(_data.Path, "Pictures") };
         var cl = new DollBox.CommandLine { Headless = true, Debug = debug, Seed = 7, Now = now ?? DefaultNow };
         _ownsPrefs = prefs == null;
         Prefs = prefs ?? new MemoryPreferenceStore();
+        if (!contactReminder && !Prefs.HasKey(ContactPanel.NeverKey)) Prefs.SetInt(ContactPanel.NeverKey, 1);
         Engine = DollBox.GameSetup.CreateEngine(cl, Platform, Prefs, _data.Path);
         Engine.Log.Writer = null;
         Audio = new SilentAudio();

@@ -1,0 +1,65 @@
+using DollBox.Engine;
+using Dress_Matrix;
+
+namespace DollBox.Game.Tests.Promo;
+
+[Collection("Game")]
+public sealed class ModuleDataTests
+{
+    private static ModuleFixture Fixture() => ModuleFixture.WithTables(new Dictionary<string, string>
+    {
+        [ConstCenter.AdTable] = ModuleFixture.Table(
+            """{"main_Game":"tavellepip","rotate_Game":"tavellebay","app_Google":false,"id_Google":1,"app_Ios":true,"id_Appid":7,"rotate_language":10101}""",
+            """{"main_Game":"tavellepip","rotate_Game":"tavellerose","app_Google":true,"id_Google":2,"app_Ios":false,"id_Appid":0,"rotate_language":10102}""",
+            """{"main_Game":"tavellebay","rotate_Game":"tavellecloud","app_Google":true,"id_Google":9,"app_Ios":false,"id_Appid":0,"rotate_language":10104}"""),
+        [ConstCenter.LinkTable] = ModuleFixture.Table(
+            """{"linkId":2,"rotate_Link":"https://example.com/rose"}""",
+            """{"linkId":2,"rotate_Link":"https://example.com/second"}"""),
+        [ConstCenter.LanguageEnglish] = ModuleFixture.Table(
+            """{"ID":10001,"text":"More"}""",
+            """{"ID":10004,"text":"Get"}""",
+            """{"ID":10102,"text":"first rose text"}""",
+            """{"ID":10102,"text":"second rose text"}"""),
+    });
+
+    [Fact]
+    public void OnlyEntriesForThisStoreAreListedAndTheFirstRecordOfAnIdWins()
+    {
+        using var f = Fixture();
+        var panel = MatrixManager.Instance.ShowMatrixPanel(GameName.tavellepip, f.Canvas);
+        var row = panel.Find(MatrixManager.RowPath)!;
+        Assert.Equal(["tavellerose"], row.Children.Select(e => e.Find("icon")!.GetComponent<Image>()!.Sprite!.Name));
+        Assert.Equal("first rose text", panel.Find("CenterContent/tavellerose(Clone)/bg/Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("https://example.com/rose", DataManager.Instance.DicLink[2]);
+        Assert.Equal(["tavellerose", "tavellebay"], DataManager.Instance.DicItemData["tavellepip"].Select(i => i.rotate_Game).Reverse());
+    }
+
+    [Fact]
+    public void AGameWithNothingToPromoteGetsAnEmptyRowAndASecondOpeningReturnsTheOpenPanel()
+    {
+        using var f = Fixture();
+        var panel = MatrixManager.Instance.ShowMatrixPanel(GameName.tavellerose, f.Canvas);
+        Assert.Empty(panel.Find(MatrixManager.RowPath)!.Children);
+        Assert.Empty(panel.Find(MatrixManager.CardAreaPath)!.Children);
+        Assert.Same(panel, MatrixManager.Instance.ShowMatrixPanel(GameName.tavellepip, f.Canvas));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, ConstCenter.LanguageChinese)]
+    [InlineData(SystemLanguage.Chinese, ConstCenter.LanguageChinese)]
+    [InlineData(SystemLanguage.ChineseTraditional, ConstCenter.LanguageChineseTraditional)]
+    [InlineData(SystemLanguage.Japanese, ConstCenter.LanguageEnglish)]
+    public void TheTextTableFollowsTheSystemLanguage(SystemLanguage language, string table) =>
+        Assert.Equal(table, AssetManager.TableFor(language));
+
+    [Fact]
+    public void AModuleTextIsSetInTheGamesFont()
+    {
+        using var f = ModuleFixture.Shipped(SystemLanguage.ChineseTraditional);
+        _ = MatrixManager.Instance;
+        var label = new Node("text").AddComponent<Label>();
+        label.Font = "Arial";
+        Assert.Equal("立即下載", TextManager.Instance.SetTextContent(label, ConstCenter.DownloadText));
+        Assert.Equal((AssetManager.GameFont, "立即下載"), (label.Font, label.Text));
+    }
+}

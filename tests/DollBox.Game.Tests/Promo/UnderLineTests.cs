@@ -1,0 +1,62 @@
+using System.Numerics;
+using DollBox.Engine;
+
+namespace DollBox.Game.Tests.Promo;
+
+[Collection("Game")]
+public sealed class UnderLineTests
+{
+    /// <summary>Every glyph 10 units wide: a text's width is ten times its length.</summary>
+    private sealed class TenPerGlyph : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize, string font, float maxWidth = 0) =>
+            new(text.Split('\n').Max(l => l.Length) * 10f, fontSize);
+    }
+
+    private static (Node Row, Label Link) Row(ModuleFixture f, string link, int type)
+    {
+        f.Engine.TextMeasurer = new TenPerGlyph();
+        var row = new Node("row");
+        row.SetParent(f.Canvas);
+        var url = new Node("urlNameText");
+        url.SetParent(row);
+        var label = url.AddComponent<Label>();
+        label.Text = link;
+        var line = new Node("underLine");
+        line.SetParent(row);
+        line.Rect.SizeDelta = new Vector2(5, 3);
+        line.AddComponent<Label>();
+        line.AddComponent<Image>();
+        line.AddComponent(new UnderLine { Type = type });
+        return (row, label);
+    }
+
+    [Theory]
+    [InlineData(10.5, 10)]
+    [InlineData(11.5, 12)]
+    [InlineData(12.4, 12)]
+    [InlineData(1.5, 2)]
+    [InlineData(0.5, 1)]
+    [InlineData(0, 1)]
+    public void UnderscoresSpanTheLinkRoundedHalfToEven(double underscores, int expected) =>
+        Assert.Equal(expected, UnderLine.Count((float)(underscores * 7), 7));
+
+    [Fact]
+    public void TypeZeroFillsTheTextWithUnderscoresAsWideAsTheLink()
+    {
+        using var f = ModuleFixture.Shipped();
+        var (row, _) = Row(f, "Group ID: 4718", type: 0);
+        f.Engine.Step(1 / 60f);
+        Assert.Equal(new string('_', 14), row.Find("underLine")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void TypeOneStretchesTheLineToTheWidestLineKeepingItsHeight()
+    {
+        using var f = ModuleFixture.Shipped();
+        var (row, _) = Row(f, "Show off your dolls\nand rooms!", type: 1);
+        f.Engine.Step(1 / 60f);
+        Assert.Equal(new Vector2(190, 3), row.Find("underLine")!.Rect.SizeDelta);
+        Assert.Equal("", row.Find("underLine")!.GetComponent<Label>()!.Text);
+    }
+}
