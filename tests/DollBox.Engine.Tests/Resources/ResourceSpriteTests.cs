@@ -41,6 +41,23 @@ public sealed class ResourceSpriteTests : IDisposable
     }
 
     [Fact]
+    public void AnUnloadedFolderAtlasPageIsReadAgainOnceForAllItsSprites()
+    {
+        Write("sprite/hair/hair.atlas.png", BundleFixture.Png(8, 4));
+        Write("sprite/hair/hair.atlas.json", System.Text.Encoding.UTF8.GetBytes(BundleFixture.TwoSpriteAtlas.Replace("Hair.png", "hair.atlas.png", StringComparison.Ordinal)));
+        var resources = new ResourceFolder(Root);
+        var page = resources.LoadSprite("sprite/hair/101")!.Texture;
+        Assert.Same(page, resources.LoadSprite("sprite/hair/101light")!.Texture);
+
+        page.Unload();
+        var again = resources.LoadSprite("sprite/hair/101")!.Texture;
+
+        Assert.NotSame(page, again);
+        Assert.False(again.IsUnloaded);
+        Assert.Same(again, resources.LoadSprite("sprite/hair/101light")!.Texture);
+    }
+
+    [Fact]
     public void TheSidecarGivesBordersAndPivot()
     {
         Write("sprite/ui/frame.png", BundleFixture.Png(30, 20));

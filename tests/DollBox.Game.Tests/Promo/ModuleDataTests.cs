@@ -62,4 +62,23 @@ public sealed class ModuleDataTests
         Assert.Equal("立即下載", TextManager.Instance.SetTextContent(label, ConstCenter.DownloadText));
         Assert.Equal((AssetManager.GameFont, "立即下載"), (label.Font, label.Text));
     }
+
+    [Fact]
+    public void ClosingFreesTheModulePicturesOnlyThePanelShowedAndAReopenedPanelReadsThemAgain()
+    {
+        using var f = ModuleFixture.Shipped();
+        var panel = MatrixManager.Instance.ShowMatrixPanel(GameName.tavellepip, f.Canvas);
+        Texture Shown(Node root, string path) => root.Find(path)!.GetComponent<Image>()!.Sprite!.Texture;
+        var banner = Shown(panel, "CenterContent/tavellebay(Clone)/banner");
+        var dim = Shown(panel, "");
+
+        MatrixManager.Instance.ClosePanel();
+        f.Engine.Step(1 / 60f);
+        Assert.True(banner.IsUnloaded);
+        Assert.False(dim.IsUnloaded);
+        Assert.Null(MatrixManager.Instance.Panel);
+
+        var again = MatrixManager.Instance.ShowMatrixPanel(GameName.tavellepip, f.Canvas);
+        Assert.False(Shown(again, "CenterContent/tavellebay(Clone)/banner").IsUnloaded);
+    }
 }

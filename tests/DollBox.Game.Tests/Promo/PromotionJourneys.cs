@@ -49,27 +49,24 @@ public sealed class PromotionJourneys
     }
 
     [Fact]
-    public void ClosingFreesOnlyThePanelsOwnPicturesAndAReopenedPanelShowsThemAgain()
+    public void ClosingKeepsWhatTheScreensStillShowAndForgetsThePanelsEntries()
     {
         using var game = new GameJourney().OpenTheHub();
         var hubIcon = game.Driver.Require(Icon).GetComponent<Image>()!.Sprite!.Texture;
         var hubBackground = game.Driver.Require(GameJourney.Hub + "/BG").GetComponent<Image>()!.Sprite!.Texture;
         game.Tap(Icon);
-        var banner = game.Driver.Require(Panel + "/CenterContent/tavellebay(Clone)/banner").GetComponent<Image>()!.Sprite!.Texture;
         var dim = game.Driver.Require(Panel).GetComponent<Image>()!.Sprite!.Texture;
 
         game.Tap(Panel + "/close");
         game.Driver.Frames(1);
         Assert.Null(game.Driver.Find(Panel));
-        Assert.True(banner.IsUnloaded);
         Assert.False(hubIcon.IsUnloaded || hubBackground.IsUnloaded || dim.IsUnloaded);
         Assert.Empty(DataManager.Instance.ListIconItem);
         Assert.Empty(DataManager.Instance.ListDisItem);
 
         game.Tap(Icon);
-        var again = game.Driver.Require(Panel + "/CenterContent/tavellebay(Clone)/banner").GetComponent<Image>()!.Sprite!.Texture;
-        Assert.False(again.IsUnloaded);
         Assert.Equal(3, DataManager.Instance.ListIconItem.Count);
+        Assert.Single(DataManager.Instance.ListDisItem);
     }
 
     [Fact]
