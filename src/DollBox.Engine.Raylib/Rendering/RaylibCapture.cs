@@ -7,13 +7,47 @@ namespace DollBox.Engine.Raylib;
 /// <summary>Draws the scene, or one subtree, into an off-screen picture of a screen rectangle and reads it back.</summary>
 internal sealed unsafe class RaylibCapture(EngineCore engine, RaylibFrameRenderer renderer) : ICapture
 {
+    private static readonly nint PngType = Marshal.StringToHGlobalAnsi(".png");
+
     public Texture Capture(Rect screenRect, Node? root = null) => Capture(screenRect, root, new Color(0, 0, 0, 0));
 
     /// <summary>Pixels of <paramref name="screenRect"/> over <paramref name="background"/>, top row first.</summary>
     public Texture Capture(Rect screenRect, Node? root, Color background)
     {
-        var width = Math.Max(1, (int)MathF.Round(screenRect.Width));
-        var height = Math.Max(1, (int)MathF.Round(screenRect.Height));
+        var (width, height) = SizeOf(screenRect);
+        return Render(screenRect, root, background, PixelFormat.UncompressedR8G8B8A8, image =>
+        {
+            var pixels = new byte[width * height * 4];
+            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
+            return new Texture("capture", width, height, null) { Pixels = pixels };
+        });
+    }
+
+    /// <summary>Encoded by raylib's own image export, which is several times faster than a managed encoder.</summary>
+    public byte[] CapturePng(Rect screenRect, Node? root = null, bool alpha = false) =>
+        Render(screenRect, root, new Color(0, 0, 0, alpha ? 0 : 1), alpha ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8, image =>
+        {
+            int size;
+            var data = RL.ExportImageToMemory(image, (sbyte*)PngType, &size);
+            if (data == null || size <= 0) throw new InvalidOperationException("the picture could not be encoded");
+            try
+            {
+                var png = new byte[size];
+                Marshal.Copy((nint)data, png, 0, size);
+                return png;
+            }
+            finally
+            {
+                RL.MemFree(data);
+            }
+        });
+
+    private static (int Width, int Height) SizeOf(Rect screenRect) =>
+        (Math.Max(1, (int)MathF.Round(screenRect.Width)), Math.Max(1, (int)MathF.Round(screenRect.Height)));
+
+    private T Render<T>(Rect screenRect, Node? root, Color background, PixelFormat format, Func<Raylib_cs.Image, T> read)
+    {
+        var (width, height) = SizeOf(screenRect);
         var target = RL.LoadRenderTexture(width, height);
         try
         {
@@ -26,10 +60,8 @@ internal sealed unsafe class RaylibCapture(EngineCore engine, RaylibFrameRendere
             {
                 // GL keeps the bottom row first.
                 RL.ImageFlipVertical(ref image);
-                if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                var pixels = new byte[width * height * 4];
-                Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
-                return new Texture("capture", width, height, null) { Pixels = pixels };
+                if (image.Format != format) RL.ImageFormat(ref image, format);
+                return read(image);
             }
             finally
             {

@@ -6,4 +6,12 @@ public interface ICapture
     /// <summary>Draws the scene (or only the subtree of <paramref name="root"/>) and returns the pixels of
     /// <paramref name="screenRect"/> (screen pixels, y up) as a texture with RGBA pixels, top row first.</summary>
     Texture Capture(Rect screenRect, Node? root = null);
+
+    /// <summary>The same picture encoded as a PNG, 24-bit RGB unless <paramref name="alpha"/>. A backend with an
+    /// encoder of its own may use it.</summary>
+    byte[] CapturePng(Rect screenRect, Node? root = null, bool alpha = false)
+    {
+        var texture = Capture(screenRect, root);
+        return PngWriter.Encode(texture.Pixels ?? throw new InvalidOperationException("the capture gave no pixels"), texture.Width, texture.Height, alpha);
+    }
 }

@@ -87,8 +87,7 @@ public sealed partial class RoomPanel
         foreach (var c in controls) c.SetActive(false);
         try
         {
-            var texture = capture.Capture(view.Rect.WorldRect, view);
-            return PngWriter.Encode(texture.Pixels ?? throw new InvalidOperationException("the capture gave no pixels"), texture.Width, texture.Height, alpha: false);
+            return capture.CapturePng(view.Rect.WorldRect, view);
         }
         finally
         {
