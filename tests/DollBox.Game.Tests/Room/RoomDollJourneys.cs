@@ -82,4 +82,32 @@ public sealed class RoomDollJourneys
         room.LeaveTheRoom();
         Assert.Single(LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!.localRoomDataItems);
     }
+
+    [Fact]
+    public void WithNoSavedDollsTheListHoldsOnlyItsAddButtonWhichStartsANewDoll()
+    {
+        using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
+        var list = room.Driver.Find(RoomJourney.DollsList)!;
+        Assert.Equal(["AddBG"], list.Children.Select(c => c.Name));
+        CommonData.Instance.currentSaveID = 9;
+        room.Driver.Click(RoomJourney.DollsList + "/AddBG/Add");
+        Assert.Null(RoomPanel._instance);
+        Assert.Equal(0, CommonData.Instance.currentSaveID);
+        Assert.True(File.Exists(room.RoomFile));
+    }
+
+    [Fact]
+    public void EditingADollLeavesTheRoomForTheDressUpWithThatDoll()
+    {
+        using var room = new RoomJourney();
+        room.SaveDoll(8, "Mia", Outfit);
+        room.OpenTheRoom().AnswerTheRating();
+        room.Driver.Click(room.DollEntry(0));
+        room.Driver.Click(room.DollEntry(0) + "/Edit");
+        Assert.Null(RoomPanel._instance);
+        Assert.Single(LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!.localRoomDataItems);
+        room.Driver.Seconds(1.6);
+        Assert.NotNull(PanelController.Instance.Get<DressPanel>());
+        Assert.Equal(8, CommonData.Instance.currentSaveID);
+    }
 }

@@ -201,6 +201,26 @@ public sealed class RoomJourneys
     }
 
     [Fact]
+    public void AWriteKilledHalfwayLeavesThePreviousRoomReadable()
+    {
+        using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
+        room.Place(Word);
+        room.Driver.Focus(false);
+        room.Driver.Focus(true);
+        var before = File.ReadAllBytes(room.RoomFile);
+        room.Place(Decoration);
+        LocalDataManager.Instance.WriteFile = (path, bytes) =>
+        {
+            File.WriteAllBytes(path + ".tmp", bytes[..(bytes.Length / 2)]);
+            throw new IOException("killed");
+        };
+        room.Driver.Focus(false);
+        Assert.Equal(before, File.ReadAllBytes(room.RoomFile));
+        var onDisk = (LocalRoomData)SaveFileFormat.Decode(File.ReadAllBytes(room.RoomFile))!;
+        Assert.Equal(Word, Assert.Single(onDisk.localRoomDataItems).ID);
+    }
+
+    [Fact]
     public void OurRoomFilesLoadInTheStandardReader()
     {
         using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
