@@ -102,11 +102,11 @@ public sealed partial class RoomPanel : PanelBase
         OnClick("Flex/flex", Flex);
         OnClick("UI/Screen", OpenScreen);
         OnClick("UI/BookButton", () => PanelController.Instance.Open("BookPanel"));
-        OnClick("UI/DeleteAll", () => Helper.SetActive(DeleteCanvas, true));
+        OnClick("UI/DeleteAll", ShowQuestion);
         OnClick("UI/DeleteTip/bg/Yes", () =>
         {
             DeleteAll();
-            Helper.SetActive(DeleteCanvas, false);
+            HideQuestion();
         });
         OnClick("UI/DeleteTip/bg/Close", HideQuestion);
         OnClick("UI/DeleteTip/bg/No", HideQuestion);
@@ -139,7 +139,18 @@ public sealed partial class RoomPanel : PanelBase
 
     private void OnClick(string path, Action action) => Helper.Need<Button>(View, path).OnClick.AddListener(action);
 
-    private void HideQuestion() => Helper.SetActive(DeleteCanvas, false);
+    /// <summary>The question covers the whole screen, the collapse handle included.</summary>
+    private void ShowQuestion()
+    {
+        Helper.SetActive(DeleteCanvas, true);
+        FlexObj!.SetActive(false);
+    }
+
+    private void HideQuestion()
+    {
+        Helper.SetActive(DeleteCanvas, false);
+        FlexObj!.SetActive(true);
+    }
 
     private static void Leave(string next)
     {
