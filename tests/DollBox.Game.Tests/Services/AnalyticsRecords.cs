@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using DollBox.Game;
 
@@ -18,7 +19,10 @@ public sealed class AnalyticsRecords(IReadOnlyList<AnalyticsRecord> records)
     {
         var path = AnalyticsLog.PathIn(dataFolder, fileName);
         if (!File.Exists(path)) return new AnalyticsRecords([]);
-        var list = File.ReadAllLines(path).Select(Parse).ToList();
+        // Read as raw UTF-8: a byte-order mark would end up in the first line, as it does for a line-by-line reader.
+        var bytes = File.ReadAllBytes(path);
+        Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble), $"{path} starts with a byte-order mark");
+        var list = new UTF8Encoding(false).GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(Parse).ToList();
         return new AnalyticsRecords(list);
     }
 

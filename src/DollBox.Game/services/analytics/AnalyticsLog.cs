@@ -12,6 +12,9 @@ public sealed class AnalyticsLog(string fileName)
 {
     public const string FolderName = "analytics";
 
+    // Without a byte-order mark, so every line parses as JSON on its own.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private bool _failureLogged;
 
     public string FileName { get; } = fileName;
@@ -26,7 +29,7 @@ public sealed class AnalyticsLog(string fileName)
         {
             var line = Line(engine.Time.Now, eventName, properties);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line + "\n", Encoding.UTF8);
+            File.AppendAllText(path, line + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
