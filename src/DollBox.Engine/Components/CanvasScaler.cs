@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace DollBox.Engine;
 
-/// <summary>Makes its node a canvas that spans the screen, mapping a reference resolution (720 × 1280)
-/// to the window by matching width or height (<see cref="MatchWidthOrHeight"/> 0 = width, 1 = height).</summary>
+/// <summary>Makes its node a canvas that spans the screen's game area (<see cref="Screen.GameArea"/>), mapping a
+/// reference resolution (720 × 1280) to it by matching width or height (<see cref="MatchWidthOrHeight"/> 0 = width,
+/// 1 = height).</summary>
 public sealed class CanvasScaler : Component
 {
     public Vector2 ReferenceResolution { get; set; } = new(720, 1280);
@@ -16,10 +17,10 @@ public sealed class CanvasScaler : Component
     {
         get
         {
-            var s = ScreenInfo;
-            if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
-            var logW = MathF.Log2(s.Width / ReferenceResolution.X);
-            var logH = MathF.Log2(s.Height / ReferenceResolution.Y);
+            var area = ScreenInfo.GameArea;
+            if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || area.Width <= 0 || area.Height <= 0) return 1f;
+            var logW = MathF.Log2(area.Width / ReferenceResolution.X);
+            var logH = MathF.Log2(area.Height / ReferenceResolution.Y);
             return MathF.Pow(2, logW + (logH - logW) * Math.Clamp(MatchWidthOrHeight, 0, 1));
         }
     }
@@ -28,20 +29,20 @@ public sealed class CanvasScaler : Component
     {
         get
         {
-            var s = ScreenInfo;
+            var area = ScreenInfo.GameArea;
             var f = ScaleFactor;
-            return new Vector2(s.Width / f, s.Height / f);
+            return new Vector2(area.Width / f, area.Height / f);
         }
     }
 
-    /// <summary>The canvas's pivot is the screen centre; one canvas unit is <see cref="ScaleFactor"/> pixels.</summary>
+    /// <summary>The canvas's pivot sits at its point of the game area; one canvas unit is <see cref="ScaleFactor"/> pixels.</summary>
     internal Matrix3x2 CanvasToScreen
     {
         get
         {
-            var s = ScreenInfo;
+            var area = ScreenInfo.GameArea;
             var f = ScaleFactor;
-            return Matrix3x2.CreateScale(f) * Matrix3x2.CreateTranslation(s.Width * Node.Rect.Pivot.X, s.Height * Node.Rect.Pivot.Y);
+            return Matrix3x2.CreateScale(f) * Matrix3x2.CreateTranslation(area.X + area.Width * Node.Rect.Pivot.X, area.Y + area.Height * Node.Rect.Pivot.Y);
         }
     }
 

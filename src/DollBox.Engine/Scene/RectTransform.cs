@@ -164,7 +164,8 @@ public sealed class RectTransform
         }
     }
 
-    /// <summary>The bounding rectangle in canvas units of the nearest canvas above (what `dump` reports).</summary>
+    /// <summary>The bounding rectangle in canvas units of the nearest canvas above, from the game area's bottom-left
+    /// corner (what `dump` reports).</summary>
     public Rect CanvasRect
     {
         get
@@ -173,7 +174,8 @@ public sealed class RectTransform
             var world = WorldRect;
             if (canvas == null || canvas.ScaleFactor <= 0) return world;
             var f = canvas.ScaleFactor;
-            return new Rect(world.X / f, world.Y / f, world.Width / f, world.Height / f);
+            var area = Node.Scene?.Engine.Screen.GameArea ?? default;
+            return new Rect((world.X - area.X) / f, (world.Y - area.Y) / f, world.Width / f, world.Height / f);
         }
     }
 

@@ -9,14 +9,17 @@ public sealed class LayoutTests
     [InlineData(720, 1280, 0f, 1f)]
     [InlineData(540, 960, 0f, 0.75f)]
     [InlineData(1080, 1280, 1f, 1f)]
-    [InlineData(1080, 1280, 0f, 1.5f)]
+    // Wider than 3:4: the canvas spans the 960 x 1280 game area in the middle.
+    [InlineData(1080, 1280, 0f, 1.3333f)]
     public void TheCanvasScalerMapsTheReferenceResolution(int w, int h, float match, float factor)
     {
         using var t = new TestEngine(new Screen(w, h, 160));
         var scaler = t.Canvas.GetComponent<CanvasScaler>()!;
         scaler.MatchWidthOrHeight = match;
         Assert.Equal(factor, scaler.ScaleFactor, 3);
-        Assert.Equal(new Vector2(w, h) / factor, t.Canvas.Rect.Size);
+        var area = t.Engine.Screen.GameArea;
+        var size = new Vector2(area.Width, area.Height) / scaler.ScaleFactor;
+        Assert.Equal(size, t.Canvas.Rect.Size);
     }
 
     [Fact]
