@@ -19,6 +19,8 @@ public sealed record CommandLine
     public int? WindowHeight { get; init; }
     public float? WindowDpi { get; init; }
     public bool Debug { get; init; }
+    public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage = """
         usage: dollbox [options]
@@ -30,7 +32,9 @@ public sealed record CommandLine
           --seed N                    seed of every random draw
           --screenshot-dir DIR        where `shot` writes (windowed only)
           --window WxH[@DPI]          window size (headless: the simulated screen)
-          --debug                     developer entries and debug keys
+          --debug                     developer entries, debug keys and the window library's own log
+          --help, -h                  this text
+          --version                   the version
         dollbox check-assets          every table id, template, sprite, sound and text resolves
         dollbox inspect-save FILE     a saved doll or room file as JSON
         dollbox monkey --steps N --seed S [--lang L] [--now T]   random play over every screen, checking the game's invariants
@@ -40,7 +44,7 @@ public sealed record CommandLine
     {
         var result = new CommandLine();
         var i = 0;
-        if (args.Count > 0 && !args[0].StartsWith("--", StringComparison.Ordinal))
+        if (args.Count > 0 && !args[0].StartsWith('-'))
         {
             if (args[0] is not ("check-assets" or "inspect-save" or "monkey")) throw new UsageException($"unknown command \"{args[0]}\"");
             return result with { Command = args[0], CommandArgs = args.Skip(1).ToArray() };
@@ -60,7 +64,8 @@ public sealed record CommandLine
                 "--now" => result with { Now = ParseNow(Value(a)) },
                 "--seed" => result with { Seed = int.TryParse(Value(a), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new UsageException("--seed takes an integer") },
                 "--window" => ParseWindow(result, Value(a)),
-                "--help" or "-h" => throw new UsageException(null),
+                "--help" or "-h" => result with { Help = true },
+                "--version" => result with { Version = true },
                 _ => throw new UsageException($"unknown option \"{a}\""),
             };
         }

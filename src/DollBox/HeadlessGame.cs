@@ -25,6 +25,7 @@ public sealed class HeadlessGame : IDisposable
             Dpi = screen.Dpi,
             PackageIdentifier = settings.PackageIdentifier,
             PicturesFolder = Path.Combine(DataFolder, "Pictures"),
+            AssetsFolder = GameSetup.AssetsRoot(),
         };
         Storage = new StorageHealth();
         Prefs = new SqlitePreferenceStore(DataFolder, Storage);

@@ -17,6 +17,16 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (cl.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (cl.Version)
+        {
+            Console.Out.WriteLine($"DollBox {VersionText}");
+            return 0;
+        }
         try
         {
             return cl.Command switch
@@ -40,6 +50,26 @@ public static class Program
         }
     }
 
+    /// <summary>The version without the build's source revision.</summary>
+    internal static string VersionText
+    {
+        get
+        {
+            var assembly = typeof(Program).Assembly;
+            var informational = assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+                .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion;
+            return (informational ?? assembly.GetName().Version?.ToString() ?? "unknown").Split('+')[0];
+        }
+    }
+
+    /// <summary>Prepares the folder `shot` writes to; false after printing the one line that says why it cannot be used.</summary>
+    internal static bool ScreenshotFolderUsable(string? folder)
+    {
+        if (folder == null || WritableFolder.Prepare("screenshot folder", folder) is not { } problem) return true;
+        Console.Error.WriteLine(problem);
+        return false;
+    }
+
     internal static string FailureMessage(Exception e) => e switch
     {
         TemplateException or AssetException or DollBox.Game.TableLoadException or DataFolderException or DirectoryNotFoundException or FileNotFoundException => e.Message,
@@ -54,6 +84,7 @@ public static class Program
 
     private static int RunHeadless(CommandLine cl)
     {
+        if (!ScreenshotFolderUsable(cl.ScreenshotDir)) return 2;
         using var game = new HeadlessGame(cl).Load();
         return RunScriptOrLoop(cl, game.Host);
     }

@@ -17,14 +17,15 @@ public static class WindowedRunner
         var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
         var platform = DesktopPlatform.FromSettings(settings, cl.Language);
         var dataFolder = DataFolder.Open(DataLocations.DataFolder(cl.DataDir));
+        if (!Program.ScreenshotFolderUsable(cl.ScreenshotDir)) return 2;
         var storage = new StorageHealth();
         using var prefs = new SqlitePreferenceStore(dataFolder, storage);
         var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
         var options = new RaylibHostOptions
         {
             FontsFolder = Path.Combine(assets, "Fonts"),
-            Width = cl.WindowWidth ?? RaylibHost.DefaultWidth,
-            Height = cl.WindowHeight ?? RaylibHost.DefaultHeight,
+            Size = cl.WindowWidth is { } w && cl.WindowHeight is { } h ? new System.Drawing.Size(w, h) : null,
+            Placement = WindowStateFile.Load(dataFolder, Console.Error),
             RaylibLog = cl.Debug,
             ShowStats = cl.Debug,
         };
@@ -43,6 +44,11 @@ public static class WindowedRunner
             FailureScreen.Show(engine, message);
             while (!engine.QuitRequested) host.AdvanceFrame();
             return 1;
+        }
+        finally
+        {
+            // A script drives the window for a test; only a player's own window is remembered.
+            if (cl.Script == null) WindowStateFile.Save(dataFolder, host.Placement, Console.Error);
         }
     }
 

@@ -15,17 +15,24 @@ internal sealed unsafe class RaylibCapture(EngineCore engine, RaylibFrameRendere
     public Texture Capture(Rect screenRect, Node? root, Color background)
     {
         var (width, height) = SizeOf(screenRect);
-        return Render(screenRect, root, background, PixelFormat.UncompressedR8G8B8A8, image =>
+        return Offscreen(width, height, () => DrawScene(screenRect, root, background, width, height));
+    }
+
+    /// <summary>Runs <paramref name="draw"/> into an off-screen picture of the given size and returns its pixels, top row first.</summary>
+    public static Texture Offscreen(int width, int height, Action draw) =>
+        Render(width, height, draw, PixelFormat.UncompressedR8G8B8A8, image =>
         {
             var pixels = new byte[width * height * 4];
             Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
             return new Texture("capture", width, height, null) { Pixels = pixels };
         });
-    }
 
     /// <summary>Encoded by raylib's own image export, which is several times faster than a managed encoder.</summary>
-    public byte[] CapturePng(Rect screenRect, Node? root = null, bool alpha = false) =>
-        Render(screenRect, root, new Color(0, 0, 0, alpha ? 0 : 1), alpha ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8, image =>
+    public byte[] CapturePng(Rect screenRect, Node? root = null, bool alpha = false)
+    {
+        var (width, height) = SizeOf(screenRect);
+        var background = new Color(0, 0, 0, alpha ? 0 : 1);
+        return Render(width, height, () => DrawScene(screenRect, root, background, width, height), alpha ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8, image =>
         {
             int size;
             var data = RL.ExportImageToMemory(image, (sbyte*)PngType, &size);
@@ -41,19 +48,24 @@ internal sealed unsafe class RaylibCapture(EngineCore engine, RaylibFrameRendere
                 RL.MemFree(data);
             }
         });
+    }
 
     private static (int Width, int Height) SizeOf(Rect screenRect) =>
         (Math.Max(1, (int)MathF.Round(screenRect.Width)), Math.Max(1, (int)MathF.Round(screenRect.Height)));
 
-    private T Render<T>(Rect screenRect, Node? root, Color background, PixelFormat format, Func<Raylib_cs.Image, T> read)
+    private void DrawScene(Rect screenRect, Node? root, Color background, int width, int height)
     {
-        var (width, height) = SizeOf(screenRect);
+        RL.ClearBackground(RaylibColors.From(background));
+        renderer.Draw(engine.Scene, root, new RenderTarget(new(screenRect.X, screenRect.Y), width, height));
+    }
+
+    private static T Render<T>(int width, int height, Action draw, PixelFormat format, Func<Raylib_cs.Image, T> read)
+    {
         var target = RL.LoadRenderTexture(width, height);
         try
         {
             RL.BeginTextureMode(target);
-            RL.ClearBackground(RaylibColors.From(background));
-            renderer.Draw(engine.Scene, root, new RenderTarget(new(screenRect.X, screenRect.Y), width, height));
+            draw();
             RL.EndTextureMode();
             var image = RL.LoadImageFromTexture(target.Texture);
             try

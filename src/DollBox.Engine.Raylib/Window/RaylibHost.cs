@@ -1,13 +1,18 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Rectangle = System.Drawing.Rectangle;
 using RL = Raylib_cs.Raylib;
+using Size = System.Drawing.Size;
 
 namespace DollBox.Engine.Raylib;
 
-/// <summary>The desktop window: a resizable portrait window that runs one real frame per
-/// <see cref="AdvanceFrame"/> at 60 Hz (events, engine step with the real time step, draw, swap). It reports its size
-/// and the monitor's dpi as the screen, raises focus changes, and plugs its text measuring, capture, sound and
-/// clipboard into the engine. F11 toggles fullscreen.</summary>
-public sealed class RaylibHost : IFrameHost, IDisposable
+/// <summary>The desktop window: a resizable window that runs one real frame per <see cref="AdvanceFrame"/> at 60 Hz
+/// (events, engine step with the real time step, draw, swap). It reports its size in pixels and the monitor's dpi
+/// as the screen, raises focus changes, and plugs its text measuring, capture, sound and clipboard into the engine.
+/// The game draws in its portrait game area; margins beside or above it get a backdrop made from the screen itself.
+/// F11 toggles fullscreen. Everything is drawn in real pixels, so text is rasterised at the size it appears.</summary>
+public sealed unsafe class RaylibHost : IFrameHost, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -26,11 +31,14 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     private readonly IAudioDevice _audio;
     private readonly RaylibRenderInfo _info;
     private readonly StatsOverlay? _overlay;
+    private readonly GameAreaCompositor _compositor = new();
+    private WindowPlacement _windowed;
     private bool _focused;
     private bool _disposed;
 
-    private RaylibHost(EngineCore engine, RaylibHostOptions options)
+    private RaylibHost(EngineCore engine, RaylibHostOptions options, WindowPlacement placement)
     {
+        _windowed = placement;
         Engine = engine;
         _options = options;
         var fonts = new FontStack(options.FontFiles.Select(f => FontFace.Load(Path.Combine(options.FontsFolder, f))).ToList());
@@ -67,16 +75,19 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         if (!DisplayAvailable()) return null;
-        RL.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.None);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), Title);
+        RL.SetTraceLogCallback(&LogToStandardError);
+        RL.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        // Hidden until it is placed, so it does not jump.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        RL.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!RL.IsWindowReady()) return null;
+        var placement = Place(options);
         RL.SetWindowMinSize(MinWidth, MinHeight);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         try
         {
-            return new RaylibHost(engine, options);
+            return new RaylibHost(engine, options, placement);
         }
         catch
         {
@@ -85,11 +96,61 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         }
     }
 
+    /// <summary>Where the window is now; while fullscreen, the windowed rectangle it returns to. Saved at exit.</summary>
+    public WindowPlacement Placement => _windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) };
+
+    /// <summary>The requested size centred, else the saved placement while it fits a monitor, else the default
+    /// size (grown by the desktop's scale factor, so it is not tiny on a high-dpi monitor).</summary>
+    private static WindowPlacement Place(RaylibHostOptions options)
+    {
+        var monitors = Monitors();
+        var current = monitors.Count > 0 ? monitors[Math.Clamp(RL.GetCurrentMonitor(), 0, monitors.Count - 1)] : Rectangle.Empty;
+        WindowPlacement placement;
+        if (options.Size is { } asked)
+        {
+            var size = new Size(Math.Max(MinWidth, asked.Width), Math.Max(MinHeight, asked.Height));
+            // Exactly as asked, even when larger than the monitor (screenshots of big windows under a virtual screen).
+            placement = new WindowPlacement(current.X + Math.Max(0, (current.Width - size.Width) / 2),
+                current.Y + Math.Max(0, (current.Height - size.Height) / 2), size.Width, size.Height, false);
+        }
+        else
+        {
+            var scale = MathF.Max(1f, RL.GetWindowScaleDPI().X);
+            var defaultSize = new Size((int)(DefaultWidth * scale), (int)(DefaultHeight * scale));
+            placement = WindowPlacement.Restore(options.Placement, current.IsEmpty ? monitors : [current, .. monitors], defaultSize);
+        }
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placement.Fullscreen) RL.ToggleBorderlessWindowed();
+        return placement with { Fullscreen = false };
+    }
+
+    private static List<Rectangle> Monitors()
+    {
+        var list = new List<Rectangle>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            list.Add(new Rectangle((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    /// <summary>raylib's own lines go to standard error, so standard output stays the script's JSON lines.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LogToStandardError(int level, sbyte* text, sbyte* args)
+    {
+        var message = Logging.GetLogMessage(new nint(text), new nint(args));
+        Console.Error.WriteLine($"raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {message}");
+    }
+
     public void AdvanceFrame()
     {
         if (RL.WindowShouldClose()) Engine.Quit();
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        if (RL.IsWindowResized()) ReportScreen();
+        RememberWindowed();
+        if (RL.GetScreenWidth() != Engine.Screen.Width || RL.GetScreenHeight() != Engine.Screen.Height) ReportScreen();
         var focused = HasFocus;
         if (focused != _focused)
         {
@@ -103,19 +164,41 @@ public sealed class RaylibHost : IFrameHost, IDisposable
     /// <summary>Writes what the screen shows now as a PNG.</summary>
     public bool TakeScreenshot(string path)
     {
-        var shot = _capture.Capture(new Rect(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), null, _options.Background);
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        var area = Engine.Screen.GameArea;
+        Texture shot;
+        if (Engine.Screen.HasMargins)
+        {
+            _compositor.Prepare(Engine.Scene, area, _renderer, _options.Background);
+            shot = RaylibCapture.Offscreen(width, height, () => _compositor.Draw(area, width, height));
+        }
+        else shot = _capture.Capture(new Rect(0, 0, width, height), null, _options.Background);
         File.WriteAllBytes(path, PngWriter.Encode(shot.Pixels, shot.Width, shot.Height));
         return true;
     }
 
     private static bool HasFocus => RL.IsWindowFocused() && !RL.IsWindowMinimized();
 
+    private void RememberWindowed()
+    {
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowMinimized()) return;
+        var at = RL.GetWindowPosition();
+        _windowed = new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+    }
+
     private void Draw()
     {
         _textures.BeginFrame();
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        var area = Engine.Screen.GameArea;
+        var margins = Engine.Screen.HasMargins;
+        var drawCalls = margins ? _compositor.Prepare(Engine.Scene, area, _renderer, _options.Background) : 0;
         RL.BeginDrawing();
         RL.ClearBackground(RaylibColors.From(_options.Background));
-        var drawCalls = _renderer.Draw(Engine.Scene, null, new RenderTarget(default, RL.GetScreenWidth(), RL.GetScreenHeight()));
+        if (margins) _compositor.Draw(area, width, height);
+        else drawCalls = _renderer.Draw(Engine.Scene, null, new RenderTarget(default, width, height));
         _overlay?.Draw();
         RL.EndDrawing();
         _info.FrameDrawn(drawCalls);
@@ -153,6 +236,7 @@ public sealed class RaylibHost : IFrameHost, IDisposable
         if (Engine.Renderer == _info) Engine.Renderer = null;
         if (_audio is IDisposable audio) audio.Dispose();
         Engine.Audio.Device = new SilentAudio();
+        _compositor.Dispose();
         _glyphs.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
