@@ -1,7 +1,7 @@
 namespace DollBox.Engine;
 
-/// <summary>Frame step 7: every live layout group arranges its children and every fitter sizes its node,
-/// deepest first, so nested lists settle in one pass.</summary>
+/// <summary>Frame step 7: every live layout group arranges its children, every fitter sizes its node and every
+/// aspect scaler scales its node, deepest first, so nested lists settle in one pass.</summary>
 public sealed class LayoutPass
 {
     private readonly List<Component> _items = [];
@@ -30,6 +30,7 @@ public sealed class LayoutPass
             if (!c.IsActiveAndEnabled) continue;
             if (c is LayoutGroup g) g.Arrange();
             else if (c is ContentSizeFitter f) f.Fit();
+            else if (c is AspectScaler a) a.Fit();
         }
         // Groups first and fitters after would leave a fitter's node stale for one frame; a second sweep of the
         // fitters settles content lists whose children changed this frame.

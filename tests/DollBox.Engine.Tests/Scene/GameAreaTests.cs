@@ -106,4 +106,30 @@ public sealed class GameAreaTests
         Assert.Equal(expected.Width, actual.Width, 0.01f);
         Assert.Equal(expected.Height, actual.Height, 0.01f);
     }
+
+    /// <summary>Window, then the scale of a 720 x 1280 layout fitted into the canvas and covering it.</summary>
+    [Theory]
+    [InlineData(540, 960, 0f, 1f, 1f)]
+    [InlineData(768, 1024, 0f, 0.75f, 1f)]
+    [InlineData(1920, 1080, 0f, 0.75f, 1f)]
+    [InlineData(1920, 1080, 1f, 1f, 1.3333f)]
+    [InlineData(360, 900, 0f, 1f, 1f)]
+    public void AnAspectScalerFitsOrCoversAReferenceLayoutWithoutSquashingIt(int width, int height, float match, float fit, float cover)
+    {
+        using var t = new TestEngine(new Screen(width, height, 96));
+        t.Canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = match;
+        var fitted = t.Box("fitted", w: 720, h: 1280);
+        fitted.AddComponent<AspectScaler>();
+        var covering = t.Box("covering", w: 720, h: 1280);
+        covering.AddComponent<AspectScaler>().Cover = true;
+        t.Frames(1);
+        Assert.Equal(fit, fitted.Rect.LocalScale.X, 3);
+        Assert.Equal(fit, fitted.Rect.LocalScale.Y, 3);
+        Assert.Equal(cover, covering.Rect.LocalScale.X, 3);
+        var area = t.Engine.Screen.GameArea;
+        var shown = fitted.Rect.WorldRect;
+        Assert.True(shown.X >= area.X - 0.01f && shown.XMax <= area.XMax + 0.01f && shown.Y >= area.Y - 0.01f && shown.YMax <= area.YMax + 0.01f);
+        var covered = covering.Rect.WorldRect;
+        Assert.True(covered.X <= area.X + 0.01f && covered.XMax >= area.XMax - 0.01f && covered.Y <= area.Y + 0.01f && covered.YMax >= area.YMax - 0.01f);
+    }
 }

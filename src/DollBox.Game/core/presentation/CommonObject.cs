@@ -48,8 +48,9 @@ public sealed class CommonObject : Behaviour
         clickStars.Clear();
         for (var i = 2; i < clickPtc.Children.Count; i++)
             if (clickPtc.Children[i].GetComponent<Image>() is { } star) clickStars.Add(star);
-        var h = Engine.Screen.Height;
-        clickPtc.Rect.Position = new Vector2(h, h);
+        // Below and left of the screen: a landscape window shows the game in its middle, so the right is not outside.
+        var far = Engine.Screen.Width + Engine.Screen.Height;
+        clickPtc.Rect.Position = new Vector2(-far, -far);
     }
 
     /// <summary>Shows or hides the whole tap effect (the room picture hides it while capturing).</summary>
