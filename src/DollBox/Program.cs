@@ -84,7 +84,7 @@ public static class Program
 
     private static int RunHeadless(CommandLine cl)
     {
-        if (!ScreenshotFolderUsable(cl.ScreenshotDir)) return 2;
+        if (!ScreenshotFolderUsable(cl.ScreenshotDir)) return 1;
         using var game = new HeadlessGame(cl).Load();
         return RunScriptOrLoop(cl, game.Host);
     }

@@ -17,7 +17,7 @@ public static class WindowedRunner
         var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
         var platform = DesktopPlatform.FromSettings(settings, cl.Language);
         var dataFolder = DataFolder.Open(DataLocations.DataFolder(cl.DataDir));
-        if (!Program.ScreenshotFolderUsable(cl.ScreenshotDir)) return 2;
+        if (!Program.ScreenshotFolderUsable(cl.ScreenshotDir)) return 1;
         var storage = new StorageHealth();
         using var prefs = new SqlitePreferenceStore(dataFolder, storage);
         var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);

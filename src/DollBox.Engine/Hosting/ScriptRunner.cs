@@ -14,7 +14,11 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
         foreach (var cmd in commands)
         {
             if (cmd.Name == "quit") { Line(cmd, true, null); return 0; }
-            if (cmd.Name == "dump") { Dump(cmd); continue; }
+            if (cmd.Name == "dump")
+            {
+                if (!Dump(cmd)) return 1;
+                continue;
+            }
             bool ok;
             Action<Utf8JsonWriter>? extra;
             try
@@ -126,18 +130,20 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
         return (true, w => w.WriteString("file", path));
     }
 
-    private void Dump(ScriptCommand cmd)
+    /// <summary>One line per node of the subtree (or of the scene); false, like a failed expectation, when the path names nothing.</summary>
+    private bool Dump(ScriptCommand cmd)
     {
         var path = cmd.Args.Count > 0 ? cmd.Args[0] : null;
         IEnumerable<Node> nodes;
         if (path != null)
         {
             var node = driver.Find(path);
-            if (node == null) { Line(cmd, false, w => { w.WriteString("path", path); w.WriteBoolean("exists", false); }); return; }
+            if (node == null) { Line(cmd, false, w => { w.WriteString("path", path); w.WriteBoolean("exists", false); }); return false; }
             nodes = Subtree(node);
         }
         else nodes = driver.Engine.Scene.Roots.SelectMany(Subtree);
         foreach (var n in nodes.ToList()) Line(cmd, true, w => WriteNode(w, n));
+        return true;
     }
 
     private static IEnumerable<Node> Subtree(Node node)

@@ -40,4 +40,20 @@ public sealed class ScriptTests
     [InlineData("expect-text Canvas/b \"quoted\" text", new[] { "Canvas/b", "\"quoted\" text" })]
     public void APathWithSpacesGoesInDoubleQuotes(string line, string[] args) =>
         Assert.Equal(args, ScriptParser.Parse("s", line)[0].Args);
+
+    [Fact]
+    public void DumpOfAMissingNodeFailsLikeAnExpectationAndAQuotedPathFindsItsNode()
+    {
+        using var t = new TestEngine();
+        t.Box("Scroll View").AddComponent<Label>().Text = "in it";
+        var output = new StringWriter();
+        var script = ScriptParser.Parse("s", "dump \"Canvas/Scroll View\"\nexpect-text \"Canvas/Scroll View\" in it\ndump Canvas/none\nframes 1");
+        var code = new ScriptRunner(t.Driver, output, null).Run(script);
+        var lines = output.ToString().Trim().Split('\n').Select(l => l.Trim()).ToArray();
+        Assert.Equal(1, code);
+        Assert.Equal(3, lines.Length);
+        Assert.Contains("\"path\":\"Canvas/Scroll View\"", lines[0]);
+        Assert.EndsWith("\"ok\":true}", lines[1]);
+        Assert.Equal("""{"line":3,"cmd":"dump","path":"Canvas/none","exists":false,"ok":false}""", lines[2]);
+    }
 }
