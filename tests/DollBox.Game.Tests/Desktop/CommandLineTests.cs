@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace DollBox.Game.Tests.Desktop;
+
+/// <summary>The executable as a user starts it: exit codes, what goes to standard output and what to standard error.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("dollbox-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless --help")]
+    public void HelpPrintsTheUsageOnStandardOutputAndSucceeds(string args)
+    {
+        var run = Run(args.Split(' '));
+        Assert.Equal(0, run.Code);
+        Assert.StartsWith("usage: dollbox [options]", run.Out);
+        Assert.Contains("--version", run.Out);
+        Assert.Equal("", run.Err);
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionAlone()
+    {
+        var run = Run("--version");
+        Assert.Equal(0, run.Code);
+        Assert.Matches(@"^DollBox \d+\.\d+\.\d+\n$", run.Out.Replace("\r\n", "\n"));
+        Assert.Equal("", run.Err);
+    }
+
+    /// <summary>Arguments, with {dir} for a fresh folder and {file} for a plain file in it; then the exit code and the
+    /// one line expected on standard error.</summary>
+    public static TheoryData<string, int, string> Failures => new()
+    {
+        { "--bogus", 2, "unknown option \"--bogus\"" },
+        { "--window 10x10", 2, "--window: expected WxH[@DPI]" },
+        { "frobnicate", 2, "unknown command \"frobnicate\"" },
+        { "--headless --data-dir {file} --script {script}", 1, "cannot open the data folder {file}: " },
+        { "--headless --data-dir {dir}/data --screenshot-dir {file} --script {script}", 1, "screenshot folder {file}: it is a file, not a folder" },
+        { "--headless --data-dir {dir}/data --screenshot-dir {file}/shots --script {script}", 1, "screenshot folder {file}/shots: cannot be created ({file} is a file)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void BadInputGetsOneLineNamingWhatIsWrong(string args, int code, string message)
+    {
+        var file = Path.Combine(_dir, "plain.txt");
+        File.WriteAllText(file, "not a folder");
+        var script = Path.Combine(_dir, "s.script");
+        File.WriteAllText(script, "frames 1\n");
+        string Fill(string s) => s.Replace("{dir}", _dir).Replace("{file}", file).Replace("{script}", script);
+        var run = Run(Fill(args).Split(' '));
+        Assert.Equal(code, run.Code);
+        Assert.StartsWith(Fill(message), run.Err);
+        if (code == 1) Assert.Single(run.Err.TrimEnd().Split('\n'));
+        Assert.Equal("", run.Out);
+    }
+
+    [Fact]
+    public void AScriptRunPrintsOnlyJsonLinesAndADumpOfAMissingNodeFailsIt()
+    {
+        var script = Path.Combine(_dir, "dump.script");
+        File.WriteAllText(script, "frames 4\ndump \"CanvasRoot/CanvasTips/LoadingPanel(Clone)\"\ndump \"CanvasRoot/No Such Node\"\nframes 1\n");
+        var run = Run("--headless", "--data-dir", Path.Combine(_dir, "data"), "--script", script);
+        Assert.Equal(1, run.Code);
+        var lines = run.Out.TrimEnd().Split('\n');
+        foreach (var line in lines) JsonDocument.Parse(line).Dispose();
+        Assert.True(lines.Length > 3);
+        Assert.Contains("\"path\":\"CanvasRoot/CanvasTips/LoadingPanel(Clone)\"", lines[1]);
+        Assert.Equal("""{"line":3,"cmd":"dump","path":"CanvasRoot/No Such Node","exists":false,"ok":false}""", lines[^1].TrimEnd());
+    }
+
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(typeof(DollBox.Program).Assembly.Location);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment.Remove("DOLLBOX_SCENE");
+        info.Environment.Remove("DISPLAY");
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}
