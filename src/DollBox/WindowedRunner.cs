@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using DollBox.Engine;
 using DollBox.Engine.Raylib;
 
@@ -31,6 +32,9 @@ public static class WindowedRunner
         };
         using var host = RaylibHost.Open(engine, options);
         if (host == null) return NoDisplayFound();
+        // Ctrl+C or a polite kill closes the window as its close button does, so the window state is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(engine));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(engine));
         try
         {
             GameSetup.LoadScene(engine);
@@ -51,6 +55,12 @@ public static class WindowedRunner
             if (cl.Script == null) WindowStateFile.Save(dataFolder, host.Placement, Console.Error);
         }
     }
+
+    private static Action<PosixSignalContext> QuitOn(EngineCore engine) => context =>
+    {
+        context.Cancel = true;
+        engine.Quit();
+    };
 
     private static int NoDisplayFound()
     {
