@@ -16,7 +16,7 @@ public static class WindowedRunner
         if (!RaylibHost.DisplayAvailable()) return NoDisplayFound();
         var assets = GameSetup.AssetsRoot();
         var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
-        var platform = DesktopPlatform.FromSettings(settings, cl.Language);
+        var platform = DesktopPlatform.FromSettings(settings, cl.Language, assets);
         var dataFolder = DataFolder.Open(DataLocations.DataFolder(cl.DataDir));
         if (!Program.ScreenshotFolderUsable(cl.ScreenshotDir)) return 1;
         var storage = new StorageHealth();

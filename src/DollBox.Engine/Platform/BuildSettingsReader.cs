@@ -18,8 +18,8 @@ internal static partial class BuildSettingsReader
             {
                 AdAppKey = Matching(root, "adAppKey", AdAppKeyShape(), "8 hexadecimal characters"),
                 AttributionDevKey = Matching(root, "attributionDevKey", DevKeyShape(), "22 letters and digits"),
-                PrivacyPolicyUrl = WebAddress(root, "privacyPolicyUrl"),
-                UserAgreementUrl = WebAddress(root, "userAgreementUrl"),
+                PrivacyPolicyUrl = DocumentAddress(root, "privacyPolicyUrl"),
+                UserAgreementUrl = DocumentAddress(root, "userAgreementUrl"),
                 StoreWebAddressTemplate = StoreTemplate(root),
                 PackageIdentifier = Matching(root, "packageIdentifier", PackageShape(), "a dotted name such as com.example.game"),
                 DesktopAds = root.TryGetProperty("desktopAds", out var ads) ? DesktopAds(ads) : new DesktopAdSettings(),
@@ -50,6 +50,16 @@ internal static partial class BuildSettingsReader
     {
         var text = Text(root, field);
         return UrlRules.IsWebAddress(text) ? text : throw new InvalidDataException($"\"{label ?? field}\" must be an http or https address");
+    }
+
+    /// <summary>A web address or a document inside the assets folder, either with "{lang}" for the language.</summary>
+    private static string DocumentAddress(JsonElement root, string field)
+    {
+        var text = Text(root, field);
+        var sample = text.Replace(UrlRules.LanguagePlaceholder, "en", StringComparison.Ordinal);
+        return UrlRules.IsWebAddress(sample) || UrlRules.IsAssetPath(sample)
+            ? text
+            : throw new InvalidDataException($"\"{field}\" must be an http or https address or a path inside the assets folder");
     }
 
     private static string StoreTemplate(JsonElement root)

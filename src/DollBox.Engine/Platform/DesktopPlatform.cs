@@ -22,11 +22,12 @@ public sealed class DesktopPlatform : IPlatform
         _writeClipboard = text => memory = text;
     }
 
-    /// <summary>The platform for a build: its package identifier and store page come from the settings.</summary>
-    public static DesktopPlatform FromSettings(BuildSettings settings, SystemLanguage? language = null)
+    /// <summary>The platform for a build: its package identifier and store page come from the settings, the
+    /// documents it may open from <paramref name="assetsFolder"/>.</summary>
+    public static DesktopPlatform FromSettings(BuildSettings settings, SystemLanguage? language = null, string? assetsFolder = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        return new DesktopPlatform(settings.PackageIdentifier, language) { StoreWebAddressTemplate = settings.StoreWebAddressTemplate };
+        return new DesktopPlatform(settings.PackageIdentifier, language) { StoreWebAddressTemplate = settings.StoreWebAddressTemplate, AssetsFolder = assetsFolder };
     }
 
     public SystemLanguage Language { get; }
@@ -58,11 +59,16 @@ public sealed class DesktopPlatform : IPlatform
         _writeClipboard = write;
     }
 
+    /// <summary>The game's assets folder: documents inside it (the policies) may be opened, nothing else on disk.</summary>
+    public string? AssetsFolder { get; init; }
+
+    /// <summary>Opens web addresses, and files inside <see cref="AssetsFolder"/> given by a path relative to it or a
+    /// file: address; "{lang}" in the address becomes the language's document tag. Anything else is refused.</summary>
     public bool OpenUrl(string url)
     {
         if (StoreWebAddressTemplate != null && StoreAddress.ToWebAddress(url, StoreWebAddressTemplate) is { } page) url = page;
-        if (!UrlRules.IsWebAddress(url)) return false;
-        return StartProcess(SystemOpener.For(new Uri(url).AbsoluteUri));
+        var target = UrlRules.Resolve(url, Language, AssetsFolder);
+        return target != null && StartProcess(SystemOpener.For(target));
     }
 
     public bool HasStoragePermission() => true;

@@ -16,10 +16,15 @@ public sealed class TestPlatform : IPlatform
     public List<string> SharedPictures { get; } = [];
     public List<string> GalleryPictures { get; } = [];
 
+    /// <summary>Documents inside it may be opened, as on the desktop.</summary>
+    public string? AssetsFolder { get; set; }
+
+    /// <summary>Records what the desktop would hand to its opener, under the same rules.</summary>
     public bool OpenUrl(string url)
     {
-        if (!UrlRules.IsWebAddress(url)) return false;
-        OpenedUrls.Add(url);
+        var target = UrlRules.Resolve(url, Language, AssetsFolder);
+        if (target == null) return false;
+        OpenedUrls.Add(target);
         return true;
     }
 

@@ -24,8 +24,31 @@ public sealed class BuildSettingsTests
 
         Assert.Equal("7b3f52ad", settings.AdAppKey);
         Assert.Equal("Kq7TzPw2LmVx9RbYc4HsNe", settings.AttributionDevKey);
-        Assert.True(UrlRules.IsWebAddress(settings.PrivacyPolicyUrl));
         Assert.True(UrlRules.IsWebAddress(settings.StorePageUrl));
+    }
+
+    /// <summary>Both policy links name a shipped document in every language the game speaks, written in that language.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.ChineseSimplified, "zh-Hans")]
+    [InlineData(SystemLanguage.Chinese, "zh-Hans")]
+    [InlineData(SystemLanguage.ChineseTraditional, "zh-Hant")]
+    [InlineData(SystemLanguage.German, "en")]
+    public void ThePolicyLinksOpenShippedDocumentsInTheLanguage(SystemLanguage language, string tag)
+    {
+        var path = ShippedSettingsPath();
+        var settings = BuildSettings.Load(path);
+        var assets = Path.GetDirectoryName(path)!;
+        foreach (var link in new[] { settings.PrivacyPolicyUrl, settings.UserAgreementUrl })
+        {
+            var target = UrlRules.Resolve(link, language, assets);
+            Assert.NotNull(target);
+            var file = new Uri(target).LocalPath;
+            Assert.StartsWith(Path.Combine(assets, "policy") + Path.DirectorySeparatorChar, file);
+            var html = File.ReadAllText(file);
+            Assert.Contains($"<html lang=\"{tag}\">", html);
+            Assert.Contains("DollBox", html);
+        }
         Assert.Equal(new DesktopAdSettings { DurationSeconds = 5, FillRate = 1 }, settings.DesktopAds);
         Assert.NotEmpty(settings.ContactLinks);
     }
@@ -66,6 +89,9 @@ public sealed class BuildSettingsTests
         { "attributionDevKey", With(r => r["attributionDevKey"] = 42) },
         { "privacyPolicyUrl", With(r => r["privacyPolicyUrl"] = "javascript:alert(1)") },
         { "userAgreementUrl", With(r => r["userAgreementUrl"] = "") },
+        { "userAgreementUrl", With(r => r["userAgreementUrl"] = "../policy/terms.html") },
+        { "userAgreementUrl", With(r => r["userAgreementUrl"] = "/etc/terms.html") },
+        { "privacyPolicyUrl", With(r => r["privacyPolicyUrl"] = "file:///etc/passwd") },
         { "storeWebAddress", With(r => r["storeWebAddress"] = "https://store.example.com/details") },
         { "packageIdentifier", With(r => r["packageIdentifier"] = "com/../x") },
         { "durationSeconds", With(r => r["desktopAds"] = new JsonObject { ["durationSeconds"] = -1 }) },

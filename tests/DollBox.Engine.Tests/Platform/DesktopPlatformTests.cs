@@ -35,6 +35,48 @@ public sealed class DesktopPlatformTests
         Assert.Empty(_started);
     }
 
+    /// <summary>An address, with {assets} for the assets folder and {outside} for a folder beside it; then the file
+    /// handed to the opener, relative to the assets folder, or null when nothing may open.</summary>
+    [Theory]
+    [InlineData("policy/doc.{lang}.html", SystemLanguage.English, "policy/doc.en.html")]
+    [InlineData("policy/doc.{lang}.html", SystemLanguage.ChineseSimplified, "policy/doc.zh-Hans.html")]
+    [InlineData("policy/doc.{lang}.html", SystemLanguage.ChineseTraditional, "policy/doc.zh-Hant.html")]
+    [InlineData("file://{assets}/policy/doc.en.html", SystemLanguage.English, "policy/doc.en.html")]
+    [InlineData("policy/missing.html", SystemLanguage.English, null)]
+    [InlineData("policy", SystemLanguage.English, null)]
+    [InlineData("../outside/secret.html", SystemLanguage.English, null)]
+    [InlineData("policy/../../outside/secret.html", SystemLanguage.English, null)]
+    [InlineData("file://{outside}/secret.html", SystemLanguage.English, null)]
+    [InlineData("file://{assets}/../outside/secret.html", SystemLanguage.English, null)]
+    [InlineData("{outside}/secret.html", SystemLanguage.English, null)]
+    [InlineData("policy/link.html", SystemLanguage.English, null)]
+    [InlineData("ftp://example.com/doc.html", SystemLanguage.English, null)]
+    public void FilesOpenOnlyFromInsideTheAssetsFolder(string url, SystemLanguage language, string? opened)
+    {
+        var root = Directory.CreateTempSubdirectory("dollbox-open-").FullName;
+        try
+        {
+            var assets = Path.Combine(root, "assets");
+            var outside = Path.Combine(root, "outside");
+            Directory.CreateDirectory(Path.Combine(assets, "policy"));
+            Directory.CreateDirectory(outside);
+            foreach (var tag in new[] { "en", "zh-Hans", "zh-Hant" }) File.WriteAllText(Path.Combine(assets, "policy", $"doc.{tag}.html"), tag);
+            File.WriteAllText(Path.Combine(outside, "secret.html"), "secret");
+            File.CreateSymbolicLink(Path.Combine(assets, "policy", "link.html"), Path.Combine(outside, "secret.html"));
+            var platform = new DesktopPlatform("com.dollbox.game", language) { AssetsFolder = assets, StartProcess = Record };
+
+            var result = platform.OpenUrl(url.Replace("{assets}", assets).Replace("{outside}", outside));
+
+            Assert.Equal(opened != null, result);
+            if (opened == null) Assert.Empty(_started);
+            else Assert.Equal([new Uri(Path.Combine(assets, opened)).AbsoluteUri], Assert.Single(_started).ArgumentList);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Fact]
     public void MarketAddressesAreRefusedWithoutAStoreTemplate()
     {

@@ -1,3 +1,5 @@
+using DollBox.Game.Tests.Support;
+
 namespace DollBox.Game.Tests.Services;
 
 [Collection("Game")]
@@ -133,7 +135,7 @@ public sealed class ADS_MediationTests
         var (ads, _) = Started();
         ads.JumpToPrivacyPolicyView();
         ads.JumpToUserAgreementView();
-        Assert.Equal([ServiceSettings.Current.PrivacyPolicyUrl, ServiceSettings.Current.UserAgreementUrl], f.Platform.OpenedUrls);
-        Assert.Equal("https://www.example.com/dollbox/privacy-policy", f.Platform.OpenedUrls[0]);
+        var policy = Path.Combine(SceneFixture.FindAssets(), "policy");
+        Assert.Equal([new Uri(Path.Combine(policy, "privacy-policy.en.html")).AbsoluteUri, new Uri(Path.Combine(policy, "user-agreement.en.html")).AbsoluteUri], f.Platform.OpenedUrls);
     }
 }

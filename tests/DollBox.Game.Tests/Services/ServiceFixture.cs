@@ -11,7 +11,7 @@ public sealed class ServiceFixture : IDisposable
 
     public ServiceFixture(string? settingsJson = null, DateTime? now = null)
     {
-        Platform = new TestPlatform();
+        Platform = new TestPlatform { AssetsFolder = SceneFixture.FindAssets() };
         Engine = new EngineCore(new EngineOptions
         {
             ResourceRoot = GameFixture.FixtureResources,

@@ -65,6 +65,18 @@ public sealed class AssetCheck
         return check.Problems;
     }
 
+    /// <summary>The policy links of the settings open a shipped document in every language.</summary>
+    private void CheckDocuments()
+    {
+        if (!ServiceSettings.Given) return;
+        var assets = Path.GetDirectoryName(Path.GetFullPath(App.Engine.Options.ResourceRoot))!;
+        var settings = ServiceSettings.Current;
+        foreach (var link in new[] { settings.PrivacyPolicyUrl, settings.UserAgreementUrl })
+            foreach (var language in Languages)
+                if (Engine.UrlRules.Resolve(link, language, assets) == null)
+                    Problem(Engine.BuildSettings.FileName, link, $"no document for {Engine.UrlRules.LanguageTag(language)} in {assets}");
+    }
+
     private void Problem(string file, object id, string what) =>
         _problems.Add(string.Create(CultureInfo.InvariantCulture, $"{file}: {id}: {what}"));
 
@@ -99,6 +111,7 @@ public sealed class AssetCheck
             foreach (var m in Materials)
                 if (App.Engine.Resources.LoadMaterial(m) == null) Problem("Resources/" + m, m, "material missing");
             _problems.AddRange(PromoCheck.Run());
+            CheckDocuments();
         }
         loader.UnloadUnUsedAtlas();
     }
