@@ -31,9 +31,9 @@ public sealed record CommandLine
           --now 2026-12-24T10:00:00   wall clock at start (it advances with the game)
           --seed N                    seed of every random draw
           --screenshot-dir DIR        where `shot` writes (windowed only)
-          --window WxH[@DPI]          window size (headless: the simulated screen)
+          --window WxH[@DPI]          window size instead of the remembered one (headless: the simulated screen)
           --debug                     developer entries, debug keys and the window library's own log
-          --help, -h                  this text
+          --help, -h                  the usage
           --version                   the version
         dollbox check-assets          every table id, template, sprite, sound and text resolves
         dollbox inspect-save FILE     a saved doll or room file as JSON
