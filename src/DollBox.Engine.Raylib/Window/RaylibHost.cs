@@ -74,12 +74,21 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
-        if (!DisplayAvailable()) return null;
+        // The check's connection stays open until the window has its own (see X11Display.Connect).
+        var held = OperatingSystem.IsLinux() ? X11Display.Connect() : 0;
+        if (OperatingSystem.IsLinux() && held == 0) return null;
         RL.SetTraceLogCallback(&LogToStandardError);
         RL.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it is placed, so it does not jump.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+        try
+        {
+            RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+        }
+        finally
+        {
+            X11Display.Disconnect(held);
+        }
         if (!RL.IsWindowReady()) return null;
         var placement = Place(options);
         RL.SetWindowMinSize(MinWidth, MinHeight);

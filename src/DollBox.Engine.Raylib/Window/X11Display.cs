@@ -10,17 +10,28 @@ internal static partial class X11Display
 
     public static bool CanOpen()
     {
+        var display = Connect();
+        Disconnect(display);
+        return display != 0;
+    }
+
+    /// <summary>A connection of our own, or 0. Held while the window opens: an X server that resets when its last
+    /// client leaves (a virtual screen does) would otherwise refuse the window's connection right after a check.</summary>
+    public static nint Connect()
+    {
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            return true;
+            return XOpenDisplay(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return 0;
         }
+    }
+
+    public static void Disconnect(nint display)
+    {
+        if (display != 0) XCloseDisplay(display);
     }
 
     [LibraryImport(Library)]
