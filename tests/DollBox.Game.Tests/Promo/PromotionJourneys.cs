@@ -53,7 +53,7 @@ public sealed class PromotionJourneys
     {
         using var game = new GameJourney().OpenTheHub();
         var hubIcon = game.Driver.Require(Icon).GetComponent<Image>()!.Sprite!.Texture;
-        var hubBackground = game.Driver.Require(GameJourney.Hub + "/BG").GetComponent<Image>()!.Sprite!.Texture;
+        var hubBackground = game.Driver.Require(GameJourney.Hub + "/Back").GetComponent<Image>()!.Sprite!.Texture;
         game.Tap(Icon);
         var dim = game.Driver.Require(Panel).GetComponent<Image>()!.Sprite!.Texture;
 
