@@ -1,4 +1,5 @@
 using DollBox.Engine;
+using DollBox.Game.Tests.Room;
 using DollBox.Game.Tests.Support;
 using Dress_Matrix;
 
@@ -84,5 +85,15 @@ public sealed class PromotionJourneys
         game.Driver.Frames(1);
         Assert.Null(game.Driver.Find("CanvasRoot/Canvas/contactPanel(Clone)"));
         Assert.True(game.Visible(GameJourney.Hub + "/BG/ball"));
+    }
+
+    [Fact]
+    public void TheRoomCarriesTheIconToo()
+    {
+        using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
+        var icon = RoomJourney.Room + "/UI/matrix/icon";
+        Assert.Equal("tavelle bay", room.Driver.SpriteName(icon));
+        room.Driver.Click(icon);
+        Assert.True(room.Game.Visible(Panel + "/CenterContent/tavellebay(Clone)/banner"));
     }
 }

@@ -38,9 +38,9 @@ public sealed class ContactPanel : Behaviour
         ins = this;
         Node.SetActive(true);
         Rect.LocalScale = Vector3.Zero;
-        scrollRect = TemplateNodes.Require<ScrollView>(Node, "ScrollView", TemplatePath);
+        scrollRect = Helper.Need<ScrollView>(Node, "ScrollView");
         scrollRect.Enabled = false;
-        contone = TemplateNodes.Require(Node, "ScrollView/Viewport/Content", TemplatePath);
+        contone = Helper.Need(Node, "ScrollView/Viewport/Content");
         go = Engine.Templates.Load(RowTemplatePath);
         Helper.SetLangText(Node, "title/Text", TitleText);
         Helper.SetLangText(Node, "nextText/Text", NotTodayText);
@@ -62,7 +62,7 @@ public sealed class ContactPanel : Behaviour
     }
 
     private void OnClick(string path, Action action) =>
-        TemplateNodes.Require<Button>(Node, path, TemplatePath).OnClick.AddListener(action);
+        Helper.Need<Button>(Node, path).OnClick.AddListener(action);
 
     private IEnumerator AfterOneFrame()
     {
@@ -137,15 +137,15 @@ public sealed class ContactPanel : Behaviour
     private void AddRow(ContactData row, string? address)
     {
         var item = go!.Instantiate(contone);
-        TemplateNodes.Require<Image>(item, "icon", RowTemplatePath).Sprite = Engine.LoadSprite(SpriteFolder + row.icon)
+        Helper.Need<Image>(item, "icon").Sprite = Engine.LoadSprite(SpriteFolder + row.icon)
             ?? throw new AssetException($"{TablePath}: sprite \"{SpriteFolder}{row.icon}\" missing");
-        TemplateNodes.Require<Label>(item, "nameText", RowTemplatePath).Text = row.socialname;
-        var link = TemplateNodes.Require(item, "urlNameText", RowTemplatePath);
+        Helper.Need<Label>(item, "nameText").Text = row.socialname;
+        var link = Helper.Need(item, "urlNameText");
         link.GetComponent<Label>()!.Text = row.linkName;
         var position = row.linkName.Contains('\n', StringComparison.Ordinal) ? TwoLineLinkPosition : LinkPosition;
         link.Rect.AnchoredPosition = position;
-        TemplateNodes.Require(item, "underLine", RowTemplatePath).Rect.AnchoredPosition = position;
-        TemplateNodes.Require<Button>(item, "urlNameText", RowTemplatePath).OnClick.AddListener(() =>
+        Helper.Need(item, "underLine").Rect.AnchoredPosition = position;
+        Helper.Need<Button>(item, "urlNameText").OnClick.AddListener(() =>
         {
             if (row.formLink)
             {

@@ -7,15 +7,13 @@ public sealed class OpenContactBtn : Behaviour
 {
     public const string CanvasPath = "CanvasRoot/Canvas";
 
-    protected override void Start() =>
-        (GetComponent<Button>() ?? throw new InvalidOperationException($"the contact button at \"{Node.Path}\" has no Button"))
-            .OnClick.AddListener(() => Open());
+    protected override void Start() => Helper.Need<Button>(Node).OnClick.AddListener(() => Open());
 
     public static ContactPanel Open()
     {
         var canvas = App.Engine.Scene.Find(CanvasPath) ?? throw new InvalidOperationException($"the scene has no \"{CanvasPath}\"");
         var node = App.Engine.Templates.Instantiate(ContactPanel.TemplatePath, canvas);
-        var panel = node.GetComponent<ContactPanel>() ?? throw new InvalidOperationException($"template \"{ContactPanel.TemplatePath}\" has no ContactPanel");
+        var panel = Helper.Need<ContactPanel>(node);
         panel.isAutoShow = false;
         panel.ShowPanel();
         return panel;

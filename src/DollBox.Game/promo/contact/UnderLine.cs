@@ -24,11 +24,11 @@ public sealed class UnderLine : Behaviour
         switch (Type)
         {
             case 1:
-                var line = Line_Image ?? GetComponent<Image>() ?? throw new InvalidOperationException($"underline \"{Node.Path}\" has no image");
+                var line = Line_Image ?? Helper.Need<Image>(Node);
                 line.Rect.SizeDelta = new System.Numerics.Vector2(URL.PreferredWidth, line.Rect.SizeDelta.Y);
                 break;
             case 0:
-                var text = URL_UderLine ?? GetComponent<Label>() ?? throw new InvalidOperationException($"underline \"{Node.Path}\" has no label");
+                var text = URL_UderLine ?? Helper.Need<Label>(Node);
                 text.Text = Underscore;
                 text.Text = string.Concat(Enumerable.Repeat(Underscore, Count(URL.PreferredWidth, text.PreferredWidth)));
                 break;

@@ -1,5 +1,6 @@
 using DollBox.Engine;
 using DollBox.Game;
+using GameHelper = DollBox.Game.Helper;
 
 namespace Dress_Matrix;
 
@@ -20,11 +21,11 @@ public sealed class IconITem
         ArgumentNullException.ThrowIfNull(entry);
         ArgumentNullException.ThrowIfNull(itemData);
         m_ItemData = itemData;
-        icon = TemplateNodes.Require<Image>(entry, "icon", ConstCenter.IconItem);
-        iconbg = TemplateNodes.Require<Image>(entry, "iconbg", ConstCenter.IconItem);
+        icon = GameHelper.Need<Image>(entry, "icon");
+        iconbg = GameHelper.Need<Image>(entry, "iconbg");
         var panel = entry;
         for (var i = 0; i < LevelsToPanel; i++) panel = panel.Parent ?? throw new InvalidOperationException($"icon entry \"{entry.Path}\" is not in a panel's icon row");
-        centerContent = TemplateNodes.Require(panel, MatrixManager.CardAreaPath, ConstCenter.MatrixPanel);
+        centerContent = GameHelper.Need(panel, MatrixManager.CardAreaPath);
 
         var data = DataManager.Instance;
         var first = data.ListIconItem.Count == 0;
@@ -33,7 +34,7 @@ public sealed class IconITem
         icon.Sprite = assets.GetSprite(itemData.rotate_Game);
         iconbg.Sprite = assets.GetSprite(ConstCenter.IconBg);
         iconbg.Node.SetActive(false);
-        TemplateNodes.Require<Button>(entry, "icon", ConstCenter.IconItem).OnClick.AddListener(() =>
+        GameHelper.Need<Button>(entry, "icon").OnClick.AddListener(() =>
         {
             foreach (var other in DataManager.Instance.ListIconItem) other.iconbg.Node.SetActive(false);
             Select();
@@ -56,10 +57,10 @@ public sealed class IconITem
         DisItem = centerContent.Engine.Templates.Instantiate(template, centerContent);
         cards.Add(DisItem);
         var text = TextManager.Instance;
-        text.SetTextContent(TemplateNodes.Require<Label>(DisItem, "bg/Text", template), m_ItemData.rotate_language);
-        text.SetTextContent(TemplateNodes.Require<Label>(DisItem, "DownLoadBtn/Text", template), ConstCenter.DownloadText);
+        text.SetTextContent(GameHelper.Need<Label>(DisItem, "bg/Text"), m_ItemData.rotate_language);
+        text.SetTextContent(GameHelper.Need<Label>(DisItem, "DownLoadBtn/Text"), ConstCenter.DownloadText);
         var item = m_ItemData;
-        TemplateNodes.Require<Button>(DisItem, "DownLoadBtn", template).OnClick.AddListener(() =>
+        GameHelper.Need<Button>(DisItem, "DownLoadBtn").OnClick.AddListener(() =>
         {
             if (item.app_Google) MatrixManager.OpenStore(item.id_Google);
         });

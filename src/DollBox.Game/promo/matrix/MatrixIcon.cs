@@ -29,8 +29,8 @@ public sealed class MatrixIcon : Behaviour
 
     protected override void Start()
     {
-        matrixBtn ??= GetComponent<Button>() ?? throw new InvalidOperationException($"the sibling-game icon at \"{Node.Path}\" has no Button");
-        matrixImg ??= GetComponent<Image>() ?? throw new InvalidOperationException($"the sibling-game icon at \"{Node.Path}\" has no Image");
+        matrixBtn ??= DollBox.Game.Helper.Need<Button>(Node);
+        matrixImg ??= DollBox.Game.Helper.Need<Image>(Node);
         _ = MatrixManager.Instance;
         matrixBtn.OnClick.AddListener(OpenPanel);
         InvokeRepeating(nameof(OnUpdate), OnUpdate, SwitchSeconds, SwitchSeconds);

@@ -1,5 +1,6 @@
 using DollBox.Engine;
 using DollBox.Game;
+using GameHelper = DollBox.Game.Helper;
 
 namespace Dress_Matrix;
 
@@ -32,9 +33,9 @@ public sealed class MatrixManager : SceneSingleton<MatrixManager>
         var assets = AssetManager.Instance;
         var panel = assets.MatrixPanel.Instantiate(parent);
         _panel = panel;
-        TextManager.Instance.SetTextContent(TemplateNodes.Require<Label>(panel, "Title", ConstCenter.MatrixPanel), ConstCenter.TitleText);
-        TemplateNodes.Require<Button>(panel, "close", ConstCenter.MatrixPanel).OnClick.AddListener(ClosePanel);
-        var row = TemplateNodes.Require(panel, RowPath, ConstCenter.MatrixPanel);
+        TextManager.Instance.SetTextContent(GameHelper.Need<Label>(panel, "Title"), ConstCenter.TitleText);
+        GameHelper.Need<Button>(panel, "close").OnClick.AddListener(ClosePanel);
+        var row = GameHelper.Need(panel, RowPath);
         if (DataManager.Instance.DicItemData.TryGetValue(game.ToString(), out var items))
             foreach (var item in items.Where(i => i.app_Google))
                 _ = new IconITem(assets.IconItem.Instantiate(row), item);
