@@ -30,6 +30,20 @@ public sealed class ContactJourneys
         Assert.Equal(0, game.Prefs.GetInt(ContactPanel.NeverKey));
     }
 
+    [Fact]
+    public void TheHubsPanelShowsItselfOncePerRunNotOnEveryReturnToTheHub()
+    {
+        using var game = new GameJourney(contactReminder: true).OpenTheHub();
+        Assert.True(Shown(game, HubPanel));
+        game.Tap(HubPanel + "/closeBtn");
+        PanelController.Instance.Close(nameof(BlindBoxStartPanel));
+        game.Driver.Frames(1);
+        PanelController.Instance.Open<BlindBoxStartPanel>();
+        game.Driver.Seconds(5);
+        Assert.True(game.Visible(GameJourney.Hub + "/BG/ball"));
+        Assert.Null(game.Driver.Find(HubPanel));
+    }
+
     public static TheoryData<string, int[], bool> Reminders => new()
     {
         { "first start", [], true },

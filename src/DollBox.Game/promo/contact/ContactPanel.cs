@@ -6,7 +6,7 @@ namespace DollBox.Game;
 
 /// <summary>The family's channels for the player's language region: tapping a link opens it or copies it. Not a
 /// controller panel: a scene object from its own template, destroyed on close. Placed on a screen it can show itself a
-/// few seconds after start, unless the player said not today or never.</summary>
+/// few seconds after start, once per run, unless the player said not today or never.</summary>
 public sealed class ContactPanel : Behaviour
 {
     public const string TemplatePath = "Prefabs/contactPanel";
@@ -22,6 +22,9 @@ public sealed class ContactPanel : Behaviour
 
     /// <summary>The panel created last.</summary>
     public static ContactPanel? ins;
+
+    // The engine in which a panel last showed itself: once per run, not on every return to its screen.
+    private static readonly WeakReference<EngineCore?> AutoShownIn = new(null);
 
     public ContactGameName gameName = ContactGameName.tavellepip;
     public Dictionary<int, ContactData> contactDic = [];
@@ -168,7 +171,7 @@ public sealed class ContactPanel : Behaviour
             prefs.SetInt(TodayKey, 0);
             notToday = false;
         }
-        if (prefs.GetInt(NeverKey, 0) == 1 || notToday)
+        if (prefs.GetInt(NeverKey, 0) == 1 || notToday || (AutoShownIn.TryGetTarget(out var shownIn) && shownIn == Engine))
         {
             ClosePanel();
             return;
@@ -189,6 +192,7 @@ public sealed class ContactPanel : Behaviour
     {
         yield return new WaitSeconds(ShowDelaySeconds);
         waitRoutine = null;
+        AutoShownIn.SetTarget(Engine);
         ShowPanel();
     }
 
