@@ -35,7 +35,7 @@ public sealed class Driver(IFrameHost host)
         var center = CenterOf(node);
         var hit = Engine.HitTest.Raycast(center, out _);
         if (hit == null) throw new DriverException($"nothing is hit at the centre of {path}");
-        if (hit != node && !hit.IsDescendantOf(node)) throw new DriverException($"{hit.Path} is hit at the centre of {path}");
+        if (hit != node && !hit.IsDescendantOf(node)) throw new DriverException($"{NodeState.AddressOf(hit)} is hit at the centre of {path}");
         PressAndRelease(center);
     }
 

@@ -36,6 +36,28 @@ public static class NodeState
         return false;
     }
 
+    /// <summary>The node's path as scripts address it: a name shared by several live siblings is written "Name[i]"
+    /// (0-based among them), so every path a dump prints finds its own node again.</summary>
+    public static string AddressOf(Node node)
+    {
+        var parts = new List<string>();
+        for (var n = node; n != null; n = n.Parent) parts.Add(n.Parent == null ? n.Name : Segment(n));
+        parts.Reverse();
+        return string.Join('/', parts);
+    }
+
+    private static string Segment(Node node)
+    {
+        int index = 0, count = 0;
+        foreach (var sibling in node.Parent!.Children)
+        {
+            if (sibling.IsDestroyed || sibling.Name != node.Name) continue;
+            if (sibling == node) index = count;
+            count++;
+        }
+        return count > 1 ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{node.Name}[{index}]") : node.Name;
+    }
+
     public static string? SpriteName(Node node) => node.GetComponent<Image>()?.Sprite?.Name;
     public static string? Text(Node node) => node.GetComponent<Label>()?.Text ?? node.GetComponent<TextField>()?.Text;
 }

@@ -156,7 +156,7 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
     private static void WriteNode(Utf8JsonWriter w, Node n)
     {
         var rt = n.Rect;
-        w.WriteString("path", n.Path);
+        w.WriteString("path", NodeState.AddressOf(n));
         w.WriteBoolean("active", n.ActiveInHierarchy);
         w.WriteBoolean("visible", NodeState.IsVisible(n));
         w.WriteNumber("alpha", Math.Round(NodeState.EffectiveAlpha(n), 4));

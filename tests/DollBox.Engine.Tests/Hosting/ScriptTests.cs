@@ -56,4 +56,26 @@ public sealed class ScriptTests
         Assert.EndsWith("\"ok\":true}", lines[1]);
         Assert.Equal("""{"line":3,"cmd":"dump","path":"Canvas/none","exists":false,"ok":false}""", lines[2]);
     }
+
+    [Fact]
+    public void DumpIndexesSiblingsThatShareANameAndEveryDumpedPathCanBeClicked()
+    {
+        using var t = new TestEngine();
+        var row = t.Box("row", w: 400, raycast: false);
+        var capsules = Enumerable.Range(0, 3).Select(i => t.Box("capsule", row, x: -120 + 120 * i, w: 80, h: 80)).ToList();
+        t.Box("badge", capsules[2], w: 20, h: 20);
+        var clicked = new List<int>();
+        for (var i = 0; i < capsules.Count; i++)
+        {
+            var index = i;
+            capsules[i].AddComponent<Button>().OnClick.AddListener(() => clicked.Add(index));
+        }
+        var output = new StringWriter();
+        new ScriptRunner(t.Driver, output, null).Run(ScriptParser.Parse("s", "dump Canvas/row"));
+        var paths = output.ToString().Trim().Split('\n')
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("path").GetString()!).ToList();
+        Assert.Equal(["Canvas/row", "Canvas/row/capsule[0]", "Canvas/row/capsule[1]", "Canvas/row/capsule[2]", "Canvas/row/capsule[2]/badge"], paths);
+        foreach (var path in paths.Where(p => p.EndsWith(']'))) t.Driver.Click(path);
+        Assert.Equal([0, 1, 2], clicked);
+    }
 }
