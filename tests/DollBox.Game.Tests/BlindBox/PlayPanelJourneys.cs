@@ -1,26 +1,37 @@
+using System.Numerics;
 using DollBox.Engine;
 using DollBox.Game.Tests.Support;
 
 namespace DollBox.Game.Tests.BlindBox;
 
-/// <summary>The capsule machine from the hub's start button: tearing, opening, revealing, leaving and coming back.</summary>
+/// <summary>The capsule machine from the hub's start button: tearing, opening, revealing, the reward bar, leaving and
+/// coming back.</summary>
 [Collection("Game")]
 public sealed class PlayPanelJourneys
 {
     private const string Panel = PlayPanel.Path;
 
-    private static BlindBoxGameData Data => BlindBoxData.Instance.GameData;
+    private static BlindBoxGameData Data => PlayPanel.Data;
 
     [Fact]
     public void TheStartButtonOpensTheMachineWithTheStartingBoxesAndAPulsingWrappedBox()
     {
         using var game = new GameJourney();
         var play = new PlayPanel(game).Open();
-        Assert.True(game.Visible(Panel + "/touchBoxImg"));
-        Assert.Equal("blindBox_0", game.Driver.SpriteName(Panel + "/touchBoxImg"));
+        Assert.True(game.Visible(PlayPanel.Box));
+        Assert.Equal("blindBox_0", game.Driver.SpriteName(PlayPanel.Box));
         Assert.Equal(CommonData.Instance.GetGlobalInt(GlobalKeys.initialegg), Data.CanOpenCapsuleCount);
         Assert.True(game.Engine.Tweens.IsTweening(play.Panel.touchBlindBoxImg.Rect), "a ready box pulses");
-        Assert.False(game.Visible(Panel + "/dressWindow/again"));
+        Assert.False(game.Visible(PlayPanel.Again));
+        Assert.False(game.Visible(Panel + "/box"));
+    }
+
+    [Fact]
+    public void WithNoBoxReadyTheWrappedBoxDoesNotPulse()
+    {
+        using var game = new GameJourney();
+        var play = new PlayPanel(game).WithBoxes(0).Open();
+        Assert.False(game.Engine.Tweens.IsTweening(play.Panel.touchBlindBoxImg.Rect));
     }
 
     [Fact]
@@ -28,19 +39,230 @@ public sealed class PlayPanelJourneys
     {
         using var game = new GameJourney();
         var play = new PlayPanel(game).Open();
-        var sounds = new List<string>();
         for (var i = 1; i <= 4; i++)
         {
             play.TapBox();
             Assert.Equal(i, Data.TouchCount);
-            Assert.Equal($"blindBox_{i}", game.Driver.SpriteName(Panel + "/touchBoxImg"));
+            Assert.Equal($"blindBox_{i}", game.Driver.SpriteName(PlayPanel.Box));
+            Assert.True(Data.isOnAnim, "the squash runs");
             game.Driver.Seconds(0.35);
+            Assert.False(Data.isOnAnim);
         }
         play.TapBox();
         Assert.Equal(BlindBoxPanel.OpenState, Data.TouchCount);
-        Assert.False(game.Driver.Find(Panel + "/touchBoxImg")!.ActiveSelf);
+        Assert.False(game.Driver.Find(PlayPanel.Box)!.ActiveSelf);
         Assert.True(game.Driver.Find(Panel + "/box")!.ActiveSelf);
-        Assert.Equal(new System.Numerics.Vector3(0.8f, 0.8f, 1), play.Panel.touchBlindBoxImg.Rect.LocalScale);
+        Assert.Equal(new Vector3(0.8f, 0.8f, 1), play.Panel.touchBlindBoxImg.Rect.LocalScale);
         Assert.True(Data.isOnAnim);
+    }
+
+    [Fact]
+    public void ATapDuringTheSquashIsIgnored()
+    {
+        using var game = new GameJourney();
+        var play = new PlayPanel(game).Open();
+        play.TapBox();
+        play.TapBox();
+        Assert.Equal(1, Data.TouchCount);
+    }
+
+    [Fact]
+    public void TheOpenSequenceRunsItsStatesAndIgnoresTapsOnTheBoxUntilAgain()
+    {
+        using var game = new GameJourney();
+        var play = new PlayPanel(game).Open();
+        for (var i = 0; i < 4; i++)
+        {
+            play.TapBox();
+            game.Driver.Seconds(0.35);
+        }
+        play.TapBox();
+        var seen = new List<int>();
+        for (var t = 0; t < 180; t++)
+        {
+            if (seen.Count == 0 || seen[^1] != Data.TouchCount) seen.Add(Data.TouchCount);
+            play.Panel.TouchBlindBox();
+            game.Driver.Frames(1);
+        }
+        Assert.Equal([5, 6, 7, -1], seen);
+        Assert.Equal(1, Data.BoxOpenCount);
+        Assert.Equal(4, Data.CanOpenCapsuleCount);
+        Assert.True(Data.isOnAnim, "the reveal waits for a button");
+        Assert.True(game.Visible(PlayPanel.Again));
+        play.NextBox();
+        Assert.Equal(0, Data.TouchCount);
+        Assert.False(Data.isOnAnim);
+        Assert.True(game.Visible(PlayPanel.Box));
+        Assert.Equal("blindBox_0", game.Driver.SpriteName(PlayPanel.Box));
+        Assert.False(game.Visible(PlayPanel.Again));
+    }
+
+    [Fact]
+    public void AnSsrAndThenAnSrItemAreRevealedWithTheDropDown()
+    {
+        using var game = new GameJourney();
+        var play = new PlayPanel(game).Open();
+        var book = Data.bookDressTable;
+        foreach (var expectedIconType in new[] { 0, 1 })
+        {
+            play.OpenABox();
+            var item = Data.capsuitToyRewardDressId;
+            var suit = book.Values.First(row => row.group.suitId.Contains(item));
+            Assert.Equal(expectedIconType, suit.iconType);
+            var thumb = LoaderManager.Instance.Loader.LoadDressThumbSprite((int)CommonData.Instance.DressTableData[item].BigEquipTypeID, item)!;
+            Assert.Same(thumb, play.Panel.sprImg.Sprite);
+            Assert.True(game.Visible(Panel + "/box/sprImg"));
+            Assert.True(game.Visible(Panel + "/box/dressBg/item"));
+            Assert.False(game.Visible(Panel + "/box/dressBg/suit_o"));
+            Assert.Equal(expectedIconType == 0, game.Visible(Panel + "/box/sprImg/ssr"));
+            Assert.Equal($"Collected (1/{suit.group.suitId.Length})", game.Driver.Text(Panel + "/dropDownWindow/Text"));
+            Assert.Equal(0, play.Panel.dropRT.AnchoredY, 3);
+            Assert.True(game.Visible(Panel + "/dropDownWindow/sr_img"));
+            game.Driver.Seconds(2.6);
+            Assert.Equal(180, play.Panel.dropRT.AnchoredY, 3);
+            play.NextBox();
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0.1f, false)]
+    [InlineData(9, 1f, true)]
+    [InlineData(10, 0f, false)]
+    [InlineData(11, 0.1f, false)]
+    [InlineData(20, 1f, true)]
+    public void TheRewardBarAfterADraw(int drawsBefore, float bar, bool earned)
+    {
+        using var game = new GameJourney();
+        game.Prefs.SetInt(BlindBoxPrefKeys.BoxOpenCount, drawsBefore);
+        var play = new PlayPanel(game).Open();
+        play.OpenABox();
+        Assert.Equal(drawsBefore + 1, Data.BoxOpenCount);
+        Assert.Equal(bar, play.Panel.slider.Value, 3);
+        Assert.Equal(earned, BlindBoxPanel.CanRewardSuit);
+        Assert.Equal(earned, game.Engine.Tweens.IsTweening(play.Panel.sliderBagImg.Rect));
+    }
+
+    [Fact]
+    public void AnEarnedSuitKeepsTheBarFullUntilItIsClaimedAndRevealed()
+    {
+        using var game = new GameJourney();
+        game.Prefs.SetInt(BlindBoxPrefKeys.BoxOpenCount, 9);
+        var play = new PlayPanel(game).Open();
+        play.OpenABox().NextBox().OpenABox();
+        Assert.Equal(11, Data.BoxOpenCount);
+        Assert.Equal(1f, play.Panel.slider.Value);
+        Assert.True(BlindBoxPanel.CanRewardSuit);
+        play.NextBox();
+        var boxes = Data.CanOpenCapsuleCount;
+
+        game.Tap(Panel + "/sliderImg/bag");
+        Assert.False(BlindBoxPanel.CanRewardSuit);
+        var suit = Data.bookDressTable[play.Panel.suitId];
+        Assert.Equal(suit.iconType == 1 ? BlindBoxPanel.DressType.Suit_sr : BlindBoxPanel.DressType.Suit_ssr, play.Panel.dressType);
+        Assert.Equal(0f, play.Panel.slider.Value);
+        Assert.Equal(0f, play.Panel.sliderBagImg.Rect.LocalRotation);
+        Assert.Equal(BlindBoxPanel.OpenState, Data.TouchCount);
+        Assert.True(game.Visible(Panel + "/box/boxBag/boxBag_suit_img"));
+        Assert.False(game.Visible(Panel + "/box/boxBag/boxBag_item_img"));
+        game.Driver.Seconds(PlayPanel.RevealSeconds);
+        Assert.Equal(BlindBoxPanel.RevealedState, Data.TouchCount);
+        Assert.True(game.Visible(Panel + "/box/shakeStar"));
+        Assert.Equal(suit.iconType == 1, game.Visible(Panel + "/box/dressBg/suit_o"));
+        Assert.Same(LoaderManager.Instance.Loader.LoadBoxSprite(suit.orderID), play.Panel.sprImg.Sprite);
+        Assert.Equal(boxes, Data.CanOpenCapsuleCount);
+        Assert.All(suit.group.suitId, item => Assert.Contains(item, Data.GetBlindBoxGetDress()));
+        play.NextBox();
+        Assert.False(game.Driver.Find(Panel + "/box/shakeStar")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ClaimingWithNothingEarnedOrEverySuitWonShowsItsToast()
+    {
+        using var game = new GameJourney();
+        var play = new PlayPanel(game).Open();
+        game.Tap(Panel + "/sliderImg/bag");
+        Assert.Equal(LanguageManager.Instance.LangText(10155), game.Driver.Text(GameJourney.Toast + "/Text"));
+        foreach (var row in Data.bookDressTable.Values.Where(r => r.isBlindbox)) PrefsData.Instance.SetIntList(BlindBoxPrefKeys.BlindBoxGetIdList, row.ID);
+        BlindBoxPanel.CanRewardSuit = true;
+        game.Tap(Panel + "/sliderImg/bag");
+        Assert.Equal(LanguageManager.Instance.LangText(10146), game.Driver.Text(GameJourney.Toast + "/Text"));
+        Assert.False(BlindBoxPanel.CanRewardSuit);
+        Assert.Equal(0, Data.TouchCount);
+    }
+
+    [Fact]
+    public void WithNothingLeftToWinATapOnTheBoxShowsTheToast()
+    {
+        using var game = new GameJourney();
+        var play = new PlayPanel(game);
+        play.Open();
+        Data.srRandomPoolList.Clear();
+        Data.ssrRandomPoolList.Clear();
+        play.TapBox();
+        Assert.Equal(LanguageManager.Instance.LangText(10146), game.Driver.Text(GameJourney.Toast + "/Text"));
+        Assert.Equal(0, Data.TouchCount);
+    }
+
+    [Theory]
+    [InlineData("3", new[] { 3, 6 })]
+    [InlineData("0", new int[0])]
+    public void TheBoxInterstitialPlaysEveryBoxInsertItems(string boxInsert, int[] after)
+    {
+        using var game = new GameJourney();
+        var ads = new RecordingAds();
+        AdsController.Instance.Init(ads);
+        var play = new PlayPanel(game).WithBoxes(7);
+        play.OpenTheHub();
+        CommonData.Instance.GlobalTable[GlobalKeys.BoxInsert].param1 = boxInsert;
+        play.Start();
+        var played = new List<int>();
+        for (var box = 1; box <= 7; box++)
+        {
+            play.OpenABox().NextBox();
+            if (ads.Interstitials > played.Count) played.Add(box);
+        }
+        Assert.Equal(after, played);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 0, 5)]
+    [InlineData(6, 4, 0, 5)]
+    [InlineData(7, 4, 1, 5)]
+    [InlineData(-1, 0, 1, 4)]
+    public void ABoxLeftInAStateComesBackAsTheWrapperOfThatStep(int leftIn, int back, int draws, int boxes)
+    {
+        using var game = new GameJourney();
+        var play = new PlayPanel(game).Open();
+        for (var i = 0; i < 5 && Data.TouchCount != leftIn; i++)
+        {
+            play.TapBox();
+            game.Driver.Seconds(0.35);
+        }
+        for (var t = 0; t < 300 && Data.TouchCount != leftIn; t++) game.Driver.Frames(1);
+        Assert.Equal(leftIn, Data.TouchCount);
+        play.LeaveAndComeBack();
+        Assert.Equal(back, Data.TouchCount);
+        Assert.Equal($"blindBox_{back}", game.Driver.SpriteName(PlayPanel.Box));
+        Assert.True(game.Visible(PlayPanel.Box));
+        Assert.False(game.Visible(Panel + "/box"));
+        Assert.Equal(draws, Data.BoxOpenCount);
+        Assert.Equal(draws, Data.GetBlindBoxGetDress().Count);
+        Assert.Equal(boxes, Data.CanOpenCapsuleCount);
+        Assert.False(Data.isOnAnim);
+    }
+
+    /// <summary>Counts the box interstitials; rewarded videos pay at once.</summary>
+    private sealed class RecordingAds : IAds
+    {
+        public int Interstitials { get; private set; }
+        public void InitAds() { }
+        public bool PlayStimulateAds(Action? callBack, string stimulateID)
+        {
+            callBack?.Invoke();
+            return true;
+        }
+        public void PlayBoxInsertAds(Action? callBack, string insertID) => Interstitials++;
+        public void JumpToPrivacyPolicyView() { }
+        public void JumpToUserAgreementView() { }
     }
 }
