@@ -14,6 +14,8 @@ public sealed partial class BlindBoxPanel
 
     private static readonly Color Clear = Color.White.WithAlpha(0);
     private static readonly Vector2 BagOut = new(-45, 0);
+    /// <summary>Heights of the reveal's title: on the card for an item, above the tall suit picture for a suit.</summary>
+    private const float ItemTitleY = 150, SuitTitleY = 232;
 
     /// <summary>Tweens of the reveal that outlive their step; a new box or a claimed suit stops them.</summary>
     private readonly List<Tween> revealTweens = [];
@@ -131,12 +133,14 @@ public sealed partial class BlindBoxPanel
             dress_suit_o.Node.SetActive(false);
             dress_suit_r.Node.SetActive(false);
             dress_item.Node.SetActive(true);
+            revealTitle.AnchoredY = ItemTitleY;
         }
         else
         {
             dress_suit_o.Node.SetActive(dressType == DressType.Suit_sr);
             dress_suit_r.Node.SetActive(dressType == DressType.Suit_ssr);
             dress_item.Node.SetActive(false);
+            revealTitle.AnchoredY = SuitTitleY;
             foreach (var part in new[] { box_up_img, box_center_img, box_down_img }) part.Color = Clear;
             boxBag_suit_img.Node.SetActive(true);
             boxBag_item_img.Node.SetActive(false);

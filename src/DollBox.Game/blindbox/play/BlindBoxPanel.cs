@@ -75,6 +75,8 @@ public sealed partial class BlindBoxPanel : PanelBase
     /// <summary>Phase of the bag shake; carries on between shakes and between boxes.</summary>
     public int c;
 
+    private RectTransform revealTitle = null!;
+
     private static BlindBoxGameData Data => BlindBoxData.Instance.GameData;
     private static PrefsData Prefs => PrefsData.Instance;
 
@@ -155,6 +157,7 @@ public sealed partial class BlindBoxPanel : PanelBase
         ring_1 = N<Image>("box/light/ring_1");
         pink = N<Image>("box/pink");
         dressBgCg = N<CanvasGroup>("box/dressBg");
+        revealTitle = N("box/dressBg/Text").Rect;
         dress_suit_o = N<Image>("box/dressBg/suit_o");
         dress_suit_r = N<Image>("box/dressBg/suit_r");
         dress_item = N<Image>("box/dressBg/item");
