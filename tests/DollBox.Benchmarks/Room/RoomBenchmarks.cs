@@ -36,7 +36,7 @@ public class RoomBenchmarks
         _engine.Log.Writer = null;
         if (Windowed)
         {
-            _window = RaylibHost.Open(_engine, new RaylibHostOptions { FontsFolder = Path.Combine(GameSetup.AssetsRoot(), "Fonts"), Width = 720, Height = 1280 })
+            _window = RaylibHost.Open(_engine, new RaylibHostOptions { FontsFolder = Path.Combine(GameSetup.AssetsRoot(), "Fonts"), Size = new System.Drawing.Size(720, 1280) })
                 ?? throw new InvalidOperationException("no display: run under xvfb-run");
             _host = _window;
         }
