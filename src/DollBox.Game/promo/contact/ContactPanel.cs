@@ -143,8 +143,8 @@ public sealed class ContactPanel : Behaviour
         Helper.Need<Image>(item, "icon").Sprite = Engine.LoadSprite(SpriteFolder + row.icon)
             ?? throw new AssetException($"{TablePath}: sprite \"{SpriteFolder}{row.icon}\" missing");
         Helper.Need<Label>(item, "nameText").Text = row.socialname;
-        var link = Helper.Need(item, "urlNameText");
-        link.GetComponent<Label>()!.Text = row.linkName;
+        var link = Helper.Need<Label>(item, "urlNameText");
+        link.Text = row.linkName;
         var position = row.linkName.Contains('\n', StringComparison.Ordinal) ? TwoLineLinkPosition : LinkPosition;
         link.Rect.AnchoredPosition = position;
         Helper.Need(item, "underLine").Rect.AnchoredPosition = position;

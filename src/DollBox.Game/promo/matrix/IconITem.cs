@@ -1,5 +1,4 @@
 using DollBox.Engine;
-using DollBox.Game;
 using GameHelper = DollBox.Game.Helper;
 
 namespace Dress_Matrix;

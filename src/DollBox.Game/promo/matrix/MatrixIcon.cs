@@ -1,5 +1,5 @@
 using DollBox.Engine;
-using DollBox.Game;
+using GameHelper = DollBox.Game.Helper;
 
 namespace Dress_Matrix;
 
@@ -29,8 +29,8 @@ public sealed class MatrixIcon : Behaviour
 
     protected override void Start()
     {
-        matrixBtn ??= DollBox.Game.Helper.Need<Button>(Node);
-        matrixImg ??= DollBox.Game.Helper.Need<Image>(Node);
+        matrixBtn ??= GameHelper.Need<Button>(Node);
+        matrixImg ??= GameHelper.Need<Image>(Node);
         _ = MatrixManager.Instance;
         matrixBtn.OnClick.AddListener(OpenPanel);
         InvokeRepeating(nameof(OnUpdate), OnUpdate, SwitchSeconds, SwitchSeconds);
