@@ -21,6 +21,9 @@ public sealed class Monkey
     private readonly MonkeyInvariants _invariants;
     private readonly Dictionary<string, int> _presses = new(StringComparer.Ordinal);
     private readonly SortedSet<string> _screens = new(StringComparer.Ordinal);
+    private readonly SortedSet<string> _windows = new(StringComparer.Ordinal);
+    /// <summary>Names of panels and their templates, in any case: the loading screen builds big screens ahead.</summary>
+    private readonly HashSet<string> _panelTemplates = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<string> _script = [];
 
     public Monkey(HeadlessGame game, int seed)
@@ -37,6 +40,9 @@ public sealed class Monkey
 
     /// <summary>Panels seen open, by class name.</summary>
     public IReadOnlyCollection<string> Screens => _screens;
+
+    /// <summary>Templates seen open on a canvas or on a panel that are not panels themselves (windows, overlays).</summary>
+    public IReadOnlyCollection<string> Windows => [.. _windows.Where(name => !_panelTemplates.Contains(name))];
 
     /// <summary>Distinct node paths pressed.</summary>
     public int DistinctPressed => _presses.Count;
@@ -113,9 +119,32 @@ public sealed class Monkey
 
     private void NoteScreens()
     {
+        var panelRoots = new HashSet<Node>();
         foreach (var panel in PanelController.Instance.panels.Values)
         {
-            if (!panel.isCaching && panel.panelTransform is { ActiveInHierarchy: true }) _screens.Add(panel.PanelName);
+            _panelTemplates.Add(System.IO.Path.GetFileName(panel.PanelPath));
+            _panelTemplates.Add(panel.PanelName);
+            if (panel.panelTransform is not { } root) continue;
+            panelRoots.Add(root);
+            if (!panel.isCaching && root.ActiveInHierarchy) _screens.Add(panel.PanelName);
         }
+        foreach (var scene in _game.Engine.Scene.Roots)
+        {
+            foreach (var canvas in scene.Children)
+            {
+                foreach (var child in canvas.Children) NoteWindow(child, panelRoots);
+            }
+        }
+        foreach (var root in panelRoots.Where(r => r.ActiveInHierarchy))
+        {
+            foreach (var child in root.Children) NoteWindow(child, panelRoots);
+        }
+    }
+
+    private void NoteWindow(Node node, HashSet<Node> panelRoots)
+    {
+        const string Clone = "(Clone)";
+        if (!node.ActiveInHierarchy || node.DestroyPending || panelRoots.Contains(node) || !node.Name.EndsWith(Clone, StringComparison.Ordinal)) return;
+        _windows.Add(node.Name[..^Clone.Length]);
     }
 }

@@ -53,6 +53,7 @@ public static class MonkeyCommand
         var language = cl.Language ?? SystemLanguage.English;
         stdout.WriteLine($"monkey: seed {seed}, {language}, {now}: {fault?.Step ?? steps} of {steps} steps");
         stdout.WriteLine($"screens reached ({monkey.Screens.Count}): {string.Join(", ", monkey.Screens)}");
+        stdout.WriteLine($"windows reached ({monkey.Windows.Count}): {string.Join(", ", monkey.Windows)}");
         stdout.WriteLine($"distinct nodes pressed: {monkey.DistinctPressed}");
         var errors = game.Engine.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).Distinct().ToList();
         if (errors.Count > 0) stdout.WriteLine($"logged errors ({errors.Count} distinct): {string.Join(" | ", errors.Take(5))}");
