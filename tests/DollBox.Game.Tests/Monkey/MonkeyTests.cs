@@ -42,6 +42,18 @@ public sealed class MonkeyTests : IDisposable
         Assert.Equal(played.OrderBy(p => p.Key, StringComparer.Ordinal), replay.Prefs.Values.OrderBy(p => p.Key, StringComparer.Ordinal));
     }
 
+    /// <summary>The runs .ci/run makes, here too so that a change which breaks them cannot land.</summary>
+    [Theory]
+    [InlineData("1", "English")]
+    [InlineData("2", "ChineseSimplified")]
+    public void TheMonkeyPlaysThreeThousandStepsWithoutAFault(string seed, string language)
+    {
+        var output = new StringWriter();
+        var code = DollBox.MonkeyCommand.Run(["--steps", "3000", "--seed", seed, "--lang", language, "--now", "2026-12-24T10:00:00", "--replay-dir", Path.GetTempPath()], output);
+        Assert.True(code == 0, output.ToString());
+        Assert.Contains("faults: 0", output.ToString(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ABrokenInvariantStopsTheRunAtItsStep()
     {

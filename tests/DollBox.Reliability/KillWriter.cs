@@ -1,0 +1,55 @@
+using System.Globalization;
+using DollBox.Engine;
+using DollBox.Game;
+using DollBox.Game.Tests.Save;
+
+namespace DollBox.Reliability;
+
+/// <summary>The child of the kill runs: writes dolls, the room and preferences as fast as it can, and after each
+/// write returns prints what was written ("doll SLOT SEQ", "room 0 SEQ", "pref KEY SEQ"), until it is killed.</summary>
+public static class KillWriter
+{
+    public const string Command = "write";
+    public const int Slots = 4;
+
+    public static int Run(string folder, int seed)
+    {
+        var random = new Random(seed);
+        using var prefs = new SqlitePreferenceStore(DataFolder.Open(folder));
+        App.Engine = new EngineCore(new EngineOptions { ResourceRoot = folder, StreamingAssetsRoot = folder, DataFolder = folder, Platform = new TestPlatform(), Prefs = prefs });
+        App.Engine.Log.Writer = Console.Error;
+        var saves = LocalDataManager.Instance;
+        var output = Console.Out;
+        output.WriteLine("ready");
+        output.Flush();
+        for (var seq = 1; ; seq++)
+        {
+            string ack;
+            switch (random.Next(3))
+            {
+                case 0:
+                    var doll = SaveSamples.Doll();
+                    doll.SaveNameID = random.Next(1, Slots + 1);
+                    doll.NickName = Seq(seq);
+                    if (!saves.SaveData(doll, "//BodyDir/BodySave_")) return 1;
+                    ack = $"doll {doll.SaveNameID} {seq}";
+                    break;
+                case 1:
+                    var room = SaveSamples.RoomOf(random.Next(0, 60));
+                    room.BGID = seq;
+                    if (!saves.SaveData(room, "RoomSave_")) return 1;
+                    ack = $"room 0 {seq}";
+                    break;
+                default:
+                    var key = "key" + random.Next(8).ToString(CultureInfo.InvariantCulture);
+                    prefs.SetInt(key, seq);
+                    ack = $"pref {key} {seq}";
+                    break;
+            }
+            output.WriteLine(ack);
+            output.Flush();
+        }
+    }
+
+    public static string Seq(int seq) => "seq " + seq.ToString(CultureInfo.InvariantCulture);
+}
