@@ -14,9 +14,10 @@ public sealed class DressScreen : IDisposable
     public const string Book = "CanvasRoot/CanvasWindows/BookPanel(Clone)";
     public const string BookRows = Book + "/" + BookPanel.ContentPath;
 
-    public DressScreen(GameJourney? game = null)
+    public DressScreen(GameJourney? game = null, bool openHub = true)
     {
         Game = game ?? new GameJourney();
+        if (!openHub) return;
         // The room's one-time rating prompt would cover the screen after the first save.
         Game.Prefs.SetInt("Saved", 0);
         Game.OpenTheHub();

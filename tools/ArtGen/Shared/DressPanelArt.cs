@@ -57,11 +57,11 @@ public static class DressPanelArt
 
     private static void Selected(SKCanvas c)
     {
-        DressCommonArt.Tile(c, Palette.Lighter(Palette.Petal, 0.2f), Palette.Blossom, 3);
+        DressCommonArt.Tile(c, Palette.Lighter(Palette.Blossom, 0.25f), Palette.Deeper(Palette.Blossom, 0.08f), 3.5f);
         var size = c.DeviceClipBounds;
-        using var frame = Shapes.RoundRect(new SKRect(12, 11, size.Width - 12, size.Height - 14), 22);
-        Ink.Stroke(c, frame, 4, Palette.White);
-        Widgets.Twinkle(c, size.Width - 24, 24, 13, Palette.Butter);
+        using var frame = Shapes.RoundRect(new SKRect(13, 12, size.Width - 13, size.Height - 15), 21);
+        Ink.Stroke(c, frame, 3, Palette.White);
+        Widgets.Twinkle(c, size.Width - 22, 22, 14, Palette.Butter);
     }
 
     private static void Custom(SKCanvas c)
