@@ -28,9 +28,9 @@ public sealed class SuitBookJourneys
         // Shipped book rows hold listed items; hide one as an item of a hidden row would be.
         dress.Entry(items[0]).Lock(false);
         var text = Row(book, 9) + "/ToBuy/AdsText";
-        Assert.Equal("Videos to unlock: 0/3", dress.Driver.Text(text));
+        Assert.Equal("Videos to unlock: 3 (0/3)", dress.Driver.Text(text));
         row.Reward();
-        Assert.Equal("Videos to unlock: 1/3", dress.Driver.Text(text));
+        Assert.Equal("Videos to unlock: 3 (1/3)", dress.Driver.Text(text));
         row.Reward();
         Assert.False(row.IsUnlocked);
         row.Reward();
