@@ -17,6 +17,7 @@ public sealed class RoomJourneys
     {
         using var room = new RoomJourney().OpenTheRoom();
         Assert.True(room.Game.Visible(RoomJourney.Rate + "/Google/Google/des1"));
+        Assert.Equal(CommonData.Instance.GetGlobalText(GlobalKeys.DefaultBGID), room.Driver.SpriteName(Room + "/BG"));
         Assert.True(CommonData.Instance.GameData.Saved);
         Assert.Equal(0, room.Game.Prefs.GetInt("Saved", 1));
         Assert.False(File.Exists(room.RoomFile));
@@ -29,6 +30,24 @@ public sealed class RoomJourneys
 
         room.OpenTheRoom();
         Assert.Null(room.Driver.Find(RoomJourney.Rate));
+    }
+
+    public static TheoryData<string, byte[]> UnusableRooms => new()
+    {
+        { "damaged file", [0, 1, 2, 3, 4, 5, 6, 7] },
+        { "unknown background", SaveFileFormat.Encode(new LocalRoomData { BGID = 999, localRoomDataItems = [new() { type = RoomMoveType.Word, ID = 5002 }] }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableRooms))]
+    public void AnUnreadableRoomOrAnUnknownBackgroundGivesTheDefaultBackground(string why, byte[] file)
+    {
+        using var room = new RoomJourney();
+        File.WriteAllBytes(room.RoomFile, file);
+        room.OpenTheRoom();
+        Assert.True(CommonData.Instance.GetGlobalText(GlobalKeys.DefaultBGID) == room.Driver.SpriteName(Room + "/BG"), why);
+        Assert.Equal(CommonData.Instance.GetGlobalInt(GlobalKeys.DefaultBGID), room.Panel.BGID);
+        Assert.Equal(why == "damaged file" ? 0 : 1, room.Placed.Count);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class RoomGridBodyItem
     public void Edit()
     {
         PanelController.Instance.Close(nameof(RoomPanel));
-        PanelController.Instance.Open(RoomPanel.DressPanelName, DressOpenType.Edit, localRoleData.SaveNameID);
+        PanelController.Instance.Open<DressPanel>(DressOpenType.Edit, localRoleData.SaveNameID);
     }
 
     /// <summary>Every change of the name is written to the doll's own file.</summary>

@@ -29,6 +29,6 @@ public sealed class RoomVerticalItem
     {
         PanelController.Instance.Close(nameof(RoomPanel));
         CommonData.Instance.currentSaveID = 0;
-        PanelController.Instance.Open(RoomPanel.DressPanelName, DressOpenType.Create, 0);
+        PanelController.Instance.Open<DressPanel>(DressOpenType.Create, 0);
     }
 }

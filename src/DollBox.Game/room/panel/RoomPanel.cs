@@ -16,7 +16,6 @@ public sealed partial class RoomPanel : PanelBase
     public const string GridBodyTemplate = "Prefabs/Room/RoomGridBodyItem";
     public const string RoomSave = "RoomSave_";
     public const string RoomFile = "RoomSave_0.data";
-    public const string DressPanelName = "DressPanel";
     public static readonly Vector2 FlexExpanded = new(88.8f, 738.4f);
     public static readonly Vector2 FlexCollapsed = new(88.8f, 88.8f);
     public static readonly Vector2 ContentCollapsed = new(0, -230);
@@ -101,7 +100,7 @@ public sealed partial class RoomPanel : PanelBase
         DeleteCanvas = Helper.Need<CanvasGroup>(view, "UI/DeleteTip");
         OnClick("Flex/flex", Flex);
         OnClick("UI/Screen", OpenScreen);
-        OnClick("UI/BookButton", () => PanelController.Instance.Open("BookPanel"));
+        OnClick("UI/BookButton", () => PanelController.Instance.Open<BookPanel>());
         OnClick("UI/DeleteAll", ShowQuestion);
         OnClick("UI/DeleteTip/bg/Yes", () =>
         {
@@ -111,8 +110,8 @@ public sealed partial class RoomPanel : PanelBase
         OnClick("UI/DeleteTip/bg/Close", HideQuestion);
         OnClick("UI/DeleteTip/bg/No", HideQuestion);
         OnClick("UI/Music", SetBGSwitch);
-        OnClick("UI/BlindBox", () => Leave("BlindBoxPanel"));
-        OnClick("UI/Return", () => Leave(nameof(BlindBoxStartPanel)));
+        OnClick("UI/BlindBox", Leave<BlindBoxPanel>);
+        OnClick("UI/Return", Leave<BlindBoxStartPanel>);
         Helper.SetLangText(view, "ScreenPanel/UI/Screen/Text", 10144);
         Helper.SetLangText(view, "ScreenPanel/UI/Share/Text", 10145);
         MusicDis.SetActive(!CommonData.Instance.GameData.MusicSwitch);
@@ -123,6 +122,8 @@ public sealed partial class RoomPanel : PanelBase
         data.RoomHorizontal[data.currentOpenGroup].SetActive(true);
         BuildSavedDolls();
         ScreenInit();
+        // The template holds no background of its own: a room never saved shows the default one.
+        BGID = bGID;
         Restore();
         InitText();
     }
@@ -152,9 +153,9 @@ public sealed partial class RoomPanel : PanelBase
         FlexObj!.SetActive(true);
     }
 
-    private static void Leave(string next)
+    private static void Leave<T>() where T : PanelBase, new()
     {
-        PanelController.Instance.Open(next);
+        PanelController.Instance.Open<T>();
         PanelController.Instance.Close(nameof(RoomPanel));
     }
 
