@@ -81,4 +81,29 @@ public sealed class ModuleDataTests
         var again = MatrixManager.Instance.ShowMatrixPanel(GameName.tavellepip, f.Canvas);
         Assert.False(Shown(again, "CenterContent/tavellebay(Clone)/banner").IsUnloaded);
     }
+
+    [Fact]
+    public void TheContentCheckNamesWhatAPromotedGameOrAChannelLacks()
+    {
+        using var f = ModuleFixture.WithTables(new Dictionary<string, string>
+        {
+            [ConstCenter.AdTable] = ModuleFixture.Table(
+                """{"main_Game":"tavellepip","rotate_Game":"tavellemoon","app_Google":true,"id_Google":5,"app_Ios":false,"id_Appid":0,"rotate_language":10105}"""),
+            [ConstCenter.LinkTable] = ModuleFixture.Table("""{"linkId":1,"rotate_Link":"market://details?id=com.tavelle.bay"}"""),
+            [ConstCenter.LanguageEnglish] = ModuleFixture.Table("""{"ID":10001,"text":"More"}""", """{"ID":10004,"text":"Get"}"""),
+            [ContactPanel.TablePath] = ModuleFixture.Table(
+                """{"locaGame":0,"icon":"contact_owl","socialname":"Owl post","linkName":"hoot","formLink":false,"arriveLink":"","country":2}"""),
+        });
+        var problems = PromoCheck.Run();
+        string[] expected =
+        [
+            "Matrix/Tables/Config/ad: tavellemoon: sprite Matrix/UI/UIAtals/tavellemoon missing",
+            "Matrix/Tables/Config/ad: tavellemoon: link 5 missing from Matrix/Tables/Config/link",
+            "Matrix/Tables/MutiLanguage/language_English: 10105: text missing",
+            "Data/commune: 1: sprite Sprite/contact_owl missing",
+        ];
+        foreach (var problem in expected) Assert.Contains(problem, problems);
+        Assert.Contains(problems, p => p.StartsWith("Matrix/Tables/Config/ad: tavellemoon: template not found: Matrix/Prefabs/tavellemoon", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("language_Chinese", StringComparison.Ordinal));
+    }
 }
