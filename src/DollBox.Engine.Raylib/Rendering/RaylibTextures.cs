@@ -8,12 +8,15 @@ namespace DollBox.Engine.Raylib;
 /// PNG is decoded on a worker thread and uploaded at the start of a frame within <see cref="UploadBudgetBytes"/>.
 /// A texture drawn before it arrives jumps the queue and is waited for at most <see cref="WaitPerFrame"/> a frame
 /// (the first frame waits for all it draws); past that it is left out of this frame. A texture that no image shows
-/// and that was not drawn for <see cref="KeepUnusedFrames"/> frames is freed (its PNG stays, so it can come back).</summary>
+/// and that was not drawn for <see cref="KeepUnusedFrames"/> frames is freed (its PNG stays, so it can come back).
+/// One worker decodes, at most <see cref="MaxDecodedBytes"/> ahead of the uploads: decoding costs a picture twice
+/// its size while it runs, and every decoded picture waiting would count on top of the textures.</summary>
 internal sealed unsafe class RaylibTextures : IDisposable
 {
     public const long UploadBudgetBytes = 8L * 1024 * 1024;
     public static readonly TimeSpan WaitPerFrame = TimeSpan.FromMilliseconds(12);
-    public const int KeepUnusedFrames = 90;
+    public const int KeepUnusedFrames = 30;
+    public const long MaxDecodedBytes = 4L * 1024 * 1024;
 
     private readonly Action<string> _warn;
     private readonly TextureStreamer _streamer;
@@ -26,7 +29,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     public RaylibTextures(Action<string> warn)
     {
         _warn = warn;
-        _streamer = new TextureStreamer(Decode, Release, Math.Clamp(Environment.ProcessorCount - 1, 1, 3));
+        _streamer = new TextureStreamer(Decode, Release, workers: 1, MaxDecodedBytes);
         Texture.Unloaded += Free;
         Texture.InUse += Fetch;
         Texture.OutOfUse += Drop;

@@ -77,6 +77,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
         // The check's connection stays open until the window has its own (see X11Display.Connect).
         var held = OperatingSystem.IsLinux() ? X11Display.Connect() : 0;
         if (OperatingSystem.IsLinux() && held == 0) return null;
+        NativeHeap.ReturnLargeBlocks();
         RL.SetTraceLogCallback(&LogToStandardError);
         RL.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it is placed, so it does not jump.

@@ -5,7 +5,9 @@ namespace DollBox.Engine;
 /// <summary>Decodes textures off the main thread, in the order they were asked for, and hands the decoded pictures
 /// back for upload within a per-frame budget. A texture drawn this frame jumps the queue and may be waited for; a
 /// texture nothing uses any more is cancelled (a decode in flight is released when it finishes). The decode and
-/// release functions belong to the backend; with no workers, <see cref="DecodeNext"/> decodes on the caller's thread.</summary>
+/// release functions belong to the backend; with no workers, <see cref="DecodeNext"/> decodes on the caller's thread.
+/// Decoding pauses while the pictures decoded and not yet taken reach <c>maxDecodedBytes</c>, so a screen full of
+/// textures does not hold them all decoded at once on top of their uploaded copies.</summary>
 public sealed class TextureStreamer : IDisposable
 {
     private readonly Func<Texture, object?> _decode;
@@ -14,12 +16,15 @@ public sealed class TextureStreamer : IDisposable
     private readonly Dictionary<Texture, Entry> _entries = [];
     private readonly object _lock = new();
     private readonly Thread[] _workers;
+    private readonly long _maxDecodedBytes;
+    private long _decodedBytes;
     private bool _disposed;
 
-    public TextureStreamer(Func<Texture, object?> decode, Action<object> release, int workers)
+    public TextureStreamer(Func<Texture, object?> decode, Action<object> release, int workers, long maxDecodedBytes = long.MaxValue)
     {
         _decode = decode;
         _release = release;
+        _maxDecodedBytes = maxDecodedBytes;
         _workers = new Thread[Math.Max(0, workers)];
         for (var i = 0; i < _workers.Length; i++)
         {
@@ -88,7 +93,8 @@ public sealed class TextureStreamer : IDisposable
             if (!_entries.Remove(texture, out var entry)) return;
             _order.Remove(entry.Node);
             if (entry.State == EntryState.Decoding) entry.State = EntryState.Cancelled;
-            else release = entry.Result;
+            else if (entry.State == EntryState.Decoded) Taken(entry);
+            release = entry.State == EntryState.Decoded ? entry.Result : null;
         }
         if (release != null) _release(release);
     }
@@ -196,7 +202,11 @@ public sealed class TextureStreamer : IDisposable
             for (var node = _order.First; node != null; node = node.Next)
             {
                 if (node.Value.State != EntryState.Queued) continue;
+                var bytes = node.Value.Texture.DecodedBytes;
+                // The first of the queue (drawn now, most likely) may always go.
+                if (node != _order.First && _decodedBytes > 0 && _decodedBytes + bytes > _maxDecodedBytes) return null;
                 node.Value.State = EntryState.Decoding;
+                _decodedBytes += bytes;
                 return node.Value;
             }
             return null;
@@ -214,6 +224,8 @@ public sealed class TextureStreamer : IDisposable
                 Monitor.PulseAll(_lock);
                 return;
             }
+            _decodedBytes -= entry.Texture.DecodedBytes;
+            Monitor.PulseAll(_lock);
         }
         if (result != null) _release(result);
     }
@@ -230,10 +242,18 @@ public sealed class TextureStreamer : IDisposable
         }
     }
 
+    /// <summary>A decoded entry leaves the queue (taken or dropped): its bytes no longer hold decoding back.</summary>
     private void Remove(Entry entry)
     {
         _entries.Remove(entry.Texture);
         _order.Remove(entry.Node);
+        Taken(entry);
+    }
+
+    private void Taken(Entry entry)
+    {
+        _decodedBytes -= entry.Texture.DecodedBytes;
+        Monitor.PulseAll(_lock);
     }
 
     private enum EntryState { Queued, Decoding, Decoded, Cancelled }

@@ -162,6 +162,23 @@ public sealed class TextureStreamerTests : IDisposable
     }
 
     [Fact]
+    public void Decoding_pauses_while_the_decoded_pictures_waiting_reach_the_cap_but_the_first_in_line_may_go()
+    {
+        using var streamer = new TextureStreamer(t => t.Name, _ => { }, workers: 0, maxDecodedBytes: 3L * 1024 * 1024);
+        var (a, b, c, d) = (Tex("a", 2), Tex("b"), Tex("c"), Tex("d", 4));
+        foreach (var t in new[] { a, b, c, d }) streamer.Request(t);
+        Assert.True(streamer.DecodeNext());
+        Assert.True(streamer.DecodeNext());
+        Assert.False(streamer.DecodeNext());           // a and b hold 3 MiB
+        streamer.Upload(1, (_, _) => { });               // a goes up
+        Assert.True(streamer.DecodeNext());              // c
+        Assert.False(streamer.DecodeNext());             // d would pass the cap behind b and c
+        streamer.Need(d);
+        Assert.True(streamer.DecodeNext());              // first in line: it goes
+        Assert.Equal(["d", "b", "c"], streamer.Order().Select(t => t.Name));
+    }
+
+    [Fact]
     public void A_picture_that_does_not_decode_arrives_as_a_failure()
     {
         _streamer.Request(Tex("broken"));

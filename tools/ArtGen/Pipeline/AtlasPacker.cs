@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace ArtGen.Pipeline;
 
 /// <summary>Packs the sprites of one bundle into one page: trims transparent borders (not of 9-slice sprites), sorts by
-/// height and fills shelves, trying page widths to keep the page small and squarish. Each frame gets a 2 px gutter on every side with
+/// height and places each as low as it goes on the skyline of those before it (so short sprites fill the room beside a
+/// tall one), trying page widths to keep the page small. Each frame gets a 2 px gutter on every side with
 /// its edge pixels extruded 1 px into it.</summary>
 public static class AtlasPacker
 {
@@ -38,9 +39,9 @@ public static class AtlasPacker
         var widest = trims.Count == 0 ? 1 : trims.Max(t => t.Width) + 2 * Gutter;
         if (widest > MaxSize) throw new InvalidOperationException($"{bundleName}: a sprite is wider than {MaxSize} px");
         (int W, int H, (int X, int Y)[] Places)? best = null;
-        for (var width = Math.Max(64, widest); width <= MaxSize; width += width < 1024 ? 32 : 128)
+        for (var width = Math.Max(64, widest); width <= MaxSize; width += width < 1024 ? 16 : 32)
         {
-            var (height, places) = Shelves(order, trims, width);
+            var (height, places) = Skyline(order, trims, width);
             if (height > MaxSize) continue;
             if (best == null || Better(width, height, best.Value.W, best.Value.H)) best = (width, height, places);
         }
@@ -62,25 +63,53 @@ public static class AtlasPacker
         return new AtlasPage(page, packed);
     }
 
-    /// <summary>Smaller longest side first (squarish pages), then smaller area.</summary>
+    /// <summary>Smaller area first (decoded bytes), then the smaller longest side.</summary>
     private static bool Better(int w, int h, int bestW, int bestH)
     {
-        var (side, bestSide) = (Math.Max(w, h), Math.Max(bestW, bestH));
-        return side != bestSide ? side < bestSide : (long)w * h < (long)bestW * bestH;
+        var (area, bestArea) = ((long)w * h, (long)bestW * bestH);
+        return area != bestArea ? area < bestArea : Math.Max(w, h) < Math.Max(bestW, bestH);
     }
 
-    private static (int Height, (int X, int Y)[] Places) Shelves(List<int> order, List<SKRectI> trims, int width)
+    /// <summary>Bottom-left on a skyline: each sprite goes where its top ends lowest (then leftmost); the skyline is the
+    /// list of (x, top, width) steps along the page.</summary>
+    private static (int Height, (int X, int Y)[] Places) Skyline(List<int> order, List<SKRectI> trims, int width)
     {
         var places = new (int X, int Y)[trims.Count];
-        int x = 0, y = 0, shelf = 0;
+        var sky = new List<(int X, int Y, int W)> { (0, 0, width) };
         foreach (var i in order)
         {
             var (w, h) = (trims[i].Width + 2 * Gutter, trims[i].Height + 2 * Gutter);
-            if (x + w > width) { y += shelf; x = 0; shelf = 0; }
-            places[i] = (x + Gutter, y + Gutter);
-            x += w;
-            shelf = Math.Max(shelf, h);
+            (int X, int Y)? best = null;
+            for (var s = 0; s < sky.Count && sky[s].X + w <= width; s++)
+            {
+                var y = 0;
+                for (var (k, left) = (s, w); left > 0; left -= sky[k].W, k++) y = Math.Max(y, sky[k].Y);
+                if (best == null || y + h < best.Value.Y + h) best = (sky[s].X, y);
+            }
+            if (best == null) return (int.MaxValue, places);
+            var (bx, by) = best.Value;
+            places[i] = (bx + Gutter, by + Gutter);
+            Raise(sky, bx, w, by + h);
         }
-        return (Math.Max(1, y + shelf), places);
+        return (Math.Max(1, sky.Max(s => s.Y)), places);
+    }
+
+    /// <summary>The skyline with [x, x + w) raised to <paramref name="top"/>, equal neighbours merged.</summary>
+    private static void Raise(List<(int X, int Y, int W)> sky, int x, int w, int top)
+    {
+        var next = new List<(int X, int Y, int W)>();
+        foreach (var s in sky)
+        {
+            if (s.X < x) next.Add((s.X, s.Y, Math.Min(s.W, x - s.X)));
+            if (s.X + s.W > x + w) { var from = Math.Max(s.X, x + w); next.Add((from, s.Y, s.X + s.W - from)); }
+        }
+        next.Add((x, top, w));
+        next.Sort((a, b) => a.X.CompareTo(b.X));
+        sky.Clear();
+        foreach (var s in next)
+        {
+            if (sky.Count > 0 && sky[^1].Y == s.Y) sky[^1] = (sky[^1].X, s.Y, sky[^1].W + s.W);
+            else sky.Add(s);
+        }
     }
 }
