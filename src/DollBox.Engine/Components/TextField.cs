@@ -5,6 +5,7 @@ namespace DollBox.Engine;
 public sealed class TextField : Component, IPointerClickHandler
 {
     private string _text = "";
+    private char _pendingHigh;
 
     public Label? TextLabel { get; set; }
     public Label? Placeholder { get; set; }
@@ -51,10 +52,20 @@ public sealed class TextField : Component, IPointerClickHandler
         OnEndEdit.Invoke(_text);
     }
 
+    /// <summary>A character beyond the basic plane arrives in two halves: the text takes it whole or not at all,
+    /// so a listener never sees half a character.</summary>
     internal void HandleCharacter(char c)
     {
         if (!IsEditing || char.IsControl(c)) return;
-        Text = _text + c;
+        if (char.IsHighSurrogate(c))
+        {
+            _pendingHigh = c;
+            return;
+        }
+        var high = _pendingHigh;
+        _pendingHigh = '\0';
+        if (!char.IsLowSurrogate(c)) Text = _text + c;
+        else if (high != '\0') Text = _text + high + c;
     }
 
     internal void HandleKey(Key key)
@@ -69,10 +80,13 @@ public sealed class TextField : Component, IPointerClickHandler
         else if (key is Key.Enter or Key.Escape) EndEdit();
     }
 
+    /// <summary>Cuts to the limit without splitting a character in two.</summary>
     private string Limit(string v)
     {
-        if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
-        return v;
+        if (CharacterLimit <= 0 || v.Length <= CharacterLimit) return v;
+        var cut = CharacterLimit;
+        if (char.IsLowSurrogate(v[cut]) && char.IsHighSurrogate(v[cut - 1])) cut--;
+        return v[..cut];
     }
 
     private void Refresh()
