@@ -24,13 +24,15 @@ public sealed class LayoutPass
             _items.Sort((a, b) => Depth(b.Node).CompareTo(Depth(a.Node)));
             _dirty = false;
         }
+        // Aspect scalers first and outermost first: an expanding panel sets the room its groups then arrange in.
+        for (var i = _items.Count - 1; i >= 0; i--)
+            if (_items[i] is AspectScaler { IsActiveAndEnabled: true } a) a.Fit();
         for (var i = 0; i < _items.Count; i++)
         {
             var c = _items[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is LayoutGroup g) g.Arrange();
             else if (c is ContentSizeFitter f) f.Fit();
-            else if (c is AspectScaler a) a.Fit();
         }
         // Groups first and fitters after would leave a fitter's node stale for one frame; a second sweep of the
         // fitters settles content lists whose children changed this frame.

@@ -121,7 +121,7 @@ public sealed class GameAreaTests
         var fitted = t.Box("fitted", w: 720, h: 1280);
         fitted.AddComponent<AspectScaler>();
         var covering = t.Box("covering", w: 720, h: 1280);
-        covering.AddComponent<AspectScaler>().Cover = true;
+        covering.AddComponent<AspectScaler>().Mode = AspectMode.Cover;
         t.Frames(1);
         Assert.Equal(fit, fitted.Rect.LocalScale.X, 3);
         Assert.Equal(fit, fitted.Rect.LocalScale.Y, 3);
@@ -131,5 +131,42 @@ public sealed class GameAreaTests
         Assert.True(shown.X >= area.X - 0.01f && shown.XMax <= area.XMax + 0.01f && shown.Y >= area.Y - 0.01f && shown.YMax <= area.YMax + 0.01f);
         var covered = covering.Rect.WorldRect;
         Assert.True(covered.X <= area.X + 0.01f && covered.XMax >= area.XMax - 0.01f && covered.Y <= area.Y + 0.01f && covered.YMax >= area.YMax - 0.01f);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0f)]
+    [InlineData(768, 1024, 0f)]
+    [InlineData(1000, 600, 0f)]
+    [InlineData(1920, 1080, 1f)]
+    public void AnExpandingPanelShowsAReferenceLayoutWholeAndItsButtonsTakeClicks(int width, int height, float match)
+    {
+        using var t = new TestEngine(new Screen(width, height, 96));
+        t.Canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = match;
+        var panel = new Node("panel");
+        panel.SetParent(t.Canvas);
+        panel.Rect.Stretch();
+        panel.AddComponent<AspectScaler>().Mode = AspectMode.Expand;
+        var fill = t.Box("fill", panel);
+        fill.Rect.Stretch();
+        // Placed for the 720 x 1280 reference: near its top and bottom edges.
+        var top = t.Box("top", panel, y: 555, w: 120, h: 124);
+        var bottom = t.Box("bottom", panel, y: -515, w: 120, h: 124);
+        var clicks = 0;
+        top.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        bottom.AddComponent<Button>().OnClick.AddListener(() => clicks += 10);
+        t.Frames(1);
+
+        var area = t.Engine.Screen.GameArea;
+        AssertClose(area, panel.Rect.WorldRect);
+        AssertClose(area, fill.Rect.WorldRect);
+        Assert.True(fill.Rect.Size.X >= 720 - 0.01f && fill.Rect.Size.Y >= 1280 - 0.01f);
+        foreach (var n in new[] { top, bottom })
+        {
+            var r = n.Rect.WorldRect;
+            Assert.True(r.Y >= area.Y && r.YMax <= area.YMax && r.X >= area.X && r.XMax <= area.XMax, $"{n.Name} leaves the area: {r}");
+        }
+        t.Driver.Click("Canvas/panel/top");
+        t.Driver.Click("Canvas/panel/bottom");
+        Assert.Equal(11, clicks);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class RoomPanel
         OnClick("ScreenPanel/UI/Share", () => WithPermission(ShareClick));
         OnClick("ScreenPanel/UI/Close", CloseScreen);
         Helper.Need<Button>(view, "ScreenPanel/Ratio");
-        rect = MainRect = new Rect(0, 0, Engine.Screen.Width, Engine.Screen.Height);
+        rect = MainRect = Engine.Screen.GameArea;
     }
 
     /// <summary>Starts the routine when pictures may be written; otherwise the permission window explains.</summary>
