@@ -98,6 +98,25 @@ public sealed class PlayPanelJourneys
     }
 
     [Fact]
+    public void AgainWhileTheRevealStillGrowsLeavesNoPictureBehind()
+    {
+        using var game = new GameJourney();
+        var play = new PlayPanel(game).Open();
+        for (var i = 0; i < 5; i++)
+        {
+            play.TapBox();
+            if (i < 4) game.Driver.Seconds(0.35);
+        }
+        while (Data.TouchCount != BlindBoxPanel.RevealState) game.Driver.Frames(1);
+        game.Driver.Seconds(0.65);
+        play.NextBox();
+        game.Driver.Seconds(1);
+        Assert.Equal(Vector3.Zero with { Z = 1 }, play.Panel.sprImg.Rect.LocalScale);
+        Assert.False(game.Visible(Panel + "/box"));
+        Assert.Equal(0, Data.TouchCount);
+    }
+
+    [Fact]
     public void AnSsrAndThenAnSrItemAreRevealedWithTheDropDown()
     {
         using var game = new GameJourney();
@@ -176,6 +195,30 @@ public sealed class PlayPanelJourneys
     }
 
     [Fact]
+    public void TheBagWaitsWhileABoxIsOpening()
+    {
+        using var game = new GameJourney();
+        game.Prefs.SetInt(BlindBoxPrefKeys.CanRewardSuit, 1);
+        var play = new PlayPanel(game).Open();
+        for (var i = 0; i < 5; i++)
+        {
+            play.TapBox();
+            game.Driver.Seconds(0.35);
+        }
+        game.Driver.Seconds(0.8);
+        Assert.Equal(BlindBoxPanel.ShakeState, Data.TouchCount);
+        game.Tap(Panel + "/sliderImg/bag");
+        Assert.True(BlindBoxPanel.CanRewardSuit);
+        Assert.Equal(BlindBoxPanel.DressType.Item, play.Panel.dressType);
+        game.Driver.Seconds(PlayPanel.RevealSeconds);
+        Assert.Equal(1, Data.BoxOpenCount);
+        Assert.Equal(BlindBoxPanel.RevealedState, Data.TouchCount);
+        game.Tap(Panel + "/sliderImg/bag");
+        Assert.False(BlindBoxPanel.CanRewardSuit);
+        Assert.Equal(BlindBoxPanel.OpenState, Data.TouchCount);
+    }
+
+    [Fact]
     public void ClaimingWithNothingEarnedOrEverySuitWonShowsItsToast()
     {
         using var game = new GameJourney();
@@ -249,6 +292,44 @@ public sealed class PlayPanelJourneys
         Assert.Equal(draws, Data.GetBlindBoxGetDress().Count);
         Assert.Equal(boxes, Data.CanOpenCapsuleCount);
         Assert.False(Data.isOnAnim);
+    }
+
+    [Fact]
+    public void TheDressButtonLeavesForANewDoll()
+    {
+        using var game = new GameJourney();
+        new PlayPanel(game).Open();
+        game.Tap(Panel + "/toDress");
+        game.Driver.Seconds(PlayPanel.OpenSeconds);
+        Assert.Null(PanelController.Instance.Get<BlindBoxPanel>());
+        var dress = PanelController.Instance.Get<DressPanel>();
+        Assert.True(dress?.panelTransform is { } view && game.Visible(view.Path));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TryingOnTheRevealLeavesForTheDressPanelWithTheItemInItsListOrTheSuitOnTheDoll(bool suit)
+    {
+        using var game = new GameJourney();
+        game.Prefs.SetInt(BlindBoxPrefKeys.BoxOpenCount, suit ? 9 : 0);
+        var play = new PlayPanel(game).Open().OpenABox();
+        var item = Data.capsuitToyRewardDressId;
+        if (suit)
+        {
+            play.NextBox();
+            game.Tap(Panel + "/sliderImg/bag");
+            game.Driver.Seconds(PlayPanel.RevealSeconds);
+        }
+        var suitId = play.Panel.suitId;
+        game.Tap(Panel + "/dressWindow/toDress");
+        game.Driver.Seconds(PlayPanel.OpenSeconds);
+        Assert.Null(PanelController.Instance.Get<BlindBoxPanel>());
+        Assert.NotNull(PanelController.Instance.Get<DressPanel>());
+        if (suit)
+            Assert.Subset(DressRole.Live.WornIds().ToHashSet(), Data.bookDressTable[suitId].group.suitId.ToHashSet());
+        else
+            Assert.Equal(CommonData.Instance.DressTableData[item].BigEquipTypeID, DressData.Instance.currentOpenGroup);
     }
 
     /// <summary>Counts the box interstitials; rewarded videos pay at once.</summary>
