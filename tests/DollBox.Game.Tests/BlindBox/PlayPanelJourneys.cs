@@ -136,7 +136,8 @@ public sealed class PlayPanelJourneys
             Assert.Equal(expectedIconType == 0, game.Visible(Panel + "/box/sprImg/ssr"));
             Assert.Equal($"Collected (1/{suit.group.suitId.Length})", game.Driver.Text(Panel + "/dropDownWindow/Text"));
             Assert.Equal(0, play.Panel.dropRT.AnchoredY, 3);
-            Assert.True(game.Visible(Panel + "/dropDownWindow/sr_img"));
+            Assert.Equal(expectedIconType == 1, game.Visible(Panel + "/dropDownWindow/sr_img"));
+            Assert.Equal(expectedIconType == 0, game.Visible(Panel + "/dropDownWindow/ssr_img"));
             game.Driver.Seconds(2.6);
             Assert.Equal(180, play.Panel.dropRT.AnchoredY, 3);
             play.NextBox();

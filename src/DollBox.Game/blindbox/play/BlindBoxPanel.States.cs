@@ -303,13 +303,16 @@ public sealed partial class BlindBoxPanel
     {
         dropCollectText.Text = string.Format(CultureInfo.InvariantCulture, Helper.LangText(CollectedTextId),
             Data.suitHaveItemCount, Data.suitSumItemCount);
+        var isSsr = false;
         if (Data.bookDressTable.TryGetValue(Data.itemSuitId, out var suit))
         {
             dropSuit_spr.Sprite = LoaderManager.Instance.Loader.LoadBoxSprite(suit.orderID);
+            isSsr = suit.iconType == 0;
         }
         dropSuit_spr.Material!.Color = Data.maskMatColor;
-        dropSuit_sr.Node.SetActive(true);
-        dropSuit_ssr.Node.SetActive(false);
+        // The badge names the rarity of the suit the item belongs to.
+        dropSuit_sr.Node.SetActive(!isSsr);
+        dropSuit_ssr.Node.SetActive(isSsr);
         dropRT.DOKill();
         dropRT.DOAnchorPosY(0, 0.5f).OnComplete(() => dropRT.DOAnchorPosY(DropHiddenY, 0.5f).SetDelay(2f));
     }
