@@ -9,13 +9,13 @@ internal sealed unsafe class RaylibCapture(EngineCore engine, RaylibFrameRendere
 {
     private static readonly nint PngType = Marshal.StringToHGlobalAnsi(".png");
 
-    public Texture Capture(Rect screenRect, Node? root = null) => Capture(screenRect, root, new Color(0, 0, 0, 0));
+    public Texture Capture(Rect screenRect, Node? root = null, float scale = 1f) => Capture(screenRect, root, new Color(0, 0, 0, 0), scale);
 
     /// <summary>Pixels of <paramref name="screenRect"/> over <paramref name="background"/>, top row first.</summary>
-    public Texture Capture(Rect screenRect, Node? root, Color background)
+    public Texture Capture(Rect screenRect, Node? root, Color background, float scale = 1f)
     {
-        var (width, height) = SizeOf(screenRect);
-        return Offscreen(width, height, () => DrawScene(screenRect, root, background, width, height));
+        var (width, height) = SizeOf(screenRect, scale);
+        return Offscreen(width, height, () => DrawScene(screenRect, root, background, width, height, scale));
     }
 
     /// <summary>Runs <paramref name="draw"/> into an off-screen picture of the given size and returns its pixels, top row first.</summary>
@@ -28,11 +28,11 @@ internal sealed unsafe class RaylibCapture(EngineCore engine, RaylibFrameRendere
         });
 
     /// <summary>Encoded by raylib's own image export, which is several times faster than a managed encoder.</summary>
-    public byte[] CapturePng(Rect screenRect, Node? root = null, bool alpha = false)
+    public byte[] CapturePng(Rect screenRect, Node? root = null, bool alpha = false, float scale = 1f)
     {
-        var (width, height) = SizeOf(screenRect);
+        var (width, height) = SizeOf(screenRect, scale);
         var background = new Color(0, 0, 0, alpha ? 0 : 1);
-        return Render(width, height, () => DrawScene(screenRect, root, background, width, height), alpha ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8, image =>
+        return Render(width, height, () => DrawScene(screenRect, root, background, width, height, scale), alpha ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8, image =>
         {
             int size;
             var data = RL.ExportImageToMemory(image, (sbyte*)PngType, &size);
@@ -50,13 +50,13 @@ internal sealed unsafe class RaylibCapture(EngineCore engine, RaylibFrameRendere
         });
     }
 
-    private static (int Width, int Height) SizeOf(Rect screenRect) =>
-        (Math.Max(1, (int)MathF.Round(screenRect.Width)), Math.Max(1, (int)MathF.Round(screenRect.Height)));
+    internal static (int Width, int Height) SizeOf(Rect screenRect, float scale) =>
+        (Math.Max(1, (int)MathF.Round(screenRect.Width * scale)), Math.Max(1, (int)MathF.Round(screenRect.Height * scale)));
 
-    private void DrawScene(Rect screenRect, Node? root, Color background, int width, int height)
+    private void DrawScene(Rect screenRect, Node? root, Color background, int width, int height, float scale)
     {
         RL.ClearBackground(RaylibColors.From(background));
-        renderer.Draw(engine.Scene, root, new RenderTarget(new(screenRect.X, screenRect.Y), width, height));
+        renderer.Draw(engine.Scene, root, new RenderTarget(new(screenRect.X, screenRect.Y), width, height, scale));
     }
 
     private static T Render<T>(int width, int height, Action draw, PixelFormat format, Func<Raylib_cs.Image, T> read)

@@ -36,7 +36,7 @@ internal sealed class SceneRenderer
     public void Render(IReadOnlyList<DrawItem> items, RenderTarget target)
     {
         _batcher.ResetCount();
-        LayoutLabels(items);
+        LayoutLabels(items, target.Scale);
         _glyphs.Commit();
         var label = 0;
         foreach (var item in items)
@@ -48,7 +48,7 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>First pass: lay out every label and ask for its glyphs, so each atlas grows once per frame.</summary>
-    private void LayoutLabels(IReadOnlyList<DrawItem> items)
+    private void LayoutLabels(IReadOnlyList<DrawItem> items, float targetScale)
     {
         var used = 0;
         foreach (var item in items)
@@ -56,7 +56,8 @@ internal sealed class SceneRenderer
             if (item.Graphic is not Label label) continue;
             if (used == _labels.Count) _labels.Add(new LabelDraw());
             var draw = _labels[used++];
-            var scale = CanvasScale(label.Node);
+            // Glyphs are rasterised at the size they land in the target, so an enlarged picture keeps crisp text.
+            var scale = CanvasScale(label.Node) * targetScale;
             var size = label.BestFit ? _layouter.FitSize(label.Text, label.FontSize, item.LocalRect, label.Wrap, label.LineSpacing) : label.FontSize;
             _layouter.Layout(label.Text, size, item.LocalRect, label.Alignment, label.Wrap, label.LineSpacing, draw.Block);
             draw.Scale = scale;
@@ -158,7 +159,7 @@ internal sealed class SceneRenderer
         var center = m.GetVector("_Center");
         var canvas = image.Node.GetComponentInParent<CanvasScaler>();
         var screenToCanvas = canvas?.Node.Rect.WorldToLocal ?? Matrix3x2.Identity;
-        var pixelToCanvas = Matrix3x2.CreateTranslation(target.Origin) * screenToCanvas;
+        var pixelToCanvas = Matrix3x2.CreateScale(1f / target.Scale) * Matrix3x2.CreateTranslation(target.Origin) * screenToCanvas;
         return new HoleMask(m.GetFloat("_MaskType"), new Vector2(center.X, center.Y), m.GetFloat("_Silder"),
             new Vector2(m.GetFloat("_SliderX"), m.GetFloat("_SliderY")), pixelToCanvas);
     }

@@ -83,11 +83,19 @@ public sealed class Driver(IFrameHost host)
         Host.AdvanceFrame();
     }
 
-    public void Key(Key key)
+    public void Key(Key key) => Key(new KeyChord(key));
+
+    /// <summary>Holds the chord's modifiers, presses and releases its key, then lets the modifiers go.</summary>
+    public void Key(KeyChord chord)
     {
-        Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, default, Key: key));
+        var held = new List<Key>(2);
+        if (chord.Control) held.Add(DollBox.Engine.Key.LeftControl);
+        if (chord.Shift) held.Add(DollBox.Engine.Key.LeftShift);
+        foreach (var m in held) Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, default, Key: m));
+        Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, default, Key: chord.Key));
         Host.AdvanceFrame();
-        Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyUp, default, Key: key));
+        Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyUp, default, Key: chord.Key));
+        foreach (var m in held) Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyUp, default, Key: m));
         Host.AdvanceFrame();
     }
 

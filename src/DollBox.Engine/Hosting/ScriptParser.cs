@@ -102,7 +102,7 @@ public static class ScriptParser
             "drag" => Num(args[1]) && Num(args[2]),
             "wheel" => Num(args[1]),
             "focus" => args[0] is "lost" or "gained",
-            "key" => Enum.TryParse<Key>(args[0], ignoreCase: true, out _),
+            "key" => KeyChord.TryParse(args[0], out _),
             "shot" => args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase) && IsPlainFileName(args[0]),
             "expect-file" => !Path.IsPathRooted(args[0]) && !args[0].Split('/', '\\').Contains(".."),
             _ => true,

@@ -51,7 +51,7 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
             case "wheel": driver.Wheel(a[0], float.Parse(a[1], CultureInfo.InvariantCulture)); return (true, w => w.WriteString("path", a[0]));
             case "drop": driver.Drop(a[0], a[1]); return (true, w => { w.WriteString("path", a[0]); w.WriteString("onto", a[1]); });
             case "type": driver.Type(a[0]); return (true, w => w.WriteString("text", a[0]));
-            case "key": driver.Key(Enum.Parse<Key>(a[0], ignoreCase: true)); return (true, w => w.WriteString("key", a[0]));
+            case "key": driver.Key(KeyChord.Parse(a[0])); return (true, w => w.WriteString("key", a[0]));
             case "focus": driver.Focus(a[0] == "gained"); return (true, w => w.WriteString("focus", a[0]));
             case "expect-visible": return Expect(a[0], n => n != null && NodeState.IsVisible(n));
             case "expect-hidden": return Expect(a[0], n => n != null && !NodeState.IsVisible(n));

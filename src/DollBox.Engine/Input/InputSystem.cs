@@ -34,6 +34,13 @@ public sealed class InputSystem
     public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
     public bool GetKey(Key key) => _down.Contains(key);
 
+    public bool ControlHeld => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
+    public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+
+    /// <summary>The chord's key went down this frame with exactly its modifiers held: Ctrl+Z is not Ctrl+Shift+Z.</summary>
+    public bool GetChordDown(KeyChord chord) =>
+        GetKeyDown(chord.Key) && ControlHeld == chord.Control && ShiftHeld == chord.Shift;
+
     public void Enqueue(InputEvent e) => _queue.Enqueue(e);
 
     /// <summary>Frame step 1.</summary>

@@ -21,4 +21,15 @@ public class RenderTargetTests
         var target = new RenderTarget(new Vector2(10, 20), 100, 100);
         Assert.Equal(new ClipRect(0, 49, 31, 31), target.ToClip(new Rect(10.4f, 40.2f, 30.1f, 30.6f)));
     }
+
+    [Theory]
+    [InlineData(10, 20, 0, 200)]
+    [InlineData(110, 120, 200, 0)]
+    [InlineData(60, 70, 100, 100)]
+    public void A_picture_at_twice_the_size_spreads_each_screen_pixel_over_two(float x, float y, float tx, float ty)
+    {
+        var picture = new RenderTarget(new Vector2(10, 20), 200, 200, Scale: 2);
+        Assert.Equal(new Vector2(tx, ty), picture.ToTarget(new Vector2(x, y)));
+        Assert.Equal(new ClipRect(0, 100, 100, 100), picture.ToClip(new Rect(10, 20, 50, 50)));
+    }
 }

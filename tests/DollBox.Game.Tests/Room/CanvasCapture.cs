@@ -9,15 +9,18 @@ public sealed class CanvasCapture : ICapture
     public int Renders { get; private set; }
     public Node? LastRoot { get; private set; }
 
-    public Texture Capture(Rect screenRect, Node? root = null)
+    public Texture Capture(Rect screenRect, Node? root = null, float scale = 1f)
     {
         Renders++;
         LastRoot = root;
-        var (w, h) = ((int)screenRect.Width, (int)screenRect.Height);
+        LastScale = scale;
+        var (w, h) = ((int)MathF.Round(screenRect.Width * scale), (int)MathF.Round(screenRect.Height * scale));
         var pixels = new byte[w * h * 4];
-        if (root != null) Paint(root, screenRect, pixels, w, h);
+        if (root != null) Paint(root, screenRect, scale, pixels, w, h);
         return new Texture("capture", w, h, null) { Pixels = pixels };
     }
+
+    public float LastScale { get; private set; } = 1f;
 
     /// <summary>The colour a sprite of that name is painted in.</summary>
     public static (byte R, byte G, byte B) ColourOf(string sprite)
@@ -26,21 +29,26 @@ public sealed class CanvasCapture : ICapture
         return ((byte)hash, (byte)(hash >> 8), (byte)(hash >> 16));
     }
 
-    private static void Paint(Node node, Rect screen, byte[] pixels, int w, int h)
+    private static void Paint(Node node, Rect screen, float scale, byte[] pixels, int w, int h)
     {
         if (!node.ActiveSelf || node.Rect.HasZeroScaleUp()) return;
         if (node.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite })
         {
             var (r, g, b) = ColourOf(sprite.Name);
             var rect = node.Rect.WorldRect;
-            for (var y = (int)Math.Max(rect.Y, screen.Y); y < (int)Math.Min(rect.YMax, screen.YMax); y++)
-            for (var x = (int)Math.Max(rect.X, screen.X); x < (int)Math.Min(rect.XMax, screen.XMax); x++)
+            // Each picture pixel shows the screen point at its centre; screen rows count up from the bottom, picture rows from the top.
+            var (px0, px1) = ((int)MathF.Max(0, (rect.X - screen.X) * scale - 1), (int)MathF.Min(w, (rect.XMax - screen.X) * scale + 1));
+            var (py0, py1) = ((int)MathF.Max(0, (screen.YMax - rect.YMax) * scale - 1), (int)MathF.Min(h, (screen.YMax - rect.Y) * scale + 1));
+            for (var py = py0; py < py1; py++)
+            for (var px = px0; px < px1; px++)
             {
-                // Screen rows count up from the bottom; picture rows from the top.
-                var i = ((h - 1 - (y - (int)screen.Y)) * w + (x - (int)screen.X)) * 4;
+                var x = screen.X + (px + 0.5f) / scale;
+                var y = screen.YMax - (py + 0.5f) / scale;
+                if (x < rect.X || x >= rect.XMax || y < rect.Y || y >= rect.YMax) continue;
+                var i = (py * w + px) * 4;
                 (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, 255);
             }
         }
-        foreach (var child in node.Children) Paint(child, screen, pixels, w, h);
+        foreach (var child in node.Children) Paint(child, screen, scale, pixels, w, h);
     }
 }
