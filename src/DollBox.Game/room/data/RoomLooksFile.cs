@@ -62,10 +62,10 @@ public static class RoomLooksFile
     {
         var e = entry.Value;
         if (!int.TryParse(entry.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index) || e.ValueKind != JsonValueKind.Object) return null;
-        if (!e.TryGetProperty("type", out var type) || !type.TryGetInt32(out var t) || !Enum.IsDefined((RoomMoveType)t)) return null;
-        if (!e.TryGetProperty("id", out var id) || !id.TryGetInt32(out var i)) return null;
+        if (!e.TryGetProperty("type", out var type) || !IsInt(type, out var t) || !Enum.IsDefined((RoomMoveType)t)) return null;
+        if (!e.TryGetProperty("id", out var id) || !IsInt(id, out var i)) return null;
         var scale = 1.0;
-        if (e.TryGetProperty("scale", out var s) && !s.TryGetDouble(out scale)) return null;
+        if (e.TryGetProperty("scale", out var s) && (s.ValueKind != JsonValueKind.Number || !s.TryGetDouble(out scale))) return null;
         var mirrored = false;
         if (e.TryGetProperty("mirror", out var m))
         {
@@ -73,6 +73,12 @@ public static class RoomLooksFile
             mirrored = m.GetBoolean();
         }
         return RoomLook.FromScale(scale, mirrored) is { } look ? (index, new PlacedLook((RoomMoveType)t, i, look)) : null;
+    }
+
+    private static bool IsInt(JsonElement e, out int value)
+    {
+        value = 0;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
     }
 
     /// <summary>Reads the file beside the room file; missing or unreadable gives no looks.</summary>

@@ -1,0 +1,39 @@
+using System.Text.RegularExpressions;
+using DollBox.Game.Tests.Room;
+using StbImageSharp;
+
+namespace DollBox.Game.Tests.Dress;
+
+[Collection("Game")]
+public sealed class DollPictureJourneys
+{
+    [Fact]
+    public void TheDollAloneIsPicturedAtTwiceItsSizeOnATransparentBackgroundUnderAFreshName()
+    {
+        using var dress = new DressScreen().Open(DressOpenType.Create);
+        dress.Wear(2003);
+        var capture = new CanvasCapture();
+        var engine = dress.Driver.Engine;
+        engine.Capture = capture;
+        var doll = dress.Doll.Node;
+        var bounds = DollPicture.Bounds(doll)!.Value;
+
+        var first = DollPicture.Save(engine, doll)!;
+        var second = DollPicture.Save(engine, doll)!;
+
+        Assert.Same(doll, capture.LastRoot);
+        Assert.Equal(Path.GetDirectoryName(first), engine.Platform.PicturesFolder.TrimEnd('/'));
+        var stem = engine.Time.Now.ToString("yyyyMMddHH", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Matches(new Regex("^" + stem + @"\d{4}(_\d+)?\.png$"), Path.GetFileName(first));
+        Assert.NotEqual(first, second);
+        var picture = ImageResult.FromMemory(File.ReadAllBytes(first), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal(ColorComponents.RedGreenBlueAlpha, picture.SourceComp);
+        Assert.Equal(((int)bounds.Width * 2, (int)bounds.Height * 2), (picture.Width, picture.Height));
+        Assert.All([(0, 0), (picture.Width - 1, 0), (0, picture.Height - 1), (picture.Width - 1, picture.Height - 1)],
+            corner => Assert.Equal(0, Alpha(picture, corner.Item1, corner.Item2)));
+        var body = dress.Data.RoleItemDict.Values.First(i => i.m_table!.BigEquipTypeID == BigEquipType.Body).Node.Rect.WorldRect.Center;
+        Assert.Equal(255, Alpha(picture, (int)((body.X - bounds.X) * 2), (int)((bounds.YMax - body.Y) * 2)));
+    }
+
+    private static byte Alpha(ImageResult image, int x, int y) => image.Data[(y * image.Width + x) * 4 + 3];
+}

@@ -1,0 +1,90 @@
+using System.Text;
+using DollBox.Game.Tests.Support;
+
+namespace DollBox.Game.Tests.Room;
+
+public sealed class RoomLooksFileTests
+{
+    private static readonly PlacedLook[] Looks =
+    [
+        new(RoomMoveType.Decorate, 3001, new RoomLook(5, Mirrored: true)),
+        new(RoomMoveType.Body, 2, RoomLook.Plain),
+        new(RoomMoveType.Chat, 4001, new RoomLook(-5)),
+        new(RoomMoveType.Word, 5002, new RoomLook(15)),
+    ];
+
+    [Fact]
+    public void LooksComeBackByPlaceAndPlainItemsAreNotWritten()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, RoomLooksFile.FileName);
+        Assert.True(RoomLooksFile.Write(path, Looks));
+        var read = RoomLooksFile.Read(path);
+        Assert.Equal([0, 2, 3], read.Keys.Order());
+        for (var i = 0; i < Looks.Length; i++)
+            Assert.Equal(Looks[i].Look, RoomLooksFile.LookAt(read, i, Looks[i].Type, Looks[i].Id));
+        Assert.Equal((1.5f, 0.5f, 2.5f), (read[0].Look.Scale, read[2].Look.Scale, read[3].Look.Scale));
+    }
+
+    [Fact]
+    public void APlainRoomLeavesNoFileAndAMissingFileMeansPlainItems()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, RoomLooksFile.FileName);
+        RoomLooksFile.Write(path, Looks);
+        Assert.True(RoomLooksFile.Write(path, [new(RoomMoveType.Decorate, 3001, RoomLook.Plain)]));
+        Assert.False(File.Exists(path));
+        Assert.Empty(RoomLooksFile.Read(path));
+        Assert.Equal(RoomLook.Plain, RoomLooksFile.LookAt(RoomLooksFile.Read(path), 0, RoomMoveType.Decorate, 3001));
+    }
+
+    [Fact]
+    public void AnEntryNamingAnotherItemThanTheOneAtItsPlaceIsPlain()
+    {
+        var looks = RoomLooksFile.Decode(RoomLooksFile.Encode(Looks));
+        Assert.Equal(RoomLook.Plain, RoomLooksFile.LookAt(looks, 0, RoomMoveType.Decorate, 3002));
+        Assert.Equal(RoomLook.Plain, RoomLooksFile.LookAt(looks, 0, RoomMoveType.Word, 3001));
+        Assert.Equal(RoomLook.Plain, RoomLooksFile.LookAt(looks, 9, RoomMoveType.Decorate, 3001));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"items\":[]}")]
+    [InlineData("{\"items\":{\"0\":{\"type\":3,\"id\":3001,\"scale\":1.5,\"mirror\":true}}")]
+    [InlineData("\u0000\u00ff\u00fe garbage")]
+    public void ADamagedFileMeansPlainItems(string text) =>
+        Assert.Empty(RoomLooksFile.Decode(Encoding.UTF8.GetBytes(text)));
+
+    [Theory]
+    [InlineData("\"type\":3,\"id\":3001,\"scale\":1.5,\"mirror\":true", 5, true)]
+    [InlineData("\"type\":3,\"id\":3001,\"scale\":1.34", 3, false)]
+    [InlineData("\"type\":3,\"id\":3001,\"mirror\":true", 0, true)]
+    [InlineData("\"type\":3,\"id\":3001,\"scale\":2.6", null, false)]
+    [InlineData("\"type\":3,\"id\":3001,\"scale\":0.4", null, false)]
+    [InlineData("\"type\":3,\"id\":3001,\"scale\":\"big\"", null, false)]
+    [InlineData("\"type\":3,\"id\":3001,\"mirror\":1", null, false)]
+    [InlineData("\"type\":9,\"id\":3001", null, false)]
+    [InlineData("\"id\":3001,\"scale\":1.5", null, false)]
+    [InlineData("\"type\":3,\"id\":1e99", null, false)]
+    [InlineData("\"type\":\"3\",\"id\":3001", null, false)]
+    [InlineData("\"type\":3,\"id\":[3001]", null, false)]
+    public void EachEntryIsCheckedOnItsOwnAndABadOneIsLeftOut(string entry, int? steps, bool mirrored)
+    {
+        var json = "{\"items\":{\"0\":{" + entry + "},\"-1\":{\"type\":3,\"id\":1},\"1\":{\"type\":3,\"id\":7,\"scale\":2}}}";
+        var looks = RoomLooksFile.Decode(Encoding.UTF8.GetBytes(json));
+        Assert.Equal(new RoomLook(10), looks[1].Look);
+        Assert.False(looks.ContainsKey(-1));
+        if (steps is { } s) Assert.Equal(new RoomLook(s, mirrored), looks[0].Look);
+        else Assert.False(looks.ContainsKey(0));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(0, -1, -1)]
+    [InlineData(14, 3, 15)]
+    [InlineData(-4, -3, -5)]
+    public void SizeMovesInTenPercentStepsBetweenHalfAndTwoAndAHalf(int from, int by, int to) =>
+        Assert.Equal(to, new RoomLook(from).Scaled(by).Steps);
+}
