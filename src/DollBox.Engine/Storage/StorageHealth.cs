@@ -34,7 +34,7 @@ public sealed class StorageHealth
     {
         _failing.Add(file);
         if (_logged.Add(file + "\n" + reason))
-            Write(LogLevel.Warning, $"could not write {file}: {reason}; the change is kept in memory and written when the disk allows");
+            Write(LogLevel.Warning, $"could not write {file}: {reason.TrimEnd('.', ' ')}; the change is kept in memory and written when the disk allows");
         if (_toldFailing) return;
         _toldFailing = true;
         _notices.Enqueue(new StorageNotice(StorageNoticeKind.WritesFailing, 0));

@@ -77,7 +77,7 @@ public sealed class MonkeyInvariants(HeadlessGame game)
         }
         var room = Path.Combine(game.DataFolder, "RoomSave_0" + LocalDataManager.Extension);
         if (File.Exists(room) && Read(room) is not LocalRoomData) return $"the saved room {room} does not read back";
-        if (LocalDataManager.Instance.HasUnwrittenFiles) return "a save is kept in memory only";
+        if (LocalDataManager.Instance.HasUnwrittenFiles && !game.Storage.HasFailingWrites) return "a save is kept in memory only although no write fails";
         return null;
     }
 
@@ -85,7 +85,9 @@ public sealed class MonkeyInvariants(HeadlessGame game)
     private string? PrefsReadBack()
     {
         var live = game.Prefs;
-        if (live.HasUnwrittenChanges) return "preferences are kept in memory only";
+        // While the disk refuses writes the file lags behind memory by design; it must still open undamaged.
+        var lagging = live.HasUnwrittenChanges;
+        if (lagging && !game.Storage.HasFailingWrites) return "preferences are kept in memory only although no write fails";
         var copy = Directory.CreateTempSubdirectory("dollbox-monkey-prefs-");
         try
         {
@@ -96,6 +98,7 @@ public sealed class MonkeyInvariants(HeadlessGame game)
             }
             using var reopened = new SqlitePreferenceStore(copy.FullName);
             if (reopened.RecoveredFromDamage) return "prefs.db is damaged";
+            if (lagging) return null;
             foreach (var (key, value) in live.Values)
             {
                 if (!Equals(reopened.GetRaw(key), value)) return $"preference {key} reads back as {reopened.GetRaw(key) ?? "nothing"}, not {value}";
