@@ -147,6 +147,26 @@ public sealed class DressPanelJourneys
     }
 
     [Fact]
+    public void AFailedWriteKeepsThePanelOpenAndTheNextTrySavesIntoTheSameSlot()
+    {
+        using var dress = new DressScreen().Open(DressOpenType.Create);
+        dress.Wear(2001);
+        var write = LocalDataManager.Instance.WriteFile;
+        LocalDataManager.Instance.WriteFile = (_, _) => throw new IOException("disk full");
+        dress.Press(Panel + "/UI/Save");
+        dress.Driver.Click(DressScreen.SaveTip + "/bg/Yes");
+        dress.Driver.Seconds(1.7);
+        Assert.NotNull(PanelController.Instance.Get<DressPanel>());
+        Assert.Null(PanelController.Instance.Get<RoomPanel>());
+        Assert.Contains(dress.Game.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "Write:disk full");
+        Assert.False(File.Exists(dress.SavedFile(1)));
+        LocalDataManager.Instance.WriteFile = write;
+        SaveAndGoToTheRoom(dress);
+        Assert.Equal([2001, 1001], DressRole.ReadSaved(1)!.RoleDataIDList.Order().Reverse());
+        Assert.Equal(1, dress.Game.Prefs.GetInt("BodySaveSum"));
+    }
+
+    [Fact]
     public void ClosingTheSaveQuestionAndOpeningItAgainSavesOnce()
     {
         using var dress = new DressScreen().Open(DressOpenType.Create);
