@@ -1,3 +1,5 @@
+using DollBox.Engine;
+
 namespace DollBox;
 
 /// <summary>Makes sure a folder the run writes to exists; when it cannot, says so in one line naming the folder and
@@ -5,34 +7,20 @@ namespace DollBox;
 public static class WritableFolder
 {
     /// <summary>Creates the folder if needed; null when it is usable, else the one-line complaint.</summary>
-    /// <param name="label">What the folder is for, e.g. "data folder".</param>
+    /// <param name="label">What the folder is for, e.g. "screenshot folder".</param>
     public static string? Prepare(string label, string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var full = Path.GetFullPath(path);
-        if (File.Exists(full)) return $"{label} {full}: it is a file, not a folder";
         try
         {
+            var full = Path.GetFullPath(path);
+            if (File.Exists(full)) throw new IOException("a file has the folder's name");
             Directory.CreateDirectory(full);
             return null;
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"{label} {full}: cannot be created (permission denied)";
+            return $"cannot use the {label} {path}: {FolderProblem.Reason(path, e)}";
         }
-        catch (IOException e)
-        {
-            var blocker = FileAbove(full);
-            return blocker != null
-                ? $"{label} {full}: cannot be created ({blocker} is a file)"
-                : $"{label} {full}: cannot be created ({e.Message})";
-        }
-    }
-
-    private static string? FileAbove(string path)
-    {
-        for (var dir = Path.GetDirectoryName(path); dir != null; dir = Path.GetDirectoryName(dir))
-            if (File.Exists(dir)) return dir;
-        return null;
     }
 }

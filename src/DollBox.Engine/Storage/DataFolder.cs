@@ -20,7 +20,7 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new DataFolderException(folder, e.Message, e);
+            throw new DataFolderException(folder, FolderProblem.Reason(folder, e), e);
         }
         var removed = RemoveStaleTemporaries(full);
         if (removed > 0) log?.Info($"removed {removed} unfinished temporary file(s) from {full}");

@@ -39,9 +39,10 @@ public sealed class CommandLineTests : IDisposable
         { "--bogus", 2, "unknown option \"--bogus\"" },
         { "--window 10x10", 2, "--window: expected WxH[@DPI]" },
         { "frobnicate", 2, "unknown command \"frobnicate\"" },
-        { "--headless --data-dir {file} --script {script}", 1, "cannot open the data folder {file}: " },
-        { "--headless --data-dir {dir}/data --screenshot-dir {file} --script {script}", 1, "screenshot folder {file}: it is a file, not a folder" },
-        { "--headless --data-dir {dir}/data --screenshot-dir {file}/shots --script {script}", 1, "screenshot folder {file}/shots: cannot be created ({file} is a file)" },
+        { "--headless --data-dir {file} --script {script}", 1, "cannot open the data folder {file}: it is a file, not a folder" },
+        { "--headless --data-dir {file}/data --script {script}", 1, "cannot open the data folder {file}/data: {file} is a file, not a folder" },
+        { "--headless --data-dir {dir}/data --screenshot-dir {file} --script {script}", 1, "cannot use the screenshot folder {file}: it is a file, not a folder" },
+        { "--headless --data-dir {dir}/data --screenshot-dir {file}/shots --script {script}", 1, "cannot use the screenshot folder {file}/shots: {file} is a file, not a folder" },
     };
 
     [Theory]
