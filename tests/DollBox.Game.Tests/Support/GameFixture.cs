@@ -66,6 +66,9 @@ public sealed class GameFixture : IDisposable
         DressPanel.DeleteIcon = null;
         LocalDataManager.Instance = null;
         StorageNotifier.Instance = null;
+        RoomData.Instance = null;
+        RoomItemMgr.Instance = null;
+        RoomPanel._instance = null;
         EventCenter.Clear();
     }
 
