@@ -50,6 +50,24 @@ public sealed class DressRoleTests
     }
 
     [Fact]
+    public void AStaticItemTakingOverAnAnimatedOnesVisualStopsItsFramesAndAnAnimatedOneStartsThem()
+    {
+        var (scene, role) = Doll();
+        using (scene)
+        {
+            role.CreateItem(15105);
+            scene.Driver.Seconds(0.3);
+            var visual = DressData.Instance.RoleItemDict[15105];
+            role.CreateItem(15006);
+            scene.Driver.Seconds(2);
+            Assert.Equal("15006", visual.image!.Sprite!.Name);
+            role.CreateItem(15110);
+            scene.Driver.Seconds(0.3);
+            Assert.Equal("15110_1", visual.image.Sprite!.Name);
+        }
+    }
+
+    [Fact]
     public void ARemovedItemLeavesItsLayerAtOnceSoAnItemWornInTheSameFrameKeepsItsOwnVisual()
     {
         var (scene, role) = Doll();

@@ -32,14 +32,15 @@ public sealed class BookPanel : PanelBase
             if (row.isSuit != SuitType.Suit) continue;
             BookDict[row.ID] = new BookItem(rowTemplate!.Instantiate(content), row.ID);
         }
+        // Only outfit rows are listed, so owned rows of other kinds find no entry.
         foreach (var bookId in OwnedBookIds())
             if (BookDict.TryGetValue(bookId, out var item)) item.Unlock();
         OnClickEventForButton(Helper.Need<Button>(view, "BG/Close"), Close);
         Helper.SetLangText(view, "BG/Head/Text", 10012);
     }
 
-    /// <summary>Book rows of the dress suits: owned from the start. A suit is a dress suit when the book row with
-    /// its own id is an outfit (kind Suit or Dress); rows missing from the book contribute nothing.</summary>
+    /// <summary>Book rows of the dress suits, owned from the start. A suit is a dress suit when the book row with its
+    /// own id is an outfit (kind Suit or Dress); rows missing from the book contribute nothing.</summary>
     public static IEnumerable<int> OwnedBookIds()
     {
         var common = CommonData.Instance;
@@ -47,7 +48,7 @@ public sealed class BookPanel : PanelBase
         {
             if (!common.BookTable.TryGetValue(suit.ID, out var own) || own.isSuit == SuitType.Room) continue;
             foreach (var bookId in suit.group.suitId)
-                if (common.BookTable.TryGetValue(bookId, out var row) && row.isSuit == SuitType.Suit) yield return bookId;
+                if (common.BookTable.ContainsKey(bookId)) yield return bookId;
         }
     }
 

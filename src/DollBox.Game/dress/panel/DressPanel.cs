@@ -157,6 +157,8 @@ public sealed class DressPanel : PanelBase
                 NewDoll();
                 ShowInList((BigEquipType)IntAt(para, 1), IntAt(para, 2));
                 break;
+            default:
+                throw new ArgumentException($"the dress panel has no opening mode {mode}");
         }
     }
 

@@ -118,6 +118,7 @@ public sealed class DressRole : Behaviour
         }
         item.m_table = row;
         item.SetSprite(itemId);
+        item.PlayAnimation();
         items[itemId] = item;
 
         switch (row.BigEquipTypeID)

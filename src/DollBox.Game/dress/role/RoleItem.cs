@@ -20,8 +20,22 @@ public sealed class RoleItem : Behaviour
 
     protected override void Awake() => image = GetComponent<Image>();
 
+    private bool started;
+
     protected override void Start()
     {
+        started = true;
+        PlayAnimation();
+    }
+
+    /// <summary>Plays the frames of the item now shown: at start, and again when the layer's visual takes over
+    /// another item.</summary>
+    public void PlayAnimation()
+    {
+        if (!started) return;
+        StopRoutine(PlayFrameAnimName);
+        frameIndex = 0;
+        frameStrArr = [];
         if (m_table == null || m_table.aminType == AnimType.None) return;
         frameStrArr = FrameNames(m_table.ID, m_table.aminType, m_table.num_frames);
         StartRoutine(PlayFrameAnim(), PlayFrameAnimName);
