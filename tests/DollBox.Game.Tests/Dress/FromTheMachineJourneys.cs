@@ -10,7 +10,7 @@ public sealed class FromTheMachineJourneys
     private const string Machine = PlayPanel.Path;
 
     [Fact]
-    public void ARevealedItemIsShownNewInItsOpenListThenWornColouredAndSaved()
+    public void ARevealedItemIsShownNewInItsListThenTheDollIsDressedColouredPutInAnUnlockedSuitAndSaved()
     {
         using var game = new GameJourney();
         game.Prefs.SetInt("Saved", 0);
@@ -44,12 +44,25 @@ public sealed class FromTheMachineJourneys
         game.Driver.Click(dress.EntryPath(2004));
         game.Driver.Frames(3);
         game.Driver.Click(DressScreen.Panel + "/UI/ColorPanel/Grid/ColorItem(Clone)[1]");
+        Assert.Equal("2004", DressData.Instance.RoleItemDict[2004].image!.Sprite!.Name);
+
+        // Row 4 of the suit book takes one video; then its outfit goes on in one tap.
+        dress.Press(DressScreen.Panel + "/UI/BookButton");
+        var bookRow = $"{DressScreen.BookRows}/BookItem(Clone)[3]";
+        game.Driver.Click(bookRow + "/ToBuy");
+        game.Driver.Seconds(App.Settings.DesktopAds.DurationSeconds);
+        game.Driver.Tap("CanvasRoot/CanvasTips/AdPlayer(Clone)/" + AdPlayer.ClosePath);
+        game.Driver.Frames(2);
+        game.Driver.Click(bookRow + "/OneDress");
+        game.Driver.Frames(3);
+        var outfit = CommonData.Instance.BookTable[4].group.suitId;
+        Assert.All(outfit, id => Assert.Contains(id, dress.Worn));
         dress.Press(DressScreen.Panel + "/UI/Save");
         game.Driver.Click(DressScreen.SaveTip + "/bg/Yes");
         game.Driver.Seconds(1.7);
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "BodyDir", "BodySave_1.data")));
         var saved = DressRole.ReadSaved(1)!;
-        Assert.Contains(won, saved.RoleDataIDList);
-        Assert.Contains(2004, saved.RoleDataIDList);
+        Assert.All(outfit, id => Assert.Contains(id, saved.RoleDataIDList));
         Assert.False(saved.isCleanColor);
         Assert.NotNull(PanelController.Instance.Get<RoomPanel>());
         Assert.Empty(BlindBoxData.Instance.GameData.newDressDic);
