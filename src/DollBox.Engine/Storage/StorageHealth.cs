@@ -1,11 +1,11 @@
 namespace DollBox.Engine;
 
 /// <summary>What went wrong with the player's files: writes that failed (kept in memory and retried) and damaged
-/// preferences that were salvaged. The log names every file and reason once; the player is told once per kind,
+/// preferences that were salvaged. The log names each failing file and the reason once until it is written again;
+/// the player is told once per kind,
 /// through <see cref="TakeNotice"/>.</summary>
 public sealed class StorageHealth
 {
-    private readonly HashSet<string> _logged = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failing = new(StringComparer.Ordinal);
     private readonly List<(LogLevel Level, string Message)> _early = [];
     private readonly List<Action> _retries = [];
@@ -32,8 +32,8 @@ public sealed class StorageHealth
     /// <summary>A write of <paramref name="file"/> failed; the caller keeps the data and retries.</summary>
     public void WriteFailed(string file, string reason)
     {
-        _failing.Add(file);
-        if (_logged.Add(file + "\n" + reason))
+        // Once per file until it is written again: retries fail the same way (often naming a new temporary).
+        if (_failing.Add(file))
             Write(LogLevel.Warning, $"could not write {file}: {reason.TrimEnd('.', ' ')}; the change is kept in memory and written when the disk allows");
         if (_toldFailing) return;
         _toldFailing = true;
@@ -43,9 +43,7 @@ public sealed class StorageHealth
     /// <summary>A file whose writes had failed was written again.</summary>
     public void WriteRecovered(string file)
     {
-        if (!_failing.Remove(file)) return;
-        Write(LogLevel.Info, $"wrote {file} again");
-        _logged.RemoveWhere(entry => entry.StartsWith(file + "\n", StringComparison.Ordinal));
+        if (_failing.Remove(file)) Write(LogLevel.Info, $"wrote {file} again");
     }
 
     /// <summary>A damaged store was set aside as <paramref name="brokenCopy"/> and <paramref name="kept"/> rows were saved from it.</summary>

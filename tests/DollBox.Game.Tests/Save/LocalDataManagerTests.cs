@@ -242,6 +242,20 @@ public sealed class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void RetriesThatFailAgainAreNotLoggedAgain()
+    {
+        var attempt = 0;
+        _manager.WriteFile = (path, _) => throw new IOException($"No space left on device : '{path}.{++attempt}.tmp'");
+
+        Assert.False(_manager.SaveData(SaveSamples.Doll(), "//BodyDir/BodySave_"));
+        for (var i = 0; i < 5; i++) App.Engine.Storage.RetryFailedWrites();
+
+        Assert.True(attempt >= 6);
+        Assert.Single(App.Engine.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Single(App.Engine.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void ADollDeletedWhileItsSaveWaitsIsNotWrittenLater()
     {
         var refuse = true;
