@@ -30,6 +30,10 @@ public class SaveFileBenchmarks
     [Benchmark]
     public LocalData? OursWriteAndRead() => SaveFileFormat.Decode(SaveFileFormat.Encode(_room));
 
+    /// <summary>What a save costs before it touches the disk: the bytes, read back and compared with the record.</summary>
+    [Benchmark]
+    public byte[] OursFaithfulWrite() => SaveFileFormat.EncodeFaithfully(_room);
+
     [Benchmark]
     public int OursWriteReusingTheWriter()
     {
