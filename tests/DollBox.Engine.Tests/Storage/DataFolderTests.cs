@@ -67,7 +67,7 @@ public sealed class DataFolderTests : IDisposable
 
         var e = Assert.Throws<DataFolderException>(() => DataFolder.Open(folder));
 
-        Assert.StartsWith($"cannot open the data folder {folder}: ", e.Message, StringComparison.Ordinal);
+        Assert.Equal($"cannot open the data folder {folder}: {blocker} is a file, not a folder", e.Message);
         Assert.DoesNotContain('\n', e.Message);
     }
 
