@@ -110,4 +110,30 @@ public sealed class RoomDollJourneys
         Assert.NotNull(PanelController.Instance.Get<DressPanel>());
         Assert.Equal(8, CommonData.Instance.currentSaveID);
     }
+
+    [Fact]
+    public void ARenamedDollKeepsItsNameThroughAnEditAndASaveInTheDressUp()
+    {
+        using var room = new RoomJourney();
+        room.SaveDoll(2, "Mia", Outfit);
+        room.OpenTheRoom().AnswerTheRating();
+        room.Driver.Click(room.DollEntry(0) + "/InputField");
+        foreach (var _ in "Mia") room.Driver.Key(Key.Backspace);
+        room.Driver.Type("Rose");
+        room.Driver.Key(Key.Enter);
+        room.Driver.Click(room.DollEntry(0) + "/Edit");
+        room.Driver.Seconds(1.8);
+        DressData.Instance.DressAllGridItem[4005].OnClickItem();
+        room.Driver.Frames(3);
+        room.Driver.Click("CanvasRoot/Canvas/DressPanel(Clone)/UI/Save");
+        room.Driver.Seconds(0.3);
+        room.Driver.Click("CanvasRoot/Canvas/DressPanel(Clone)/UI/SaveTip/bg/Yes");
+        room.Driver.Seconds(1.8);
+
+        Assert.Equal("Rose", room.Driver.Text(room.DollEntry(0) + "/InputField/Text"));
+        var onDisk = LocalDataManager.Instance.ReadData<LocalRoleData>("BodyDir/BodySave_2.data")!;
+        Assert.Equal("Rose", onDisk.NickName);
+        Assert.Contains(4005, onDisk.RoleDataIDList);
+        Assert.Single(Directory.GetFiles(Path.Combine(room.DataFolder, "BodyDir")));
+    }
 }
