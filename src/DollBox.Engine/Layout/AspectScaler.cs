@@ -4,7 +4,7 @@ namespace DollBox.Engine;
 
 /// <summary>Scales its node uniformly against its parent, so a layout drawn for one screen shape shows on another
 /// without being squashed (see <see cref="AspectMode"/>). It never grows the node beyond <see cref="MaxScale"/>
-/// when fitting or expanding.</summary>
+/// when fitting or expanding, and leaves a node scaled to zero (hidden) alone.</summary>
 public sealed class AspectScaler : Component
 {
     public AspectMode Mode { get; set; }
@@ -24,6 +24,8 @@ public sealed class AspectScaler : Component
         var scale = Mode == AspectMode.Cover ? MathF.Max(x, y) : MathF.Min(MaxScale, MathF.Min(x, y));
         if (!float.IsFinite(scale) || scale <= 0) return;
         var current = Rect.LocalScale;
+        // Shrunk to nothing is how some panels hide: such a node stays hidden until it is shown again.
+        if (current.X == 0 || current.Y == 0) return;
         if (current.X != scale || current.Y != scale) Rect.LocalScale = current with { X = scale, Y = scale };
         if (Mode != AspectMode.Expand) return;
         // Spans the parent once scaled: its own size is the parent's divided by the scale.

@@ -168,5 +168,14 @@ public sealed class GameAreaTests
         t.Driver.Click("Canvas/panel/top");
         t.Driver.Click("Canvas/panel/bottom");
         Assert.Equal(11, clicks);
+
+        // A panel that hides by shrinking to nothing stays hidden, and is fitted again once shown.
+        var scale = panel.Rect.LocalScale;
+        panel.Rect.LocalScale = Vector3.Zero;
+        t.Frames(1);
+        Assert.Equal(Vector3.Zero, panel.Rect.LocalScale);
+        panel.Rect.LocalScale = Vector3.One;
+        t.Frames(1);
+        Assert.Equal(scale, panel.Rect.LocalScale);
     }
 }
