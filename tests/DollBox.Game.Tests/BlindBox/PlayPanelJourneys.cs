@@ -295,6 +295,20 @@ public sealed class PlayPanelJourneys
         Assert.False(Data.isOnAnim);
     }
 
+    [Theory]
+    [InlineData(5, 4)]
+    [InlineData(9, 4)]
+    [InlineData(-7, 0)]
+    public void AStoredStepOutsideTheWrapperComesBackAsAWrapper(int stored, int shown)
+    {
+        using var game = new GameJourney();
+        game.Prefs.SetInt(BlindBoxPrefKeys.TouchBlindBoxCount, stored);
+        new PlayPanel(game).Open();
+        Assert.Equal(shown, Data.TouchCount);
+        Assert.Equal($"blindBox_{shown}", game.Driver.SpriteName(PlayPanel.Box));
+        Assert.True(game.Visible(PlayPanel.Box));
+    }
+
     [Fact]
     public void TheDressButtonLeavesForANewDoll()
     {

@@ -60,6 +60,11 @@ public sealed class RingJourneys
         Assert.Equal("capsule", game.Driver.SpriteName(play.Capsule(2) + "/capsuleToy"));
         Assert.Equal("capsule_empty", game.Driver.SpriteName(play.Capsule(3) + "/capsuleToy"));
         Assert.Matches(@"^00:(09:5\d|10:00)$", game.Driver.Text(play.Capsule(3) + "/cooling/coolingText"));
+        // A ready capsule's badge is hidden; were it pressed, it would offer nothing.
+        Helper.Need<Button>(game.Driver.Find(play.Capsule(1))!, "adImg").OnClick.Invoke();
+        Assert.False(play.Panel.blindBoxAdWindow.IsOpen);
+        Helper.Need<Button>(game.Driver.Find(play.Capsule(3))!, "adImg").OnClick.Invoke();
+        Assert.True(play.Panel.blindBoxAdWindow.IsOpen);
     }
 
     [Theory]
