@@ -226,6 +226,7 @@ public sealed partial class BlindBoxPanel : PanelBase
         if (Data.TouchCount >= 5) Data.TouchCount = 4;
         ChangeBlindBox(false);
         ScaleBox();
+        flashImg.DOKill();
         flashImg.Color = Color.White;
         flashImg.DOColor(Color.White.WithAlpha(0), 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         if (CanRewardSuit)
@@ -254,7 +255,8 @@ public sealed partial class BlindBoxPanel : PanelBase
     }
 
     /// <summary>The first-run tutorial's overlay lies over the panel.</summary>
-    private bool IsGuideShown => panelTransform?.Parent?.Find("guide(Clone)") != null;
+    private bool IsGuideShown =>
+        panelTransform?.Parent?.Children.Any(n => !n.DestroyPending && n.GetComponent<Guide>() != null) == true;
 
     private void TouchBoxClicked()
     {
