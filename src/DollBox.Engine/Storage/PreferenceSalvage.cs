@@ -16,7 +16,7 @@ internal static class PreferenceSalvage
         var copy = UniqueName(path + ".broken-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         foreach (var suffix in Companions)
         {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, copy + suffix);
+            if (Path.Exists(path + suffix)) File.Move(path + suffix, copy + suffix);
         }
         return (copy, ReadRows(copy));
     }
@@ -31,7 +31,7 @@ internal static class PreferenceSalvage
         {
             foreach (var suffix in Companions[..2])
             {
-                if (File.Exists(path + suffix)) File.Copy(path + suffix, scratch + suffix);
+                if (FileKind.IsRegularFile(path + suffix)) File.Copy(path + suffix, scratch + suffix);
             }
             if (!File.Exists(scratch)) return rows;
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -78,7 +78,7 @@ internal static class PreferenceSalvage
     private static string UniqueName(string name)
     {
         var candidate = name;
-        for (var n = 2; Companions.Any(suffix => File.Exists(candidate + suffix)); n++) candidate = name + "-" + n.ToString(CultureInfo.InvariantCulture);
+        for (var n = 2; Companions.Any(suffix => Path.Exists(candidate + suffix)); n++) candidate = name + "-" + n.ToString(CultureInfo.InvariantCulture);
         return candidate;
     }
 

@@ -128,6 +128,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private void OpenAtStart()
     {
+        // A pipe or a device under the name would block or never end the reads: set it aside unread.
+        if (Path.Exists(FilePath) && !FileKind.IsRegularFile(FilePath))
+        {
+            Salvage();
+            return;
+        }
         try
         {
             var (connection, values) = PreferenceDatabase.Open(FilePath);
@@ -147,10 +153,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private void Salvage()
     {
-        RecoveredFromDamage = true;
         try
         {
             var (copy, rows) = PreferenceSalvage.SetAside(FilePath, DateTime.Now);
+            RecoveredFromDamage = true;
             foreach (var (key, value) in rows) _values[key] = value;
             _rewriteAll = true;
             _health.Salvaged(FilePath, copy, rows.Count);

@@ -169,6 +169,36 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.InRange(written.Count(row => reopened.HasKey(row.Key)), 450, 599);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("zeros")]
+    public async Task APipeOrDeviceNamedLikeTheStoreIsSetAsideUnread(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = Path.Combine(_dir, SqlitePreferenceStore.FileName);
+        switch (kind)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) await mkfifo.WaitForExitAsync();
+                break;
+            default:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+        }
+
+        var recovered = await Task.Run(() =>
+        {
+            using var store = Open();
+            store.SetInt("guideIndex", 1);
+            return store.RecoveredFromDamage;
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.True(recovered);
+        Assert.Single(BrokenCopies());
+        using var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("guideIndex"));
+    }
+
     [Fact]
     public void EachDamageKeepsItsOwnCopy()
     {
