@@ -3,12 +3,14 @@ using DollBox.Engine;
 
 namespace DollBox.Benchmarks.Storage;
 
-/// <summary>A preference write is a committed SQLite transaction; the budget is 100 µs median.</summary>
+/// <summary>A preference write is a committed SQLite transaction; the budget is 100 µs median. Every write stores a
+/// value the key did not hold, so nothing is skipped as unchanged.</summary>
 [MemoryDiagnoser, MedianColumn]
 public class PreferenceWriteBenchmarks
 {
     private string _dir = "";
     private SqlitePreferenceStore _store = null!;
+    private static readonly string[] Suits = Enumerable.Range(0, 64).Select(i => $"3,17,{i},21,40").ToArray();
     private int _counter;
 
     [GlobalSetup]
@@ -30,7 +32,7 @@ public class PreferenceWriteBenchmarks
     public void SetInt() => _store.SetInt("RoomPos", ++_counter);
 
     [Benchmark]
-    public void SetString() => _store.SetString("ShopADSSuit", "3,17,17,21,40");
+    public void SetString() => _store.SetString("ShopADSSuit", Suits[++_counter & 63]);
 
     [Benchmark]
     public int GetInt() => _store.GetInt("BookAdsID12");
