@@ -58,11 +58,21 @@ public static class GameSetup
     /// <summary>Names another scene template to start with instead of the game's (the renderer's demo: "Demo/DemoScene").</summary>
     public const string SceneVariable = "DOLLBOX_SCENE";
 
+    private static string ScenePath() =>
+        Environment.GetEnvironmentVariable(SceneVariable) is { Length: > 0 } other ? other : SceneTemplate;
+
+    /// <summary>Reads the scene template into the cache (and the sprites it names), so loading the scene later only
+    /// instantiates it; the window does this while it opens.</summary>
+    public static void PrepareScene(EngineCore engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Templates.Load(ScenePath());
+    }
+
     /// <summary>Instantiates the scene template's root and runs the first layout.</summary>
     public static void LoadScene(EngineCore engine)
     {
-        var path = Environment.GetEnvironmentVariable(SceneVariable) is { Length: > 0 } other ? other : SceneTemplate;
-        var template = engine.Templates.Load(path);
+        var template = engine.Templates.Load(ScenePath());
         template.InstantiateNamed(null, template.Name);
         engine.RunLayout();
     }

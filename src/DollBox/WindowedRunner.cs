@@ -15,13 +15,43 @@ public static class WindowedRunner
         ArgumentNullException.ThrowIfNull(cl);
         if (!RaylibHost.DisplayAvailable()) return NoDisplayFound();
         var assets = GameSetup.AssetsRoot();
-        var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
-        var platform = DesktopPlatform.FromSettings(settings, cl.Language, assets);
         var dataFolder = DataFolder.Open(DataLocations.DataFolder(cl.DataDir));
         if (!Program.ScreenshotFolderUsable(cl.ScreenshotDir)) return 1;
+        // Opening the window takes most of start-up: the preferences and the engine are built meanwhile.
+        var start = Task.Run(() => CreateEngine(cl, assets, dataFolder));
+        try
+        {
+            return RunInWindow(cl, assets, dataFolder, () => start.GetAwaiter().GetResult().Engine);
+        }
+        finally
+        {
+            // Also when the window did not open or the engine could not be built: the preferences close.
+            ((IAsyncResult)start).AsyncWaitHandle.WaitOne();
+            if (start.IsCompletedSuccessfully) start.Result.Prefs.Dispose();
+        }
+    }
+
+    private static (SqlitePreferenceStore Prefs, EngineCore Engine) CreateEngine(CommandLine cl, string assets, string dataFolder)
+    {
+        var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
+        var platform = DesktopPlatform.FromSettings(settings, cl.Language, assets);
         var storage = new StorageHealth();
-        using var prefs = new SqlitePreferenceStore(dataFolder, storage);
-        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
+        var prefs = new SqlitePreferenceStore(dataFolder, storage);
+        try
+        {
+            var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
+            GameSetup.PrepareScene(engine);
+            return (prefs, engine);
+        }
+        catch
+        {
+            prefs.Dispose();
+            throw;
+        }
+    }
+
+    private static int RunInWindow(CommandLine cl, string assets, string dataFolder, Func<EngineCore> createEngine)
+    {
         var options = new RaylibHostOptions
         {
             FontsFolder = Path.Combine(assets, "Fonts"),
@@ -30,14 +60,17 @@ public static class WindowedRunner
             RaylibLog = cl.Debug,
             ShowStats = cl.Debug,
         };
-        using var host = RaylibHost.Open(engine, options);
+        using var host = RaylibHost.Open(createEngine, options);
         if (host == null) return NoDisplayFound();
+        var engine = host.Engine;
         // Ctrl+C or a polite kill closes the window as its close button does, so the window state is saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(engine));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(engine));
         try
         {
             GameSetup.LoadScene(engine);
+            // The splash shows before the game's start-up work runs in the first steps.
+            host.Present();
             return Program.RunScriptOrLoop(cl, host);
         }
         catch (Exception e) when (!cl.Debug && cl.Script == null && e is not ScriptException)

@@ -73,6 +73,13 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
     public static RaylibHost? Open(EngineCore engine, RaylibHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        return Open(() => engine, options);
+    }
+
+    /// <summary>Opens the window and only then asks for the engine, so the caller can build it while the window opens.</summary>
+    public static RaylibHost? Open(Func<EngineCore> engine, RaylibHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         // The check's connection stays open until the window has its own (see X11Display.Connect).
         var held = OperatingSystem.IsLinux() ? X11Display.Connect() : 0;
@@ -97,7 +104,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
         RL.SetTargetFPS(60);
         try
         {
-            return new RaylibHost(engine, options, placement);
+            return new RaylibHost(engine(), options, placement);
         }
         catch
         {
@@ -170,6 +177,10 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
         _input.Poll(RL.GetScreenHeight());
         Engine.Step(Math.Clamp(RL.GetFrameTime(), 0f, MaxStep), Draw);
     }
+
+    /// <summary>Draws the scene as it stands, without a step: the first frame shows what was loaded (the splash) before
+    /// the game's start-up work runs in the steps after it.</summary>
+    public void Present() => Draw();
 
     /// <summary>Writes what the screen shows now as a PNG.</summary>
     public bool TakeScreenshot(string path)
