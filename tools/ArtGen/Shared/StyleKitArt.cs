@@ -26,6 +26,8 @@ public static class StyleKitArt
         ("plus", "plus", false, Palette.Butter), ("palette", "palette", false, Palette.Butter),
         ("save", "device-floppy", false, Palette.Mint), ("room", "armchair", false, Palette.Sky),
         ("gift", "gift", false, Palette.Blossom), ("heart", "heart", true, Palette.Blossom),
+        ("undo", "arrow-back", false, Palette.Sky), ("redo", "arrow-forward", false, Palette.Sky),
+        ("avatar", "user-square-rounded", false, Palette.Mint), ("mirror", "flip-vertical", false, Palette.Lavender),
     ];
 
     public static void Build(ArtOutput output)
