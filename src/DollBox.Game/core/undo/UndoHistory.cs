@@ -46,6 +46,14 @@ public sealed class UndoHistory<T>(int capacity = UndoHistory<T>.DefaultCapacity
         return true;
     }
 
+    /// <summary>The state the screen really reached after restoring one (a saved doll it names may have gone): it
+    /// becomes the current state without making a step, so what can be redone stays.</summary>
+    public void Adopt(T state)
+    {
+        if (!_started) Reset(state);
+        else _current = state;
+    }
+
     /// <summary>The state before the last step, which becomes the current one.</summary>
     public bool TryUndo(out T state)
     {

@@ -74,7 +74,7 @@ public sealed class BookItem
         Reporting.Safely(() => AnalyticsController.Instance.analyticsInstance?.EventTrack(eventName, new Dictionary<string, object> { [property] = id }));
     }
 
-    private void OneDress() => GameLanuch.RoutineHost.StartRoutine(WearOutfit(ID));
+    private void OneDress() => GameLanuch.RoutineHost.StartRoutine(DressItemMgr.Instance.Counted(WearOutfit(ID)));
 
     private static IEnumerator WearOutfit(int bookId)
     {

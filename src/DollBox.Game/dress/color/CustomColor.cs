@@ -3,8 +3,8 @@ using DollBox.Engine;
 
 namespace DollBox.Game;
 
-/// <summary>The custom hair colour dialog: red, green and blue sliders with their values and a preview of the worn
-/// front and back hair in the colour being made.</summary>
+/// <summary>The custom hair colour dialog: red, green and blue sliders with their values, a hex field kept in step
+/// with them both ways, and a preview of the worn front and back hair in the colour being made.</summary>
 public sealed class CustomColor : Behaviour
 {
     public static CustomColor? _instance;
@@ -21,6 +21,16 @@ public sealed class CustomColor : Behaviour
     public Image? frontlight;
     public Image? back;
     public Image? backlight;
+    public TextField? hexField;
+    public Label? hexText;
+
+    public static readonly Color HexInk = Color.FromHtml("#5B3A6B");
+    public static readonly Color HexRefused = Color.FromHtml("#E0245E");
+
+    /// <summary>Set while the hex field moves the sliders, so they do not write the field back under the player's typing.</summary>
+    private bool fromHex;
+    /// <summary>Set while the sliders write the field, so the field does not move them back to whole steps.</summary>
+    private bool toHex;
 
     public static CustomColor Live =>
         _instance is { IsDestroyed: false } dialog ? dialog : throw new InvalidOperationException("the dress panel has no colour dialog");
@@ -44,6 +54,11 @@ public sealed class CustomColor : Behaviour
         ColorR.OnValueChanged.AddListener(v => Channel(0, v));
         ColorG.OnValueChanged.AddListener(v => Channel(1, v));
         ColorB.OnValueChanged.AddListener(v => Channel(2, v));
+        hexField = Helper.Need<TextField>(Node, "BG/Hex");
+        hexText = Helper.Need<Label>(Node, "BG/Hex/Text");
+        hexField.TextLabel = hexText;
+        hexField.OnValueChanged.AddListener(HexTyped);
+        hexField.OnEndEdit.AddListener(_ => { if (hexText.Color == HexInk) ShowHex(); });
         Helper.Need<Button>(Node, "BG/Yes").OnClick.AddListener(Apply);
         Helper.Need<Button>(Node, "BG/No").OnClick.AddListener(Hide);
         Helper.SetActive(canvasGroup, false);
@@ -60,14 +75,8 @@ public sealed class CustomColor : Behaviour
         var common = CommonData.Instance;
         Preview(BigEquipType.FrontHair, common.GetGlobalInt(GlobalKeys.frontHairSmall), front!, frontlight!);
         Preview(BigEquipType.BackHair, common.GetGlobalInt(GlobalKeys.backHairSmall), back!, backlight!);
-        var hair = DressRole.ParseColour(DressRole.Live.hairColorID);
-        ColorR!.Value = hair.R;
-        ColorG!.Value = hair.G;
-        ColorB!.Value = hair.B;
-        // Sliders already at the colour raise no change: show their values and the tint all the same.
-        Channel(0, ColorR.Value);
-        Channel(1, ColorG.Value);
-        Channel(2, ColorB.Value);
+        SetSliders(DressRole.ParseColour(DressRole.Live.hairColorID));
+        ShowHex();
         Reporting.Safely(() => AnalyticsController.Instance.analyticsInstance?.EventTrack("CustomHair"));
     }
 
@@ -89,8 +98,55 @@ public sealed class CustomColor : Behaviour
     public static string LabelOf(float value) => ((int)MathF.Ceiling(value * 255f)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Two uppercase hex digits per channel, red first; each channel rounded to the nearest step.</summary>
-    public static string HexOf(Color c) =>
-        string.Create(CultureInfo.InvariantCulture, $"{Color.ToByte(c.R):X2}{Color.ToByte(c.G):X2}{Color.ToByte(c.B):X2}");
+    public static string HexOf(Color c) => HexColour.Format(c);
+
+    /// <summary>A typed colour moves the sliders; anything else is shown in red and changes nothing.</summary>
+    private void HexTyped(string text)
+    {
+        if (toHex) return;
+        if (!HexColour.TryParse(text, out var digits))
+        {
+            hexText!.Color = HexRefused;
+            return;
+        }
+        hexText!.Color = HexInk;
+        var c = HexColour.ToColour(digits);
+        fromHex = true;
+        try
+        {
+            SetSliders(c);
+        }
+        finally
+        {
+            fromHex = false;
+        }
+    }
+
+    private void SetSliders(Color c)
+    {
+        ColorR!.Value = c.R;
+        ColorG!.Value = c.G;
+        ColorB!.Value = c.B;
+        // Sliders already at the colour raise no change: show their values and the tint all the same.
+        Channel(0, ColorR.Value);
+        Channel(1, ColorG.Value);
+        Channel(2, ColorB.Value);
+    }
+
+    /// <summary>The field shows the sliders' colour as "#" and six digits, in its normal ink.</summary>
+    private void ShowHex()
+    {
+        hexText!.Color = HexInk;
+        toHex = true;
+        try
+        {
+            hexField!.Text = "#" + HexOf(color);
+        }
+        finally
+        {
+            toHex = false;
+        }
+    }
 
     private void Channel(int channel, float value)
     {
@@ -104,6 +160,7 @@ public sealed class CustomColor : Behaviour
         color = color.WithAlpha(1f);
         front!.Color = color;
         back!.Color = color;
+        if (!fromHex && hexField != null) ShowHex();
     }
 
     private void Apply()

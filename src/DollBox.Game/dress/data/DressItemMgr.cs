@@ -10,6 +10,9 @@ public sealed class DressItemMgr : SingleTon<DressItemMgr>
     /// <summary>The entry of the last click.</summary>
     public DressItem? dressItem;
 
+    /// <summary>Wears still under way: the doll is between two states until they have run.</summary>
+    public int Pending { get; private set; }
+
     private static DressData Data => DressData.Instance;
 
     /// <summary>A click on an entry (also how the panel selects entries itself).</summary>
@@ -29,7 +32,27 @@ public sealed class DressItemMgr : SingleTon<DressItemMgr>
             if (other == category || !slots.Remove(slot, out var worn)) continue;
             worn.OnDisSelect();
         }
-        GameLanuch.RoutineHost.StartRoutine(Wear(Data, entry));
+        GameLanuch.RoutineHost.StartRoutine(Counted(Wear(Data, entry)));
+    }
+
+    /// <summary>A change of the doll that takes a few frames, to be started at once: until it has run the doll
+    /// counts as under way.</summary>
+    public IEnumerator Counted(IEnumerator change)
+    {
+        Pending++;
+        return Run(change);
+    }
+
+    private IEnumerator Run(IEnumerator change)
+    {
+        try
+        {
+            while (change.MoveNext()) yield return change.Current;
+        }
+        finally
+        {
+            Pending--;
+        }
     }
 
     /// <summary>Runs to its end whatever the panels do; the waits let destroyed visuals go before a new item comes.</summary>

@@ -27,6 +27,10 @@ public sealed class DressPanel : PanelBase
 
     private Button? saveYes;
     private Button? saveNo;
+    private bool watching;
+
+    /// <summary>Undo and redo of this opening of the panel.</summary>
+    public DressSteps Steps { get; } = new();
 
     /// <summary>Shows or hides the take-all-off button.</summary>
     public static bool ShowDelete
@@ -76,6 +80,9 @@ public sealed class DressPanel : PanelBase
         Wire("UI/BookButton", () => PanelController.Instance.Open<BookPanel>());
         Wire("UI/returnButton", ReturnToMachine);
         Wire("UI/musicButton", ToggleMusic);
+        Wire("UI/Undo", () => Steps.Undo(DressRole.Live));
+        Wire("UI/Redo", () => Steps.Redo(DressRole.Live));
+        Wire("UI/Picture", SavePicture);
         musciOffImg.SetActive(!Common.GameData.MusicSwitch);
         Helper.SetActive(SaveTipCanvas, false);
         Helper.SetActive(DeleteCanvas, false);
@@ -160,6 +167,29 @@ public sealed class DressPanel : PanelBase
             default:
                 throw new ArgumentException($"the dress panel has no opening mode {mode}");
         }
+        watching = true;
+    }
+
+    /// <summary>Once the doll of the opening mode is on, every settled change is a step; Ctrl+Z and Ctrl+Shift+Z or
+    /// Ctrl+Y move through them.</summary>
+    protected override void Update()
+    {
+        if (!watching || DressRole._instance is not { IsDestroyed: false } role) return;
+        switch (UndoKeys.Step(Engine.Input))
+        {
+            case -1: Steps.Undo(role); break;
+            case 1: Steps.Redo(role); break;
+        }
+        Steps.Watch(role);
+    }
+
+    /// <summary>The doll alone, on a transparent background, into the pictures folder; the toast says it is saved.</summary>
+    private void SavePicture()
+    {
+        if (!PermissionPanel.Check(View.Parent)) return;
+        if (DollPicture.Save(Engine, DressRole.Live.Node) is not { } path) return;
+        Tools.ScanFile([path]);
+        PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10035);
     }
 
     private static int IntAt(object[] para, int index) =>
