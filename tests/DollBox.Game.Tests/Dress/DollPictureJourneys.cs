@@ -35,5 +35,31 @@ public sealed class DollPictureJourneys
         Assert.Equal(255, Alpha(picture, (int)((body.X - bounds.X) * 2), (int)((bounds.YMax - body.Y) * 2)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePictureButtonSavesTheDollAndSaysSoOrExplainsWithoutThePermission(bool permission)
+    {
+        using var dress = new DressScreen(new Support.GameJourney(storagePermission: permission)).Open(DressOpenType.Create);
+        var capture = new CanvasCapture();
+        dress.Driver.Engine.Capture = capture;
+        dress.Press(DressScreen.Panel + "/UI/Picture");
+        var folder = dress.Game.Platform.PicturesFolder;
+        var pictures = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
+        if (permission)
+        {
+            var picture = Assert.Single(pictures);
+            Assert.Equal((DollPicture.Scale, dress.Doll.Node), (capture.LastScale, capture.LastRoot));
+            Assert.Equal(LanguageManager.Instance.LangText(10035), dress.Driver.Text("CanvasRoot/CanvasTips/Toast(Clone)/Text"));
+            Assert.Equal(picture, dress.Game.Platform.GalleryPictures.Last());
+        }
+        else
+        {
+            Assert.Empty(pictures);
+            Assert.Equal(0, capture.Renders);
+            Assert.NotNull(dress.Driver.Find("CanvasRoot/Canvas/permissionPanel(Clone)[1]"));
+        }
+    }
+
     private static byte Alpha(ImageResult image, int x, int y) => image.Data[(y * image.Width + x) * 4 + 3];
 }
