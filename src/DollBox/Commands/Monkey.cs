@@ -82,7 +82,8 @@ public sealed class Monkey
     {
         var targets = MonkeyTargets.Of(_game.Engine);
         var roll = _random.NextDouble();
-        if (roll < ClickShare && targets.Clickable.Count > 0) return [$"click {Press(targets.Clickable)}", Wait(0.1, 1.5)];
+        // Often no pause after a tap: players do not wait for animations to end.
+        if (roll < ClickShare && targets.Clickable.Count > 0) return [$"click {Press(targets.Clickable)}", Wait(0, 1.5)];
         if (roll < DragShare && targets.Draggable.Count > 0)
             return [$"drag {Press(targets.Draggable)} {_random.Next(-400, 401)} {_random.Next(-400, 401)}", Wait(0.1, 1.0)];
         if (roll < DropShare && targets.Draggable.Count > 0 && targets.DropTargets.Count > 0)
