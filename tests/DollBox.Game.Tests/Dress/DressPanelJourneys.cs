@@ -305,7 +305,7 @@ public sealed class DressPanelJourneys
     }
 
     [Fact]
-    public void EscapeClosesTheQuestionThenTheColourDialogThenTheBookAndLeavesTheDollAlone()
+    public void EscapeClosesTheQuestionThenTheColourDialogThenTheBookThenGoesBackToTheMachine()
     {
         using var dress = new DressScreen().Open(DressOpenType.Create);
         dress.Press(Panel + "/UI/Save");
@@ -322,8 +322,11 @@ public sealed class DressPanelJourneys
         dress.Driver.Key(Key.Escape);
         dress.Driver.Frames(1);
         Assert.Null(dress.Driver.Find(DressScreen.Book));
-        dress.Driver.Key(Key.Escape);
         Assert.NotNull(PanelController.Instance.Get<DressPanel>());
+        dress.Driver.Key(Key.Escape);
+        dress.Driver.Seconds(1.7);
+        Assert.Null(PanelController.Instance.Get<DressPanel>());
+        Assert.NotNull(PanelController.Instance.Get<BlindBoxPanel>());
     }
 
     [Fact]

@@ -291,7 +291,8 @@ public sealed class DressPanel : PanelBase
         musciOffImg?.SetActive(!data.MusicSwitch);
     }
 
-    /// <summary>Escape closes the topmost question, then the colour dialog.</summary>
+    /// <summary>Escape closes the topmost question, then the colour dialog; with neither open it goes back to the
+    /// machine as the return button does.</summary>
     public override bool OnEscape()
     {
         if (SaveTipCanvas is { Alpha: > 0 })
@@ -309,7 +310,8 @@ public sealed class DressPanel : PanelBase
             dialog.Hide();
             return true;
         }
-        return false;
+        ReturnToMachine();
+        return true;
     }
 
     public override void Destroy(PanelBase panel, string name)
