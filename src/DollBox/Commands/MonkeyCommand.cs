@@ -3,12 +3,13 @@ using DollBox.Engine;
 
 namespace DollBox;
 
-/// <summary><c>monkey --steps N --seed S [--lang L] [--now T] [--replay-dir DIR] [--data-dir DIR]</c>: the monkey on the
-/// headless game, with a fresh data folder unless one is given (a replay then needs that folder as it was). Prints a summary; at a fault also the seed, the step and a replay script. Exit code 0
+/// <summary><c>monkey --steps N --seed S [--lang L] [--now T] [--replay-dir DIR] [--data-dir DIR] [--debug]</c>: the
+/// monkey on the headless game, with a fresh data folder unless one is given (a replay then needs that folder as it
+/// was); <c>--debug</c> shows the developer entries too. Prints a summary; at a fault also the seed, the step and a replay script. Exit code 0
 /// without faults, 1 with one, 2 for bad options.</summary>
 public static class MonkeyCommand
 {
-    public const string Usage = "usage: dollbox monkey --steps N --seed S [--lang NAME|NUMBER] [--now 2026-12-24T10:00:00] [--replay-dir DIR] [--data-dir DIR]";
+    public const string Usage = "usage: dollbox monkey --steps N --seed S [--lang NAME|NUMBER] [--now 2026-12-24T10:00:00] [--replay-dir DIR] [--data-dir DIR] [--debug]";
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout)
     {
@@ -16,6 +17,7 @@ public static class MonkeyCommand
         ArgumentNullException.ThrowIfNull(stdout);
         int steps = 1000, seed = 1;
         string? lang = null, now = null, replayDir = null, dataDir = null;
+        var debug = false;
         CommandLine cl;
         try
         {
@@ -30,12 +32,13 @@ public static class MonkeyCommand
                     case "--now": now = Value(); break;
                     case "--replay-dir": replayDir = Value(); break;
                     case "--data-dir": dataDir = Value(); break;
+                    case "--debug": debug = true; break;
                     default: throw new UsageException($"monkey: unknown option \"{args[i]}\"");
                 }
             }
             // The clock is fixed even without --now, so the replay starts at the same moment.
             now ??= DateTime.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
-            cl = CommandLine.Parse(Options(seed, now, lang, dataDir));
+            cl = CommandLine.Parse(Options(seed, now, lang, dataDir, debug));
         }
         catch (UsageException e)
         {
@@ -43,7 +46,7 @@ public static class MonkeyCommand
             stdout.WriteLine(Usage);
             return 2;
         }
-        var options = Options(seed, now, lang, dataDir);
+        var options = Options(seed, now, lang, dataDir, debug);
 
         using var game = new HeadlessGame(cl);
         game.Engine.Log.Writer = null;
@@ -70,11 +73,12 @@ public static class MonkeyCommand
         return 1;
     }
 
-    private static List<string> Options(int seed, string now, string? lang, string? dataDir)
+    private static List<string> Options(int seed, string now, string? lang, string? dataDir, bool debug)
     {
         var options = new List<string> { "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--now", now };
         if (lang is not null) options.AddRange(["--lang", lang]);
         if (dataDir is not null) options.AddRange(["--data-dir", dataDir]);
+        if (debug) options.Add("--debug");
         return options;
     }
 
