@@ -4,16 +4,21 @@ using RL = Raylib_cs.Raylib;
 
 namespace DollBox.Engine.Raylib;
 
-/// <summary>Draws a frame whose game area leaves margins: the scene into a picture of the area, that picture
-/// blurred and zoomed to cover the whole window behind it (so the margins carry the colours of the screen being
-/// shown), a light veil over the blur, a soft shadow round the area, then the sharp area on top.</summary>
+/// <summary>Draws a frame whose game area leaves margins: the scene into a picture of the area, then in each margin
+/// the blurred, veiled strip of that picture next to it, mirrored outwards (so the margins carry on the colours of
+/// the screen being shown), a soft shadow along the area's edges, and the sharp area itself. Only the margins get
+/// the backdrop, so the cost beyond the plain frame is one copy of the window's pixels.</summary>
 internal sealed class GameAreaCompositor : IDisposable
 {
     /// <summary>Halvings of the area picture; each averages 2 × 2 pixels, five give a wide, smooth blur.</summary>
     private const int BlurSteps = 5;
-    private const int ShadowWidth = 10;
+    private const int ShadowWidth = 12;
+    /// <summary>How much of the screen next to each edge a margin mirrors.</summary>
+    private const float EdgeShare = 0.12f;
+    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private static readonly Raylib_cs.Color Veil = new(255, 246, 240, 96);
-    private static readonly Raylib_cs.Color Shadow = new(91, 58, 107, 7);
+    private static readonly Raylib_cs.Color Shadow = new(91, 58, 107, 48);
+    private static readonly Raylib_cs.Color Clear = new(91, 58, 107, 0);
 
     private readonly List<RenderTexture2D> _blur = [];
     private RenderTexture2D _area;
@@ -35,29 +40,58 @@ internal sealed class GameAreaCompositor : IDisposable
             RL.BeginTextureMode(step);
             RL.ClearBackground(RaylibColors.From(background));
             DrawUpright(source, new Rectangle(0, 0, step.Texture.Width, step.Texture.Height));
+            if (step.Id == _blur[^1].Id) DrawVeil(step.Texture.Width, step.Texture.Height);
             RL.EndTextureMode();
             source = step.Texture;
         }
         return drawCalls;
     }
 
+    /// <summary>Lightens the smallest blur; its alpha stays opaque, so the margins show no window colour through it.</summary>
+    private static void DrawVeil(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        RL.DrawRectangle(0, 0, width, height, Veil);
+        RL.EndBlendMode();
+    }
+
     /// <summary>Draws the prepared frame into the current target of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void Draw(Rect area, int width, int height)
     {
         var blur = _blur[^1].Texture;
-        var zoom = MathF.Max(width / area.Width, height / area.Height);
-        var cover = new Vector2(area.Width * zoom, area.Height * zoom);
-        DrawUpright(blur, new Rectangle((width - cover.X) / 2, (height - cover.Y) / 2, cover.X, cover.Y));
-        RL.DrawRectangle(0, 0, width, height, Veil);
         var top = (int)(height - area.YMax);
-        for (var i = ShadowWidth; i >= 1; i--)
-            RL.DrawRectangle((int)area.X - i, top - i + i / 2, (int)area.Width + 2 * i, (int)area.Height + 2 * i, Shadow);
-        DrawUpright(_area.Texture, new Rectangle(area.X, top, area.Width, area.Height));
+        var (x, w, h) = ((int)area.X, (int)area.Width, (int)area.Height);
+        // Each margin mirrors the blurred strip of the screen next to it, so the colours run on past the edge.
+        float bw = blur.Width, bh = blur.Height;
+        if (x > 0)
+        {
+            DrawPart(blur, new Rectangle(0, 0, bw * EdgeShare, bh), new Rectangle(0, top, x, h), mirrorX: true, mirrorY: false);
+            DrawPart(blur, new Rectangle(bw * (1 - EdgeShare), 0, bw * EdgeShare, bh), new Rectangle(x + w, top, width - x - w, h), mirrorX: true, mirrorY: false);
+            RL.DrawRectangleGradientH(x - ShadowWidth, top, ShadowWidth, h, Clear, Shadow);
+            RL.DrawRectangleGradientH(x + w, top, ShadowWidth, h, Shadow, Clear);
+        }
+        if (top > 0)
+        {
+            DrawPart(blur, new Rectangle(0, 0, bw, bh * EdgeShare), new Rectangle(x, 0, w, top), mirrorX: false, mirrorY: true);
+            DrawPart(blur, new Rectangle(0, bh * (1 - EdgeShare), bw, bh * EdgeShare), new Rectangle(x, top + h, w, height - top - h), mirrorX: false, mirrorY: true);
+            RL.DrawRectangleGradientV(x, top - ShadowWidth, w, ShadowWidth, Clear, Shadow);
+            RL.DrawRectangleGradientV(x, top + h, w, ShadowWidth, Shadow, Clear);
+        }
+        DrawPart(_area.Texture, new Rectangle(0, 0, w, h), new Rectangle(x, top, w, h), mirrorX: false, mirrorY: false);
     }
 
-    /// <summary>Render textures keep their bottom row first: a negative source height draws them the right way up.</summary>
+    /// <summary>Draws <paramref name="part"/> of a render texture (measured from its top, as it looks) into
+    /// <paramref name="destination"/>, mirrored if asked. Render textures keep their bottom row first, so upright
+    /// means flipped.</summary>
+    private static void DrawPart(Texture2D texture, Rectangle part, Rectangle destination, bool mirrorX, bool mirrorY) =>
+        RL.DrawTexturePro(texture,
+            new Rectangle(part.X, texture.Height - part.Y - part.Height, mirrorX ? -part.Width : part.Width, mirrorY ? part.Height : -part.Height),
+            destination, Vector2.Zero, 0, Raylib_cs.Color.White);
+
     private static void DrawUpright(Texture2D texture, Rectangle destination) =>
-        RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), destination, Vector2.Zero, 0, Raylib_cs.Color.White);
+        DrawPart(texture, new Rectangle(0, 0, texture.Width, texture.Height), destination, mirrorX: false, mirrorY: false);
 
     private void Ensure(int width, int height)
     {

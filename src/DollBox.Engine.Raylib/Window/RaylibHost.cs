@@ -192,7 +192,11 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
         if (Engine.Screen.HasMargins)
         {
             _compositor.Prepare(Engine.Scene, area, _renderer, _options.Background);
-            shot = RaylibCapture.Offscreen(width, height, () => _compositor.Draw(area, width, height));
+            shot = RaylibCapture.Offscreen(width, height, () =>
+            {
+                RL.ClearBackground(RaylibColors.From(_options.Background));
+                _compositor.Draw(area, width, height);
+            });
         }
         else shot = _capture.Capture(new Rect(0, 0, width, height), null, _options.Background);
         File.WriteAllBytes(path, PngWriter.Encode(shot.Pixels, shot.Width, shot.Height));
