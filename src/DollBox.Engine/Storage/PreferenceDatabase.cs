@@ -7,6 +7,7 @@ internal static class PreferenceDatabase
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteReadOnly = 8;
 
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
@@ -35,6 +36,8 @@ internal static class PreferenceDatabase
             throw;
         }
     }
+
+    public static bool IsReadOnly(SqliteException e) => (e.SqliteErrorCode & 0xFF) == SqliteReadOnly;
 
     public static bool IsDamaged(SqliteException e) =>
         (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;

@@ -106,7 +106,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         catch (SqliteException e)
         {
             Rollback();
-            _health.WriteFailed(FilePath, e.Message);
+            Refused(e);
             return false;
         }
         _pending.Clear();
@@ -174,8 +174,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _health.WriteFailed(FilePath, reason);
     }
 
-    /// <summary>Opens the file again after it could not be opened; a file damaged meanwhile is set aside, since
-    /// memory holds everything the game knows.</summary>
+    /// <summary>Opens the file again after it could not be opened or turned out read-only; a file damaged meanwhile is
+    /// set aside and written whole, since memory holds everything the game knows.</summary>
     private bool TryReopen()
     {
         try
@@ -189,8 +189,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 var (copy, rows) = PreferenceSalvage.SetAside(FilePath, DateTime.Now);
                 _health.Salvaged(FilePath, copy, rows.Count);
                 Attach(PreferenceDatabase.Open(FilePath).Connection);
+                _rewriteAll = true;
             }
-            _rewriteAll = true;
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
@@ -223,12 +223,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             catch (SqliteException e)
             {
                 _pending[key] = value;
-                _health.WriteFailed(FilePath, e.Message);
+                Refused(e);
                 return;
             }
         }
         if (!_rewriteAll) _pending[key] = value;
         Flush();
+    }
+
+    /// <summary>A write the database refused. SQLite opens a file it may not write read-only and stays so, so such a
+    /// connection is dropped: the next retry opens the file again and finds it writable once it is.</summary>
+    private void Refused(SqliteException e)
+    {
+        _health.WriteFailed(FilePath, e.Message);
+        if (PreferenceDatabase.IsReadOnly(e)) Detach();
     }
 
     private void Attach(SqliteConnection connection)

@@ -215,11 +215,11 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(["damage 1", "damage 2", "damage 3"], BrokenCopies().Select(File.ReadAllText).Order());
     }
 
-    [Theory]
-    [InlineData("PRAGMA query_only=1;", "PRAGMA query_only=0;")]
-    [InlineData("PRAGMA max_page_count=1;", "PRAGMA max_page_count=100000;")]
-    public void WritesTheDiskRefusesStayInMemoryAndAreWrittenWithTheNextOneThatWorks(string refuse, string allow)
+    /// <summary>A full disk, as SQLite sees one; a read-only file has its own test below.</summary>
+    [Fact]
+    public void WritesTheDiskRefusesStayInMemoryAndAreWrittenWithTheNextOneThatWorks()
     {
+        const string refuse = "PRAGMA max_page_count=1;", allow = "PRAGMA max_page_count=100000;";
         var health = new StorageHealth { Log = new Log { Writer = null } };
         using (var store = new SqlitePreferenceStore(_dir, health))
         {
@@ -270,6 +270,52 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
         using var reopened = Open();
         Assert.Equal((3, "kept"), (reopened.GetInt("guideIndex"), reopened.GetString("name")));
+    }
+
+    [Fact]
+    public void AReadOnlyFileIsReadPlayedOnInMemoryAndWrittenOnceItIsWritableAgain()
+    {
+        using (var store = Open()) store.SetInt("before", 1);
+        var path = Path.Combine(_dir, SqlitePreferenceStore.FileName);
+        // Immutable files refuse writes even to root, so this holds however the tests are run.
+        if (!Chattr("+i", path)) return;
+        var health = new StorageHealth { Log = new Log { Writer = null } };
+        try
+        {
+            using var store = new SqlitePreferenceStore(_dir, health);
+            Assert.Equal(1, store.GetInt("before"));
+            store.SetInt("during", 2);
+
+            Assert.True(store.HasUnwrittenChanges);
+            Assert.Equal(StorageNoticeKind.WritesFailing, health.TakeNotice()?.Kind);
+            Assert.Contains(health.Log!.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"could not write {path}: ", StringComparison.Ordinal));
+
+            Chattr("-i", path);
+            store.SetInt("after", 3);
+
+            Assert.False(store.HasUnwrittenChanges);
+        }
+        finally
+        {
+            Chattr("-i", path);
+        }
+        using var reopened = Open();
+        Assert.Equal((1, 2, 3), (reopened.GetInt("before"), reopened.GetInt("during"), reopened.GetInt("after")));
+    }
+
+    private static bool Chattr(string flag, string path)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true });
+            chattr!.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     private Dictionary<string, object> FillAndClose(int rows)
