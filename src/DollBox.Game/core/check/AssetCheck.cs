@@ -39,6 +39,7 @@ public sealed class AssetCheck
     [
         .. Enumerable.Range(0, 5).Select(i => BlindBoxPanel.WrapperSprite + i.ToString(CultureInfo.InvariantCulture)),
         BlindBoxPanelItem.ReadySprite, BlindBoxPanelItem.WaitingSprite,
+        RoomPanel.TwiceOn, RoomPanel.TwiceOff,
     ];
 
     public static readonly string[] Materials = [BlindBoxPanel.MaskMaterialPath];

@@ -4,8 +4,9 @@ using DollBox.Engine;
 namespace DollBox.Game;
 
 /// <summary>A placed item of the room: a touch brings it to the front, a drag moves it keeping the grab offset, and
-/// a drop on the delete mark removes it. A bubble's plain tap starts editing its text; the press that was a drag does not.</summary>
-public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+/// a drop on the delete mark removes it. A bubble's plain tap starts editing its text; the press that was a drag does not.
+/// The wheel over it makes it bigger or smaller; it can be mirrored (its look, kept beside the room file).</summary>
+public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, IScrollHandler
 {
     public const string DeleteMarkName = "Delete";
 
@@ -18,6 +19,8 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
     private TextField? text;
     private Image? editFrame;
     public bool isDrag;
+    public RoomLook look;
+    private Vector3 plainScale = Vector3.One;
 
     /// <summary>The bubble's editable text ("InputField"), shown by the direct child "Text".</summary>
     public TextField Text
@@ -37,6 +40,30 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
     {
         m_Rect = Node.Rect;
         image = Helper.Need<Image>(Node);
+        plainScale = m_Rect.LocalScale;
+    }
+
+    /// <summary>Sizes and mirrors the item from its template's scale; a bubble's text stays readable when mirrored.</summary>
+    public void SetLook(RoomLook value)
+    {
+        look = value;
+        var flip = value.Mirrored ? -1f : 1f;
+        m_Rect!.LocalScale = new Vector3(plainScale.X * value.Scale * flip, plainScale.Y * value.Scale, plainScale.Z);
+        foreach (var child in Node.Children)
+        {
+            if (child.GetComponent<Label>() == null && child.GetComponent<TextField>() == null) continue;
+            var s = child.Rect.LocalScale;
+            child.Rect.LocalScale = s with { X = MathF.Abs(s.X) * flip };
+        }
+    }
+
+    /// <summary>One step of 10 % per notch: up makes it bigger.</summary>
+    public void OnScroll(PointerEvent e)
+    {
+        var steps = Math.Sign(e.ScrollDelta.Y);
+        if (steps == 0) return;
+        SetLook(look.Scaled(steps));
+        RoomPanel._instance?.Touched(this);
     }
 
     protected override void Update()

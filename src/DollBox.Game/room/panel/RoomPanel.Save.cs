@@ -4,7 +4,7 @@ using DollBox.Engine;
 namespace DollBox.Game;
 
 /// <summary>Between the placed items and the saved room: hierarchy order (back-most first), local positions and
-/// the bubbles' texts.</summary>
+/// the bubbles' texts; the items' looks go to a side file, so the room file stays as every build reads it.</summary>
 public sealed partial class RoomPanel
 {
     /// <summary>Writes the canvas as it stands to "RoomSave_0.data"; items already on their way out are left out.</summary>
@@ -12,15 +12,43 @@ public sealed partial class RoomPanel
     {
         if (content == null || content.IsDestroyed) return;
         LocalDataManager.Instance.SaveData(Collect(), RoomSave);
+        var looks = PlacedItems().Select(i => new PlacedLook(i.moveType, i.SaveDataID, i.look)).ToList();
+        if (!RoomLooksFile.Write(LooksPath, looks)) Engine.Log.Error("Write:" + RoomLooksFile.FileName + " could not be written");
+    }
+
+    private static string LooksPath => LocalDataManager.PathOf(RoomLooksFile.FileName);
+
+    /// <summary>The placed items in hierarchy order, back-most first; items already on their way out are left out.</summary>
+    public IEnumerable<RoomMoveItem> PlacedItems()
+    {
+        foreach (var child in Content.Children)
+            if (!child.DestroyPending && child.GetComponent<RoomMoveItem>() is { } item) yield return item;
+    }
+
+    /// <summary>The canvas as a step of undo sees it.</summary>
+    public RoomState State() =>
+        new(BGID, PlacedItems().Select(i =>
+        {
+            var p = i.Node.Rect.LocalPosition;
+            return new RoomItemState(i.moveType, i.SaveDataID, p.X, p.Y, i.moveType == RoomMoveType.Chat ? i.ShownText : null, i.look);
+        }).ToList());
+
+    /// <summary>Puts the canvas in a state of undo: the items are made again from it, in its order.</summary>
+    public void Apply(RoomState state)
+    {
+        foreach (var child in Content.Children) child.Destroy();
+        lastTouched = null;
+        BGID = state.Background;
+        foreach (var item in state.Items)
+            if (CreateRoomItem(item.ToRecord()) is { } made) made.SetLook(item.Look);
     }
 
     /// <summary>The saved record of the canvas as it stands.</summary>
     public LocalRoomData Collect()
     {
         var room = new LocalRoomData { SaveNameID = 0, BGID = BGID };
-        foreach (var child in Content.Children)
+        foreach (var item in PlacedItems())
         {
-            if (child.DestroyPending || child.GetComponent<RoomMoveItem>() is not { } item) continue;
             var record = new LocalRoomDataItem { type = item.moveType };
             switch (item.moveType)
             {
@@ -35,7 +63,7 @@ public sealed partial class RoomPanel
                     record.Text = item.ShownText;
                     break;
             }
-            var position = child.Rect.LocalPosition;
+            var position = item.Node.Rect.LocalPosition;
             record.posX = position.X;
             record.posY = position.Y;
             room.localRoomDataItems.Add(record);
@@ -46,17 +74,23 @@ public sealed partial class RoomPanel
     /// <summary>Puts the saved room back; without a readable file the default background stays.</summary>
     private void Restore()
     {
-        if (LocalDataManager.Instance.ReadData<LocalRoomData>("/" + RoomFile) is { } saved) CreateRoom(saved);
+        if (LocalDataManager.Instance.ReadData<LocalRoomData>("/" + RoomFile) is { } saved) CreateRoom(saved, RoomLooksFile.Read(LooksPath));
     }
 
-    /// <summary>Background first, then the items in saved order, so later ones lie in front.</summary>
-    public void CreateRoom(LocalRoomData room)
+    public void CreateRoom(LocalRoomData room) => CreateRoom(room, new Dictionary<int, PlacedLook>());
+
+    /// <summary>Background first, then the items in saved order, so later ones lie in front; each with the look saved
+    /// for its place when that entry still names it.</summary>
+    public void CreateRoom(LocalRoomData room, IReadOnlyDictionary<int, PlacedLook> looks)
     {
         BGID = room.BGID;
-        foreach (var item in room.localRoomDataItems) CreateRoomItem(item);
+        var items = room.localRoomDataItems;
+        for (var i = 0; i < items.Count; i++)
+            if (CreateRoomItem(items[i]) is { } item) item.SetLook(RoomLooksFile.LookAt(looks, i, item.moveType, item.SaveDataID));
     }
 
-    public void CreateRoomItem(LocalRoomDataItem data)
+    /// <summary>Makes one saved item again; null when it is skipped (a doll whose file went, an unknown type).</summary>
+    public RoomMoveItem? CreateRoomItem(LocalRoomDataItem data)
     {
         var templates = Engine.Templates;
         var position = new System.Numerics.Vector2(data.posX, data.posY);
@@ -64,7 +98,7 @@ public sealed partial class RoomPanel
         switch (data.type)
         {
             case RoomMoveType.Body:
-                if (CreateRoleByData(data.SaveNameID) is not { } doll) return;
+                if (CreateRoleByData(data.SaveNameID) is not { } doll) return null;
                 var node = templates.Instantiate(RoomGridBodyItem.RoomRoleTemplate, Content);
                 Helper.Need<RoomRole>(node).CreateRole(doll);
                 item = Helper.Need<RoomMoveItem>(node);
@@ -78,10 +112,11 @@ public sealed partial class RoomPanel
                 item.SaveDataID = data.ID;
                 break;
             default:
-                return;
+                return null;
         }
         item.moveType = data.type;
         item.Rect.AnchoredPosition = position;
+        return item;
     }
 
     /// <summary>The saved doll of that number, or null when its file is missing or unreadable.</summary>

@@ -13,6 +13,12 @@ public sealed partial class RoomPanel
     public Rect rect;
     public Rect MainRect;
     public string scrPathName = "";
+    /// <summary>The picture is taken at twice the screen's resolution.</summary>
+    public bool twice;
+    private Image? twiceImage;
+
+    public const string TwiceOn = "sprite/ui/btn_butter";
+    public const string TwiceOff = "sprite/ui/btn_gray";
 
     public void ScreenInit()
     {
@@ -24,8 +30,19 @@ public sealed partial class RoomPanel
         OnClick("ScreenPanel/UI/Screen", () => WithPermission(ScreenClick));
         OnClick("ScreenPanel/UI/Share", () => WithPermission(ShareClick));
         OnClick("ScreenPanel/UI/Close", CloseScreen);
+        twiceImage = Helper.Need<Image>(view, "ScreenPanel/UI/Twice");
+        OnClick("ScreenPanel/UI/Twice", () => SetTwice(!twice));
+        SetTwice(false);
         Helper.Need<Button>(view, "ScreenPanel/Ratio");
         rect = MainRect = Engine.Screen.GameArea;
+    }
+
+    /// <summary>The 2× switch: lit while pictures are taken at twice the resolution.</summary>
+    public void SetTwice(bool on)
+    {
+        twice = on;
+        var path = on ? TwiceOn : TwiceOff;
+        twiceImage!.Sprite = Engine.Resources.LoadSprite(path) ?? throw new InvalidOperationException($"the sprite \"{path}\" is missing");
     }
 
     /// <summary>Starts the routine when pictures may be written; otherwise the permission window explains.</summary>
@@ -87,7 +104,7 @@ public sealed partial class RoomPanel
         foreach (var c in controls) c.SetActive(false);
         try
         {
-            return capture.CapturePng(view.Rect.WorldRect, view);
+            return capture.CapturePng(view.Rect.WorldRect, view, scale: twice ? 2f : 1f);
         }
         finally
         {

@@ -43,6 +43,9 @@ public sealed partial class RoomPanel : PanelBase
     public bool flexState;
     private RoomMoveItem? lastTouched;
 
+    /// <summary>Undo and redo of this opening of the room.</summary>
+    public RoomSteps Steps { get; } = new();
+
     public RoomPanel()
     {
         bGID = CommonData.Instance.GetGlobalInt(GlobalKeys.DefaultBGID);
@@ -112,6 +115,9 @@ public sealed partial class RoomPanel : PanelBase
         OnClick("UI/Music", SetBGSwitch);
         OnClick("UI/BlindBox", Leave<BlindBoxPanel>);
         OnClick("UI/Return", Leave<BlindBoxStartPanel>);
+        OnClick("UI/Undo", () => Steps.Undo(this));
+        OnClick("UI/Redo", () => Steps.Redo(this));
+        OnClick("UI/Mirror", MirrorTouched);
         Helper.SetLangText(view, "ScreenPanel/UI/Screen/Text", 10144);
         Helper.SetLangText(view, "ScreenPanel/UI/Share/Text", 10145);
         MusicDis.SetActive(!CommonData.Instance.GameData.MusicSwitch);
@@ -232,13 +238,36 @@ public sealed partial class RoomPanel : PanelBase
         MusicDis!.SetActive(!game.MusicSwitch);
     }
 
+    /// <summary>Keys: Delete or Backspace removes the item touched last, M mirrors it, Ctrl+Z undoes, Ctrl+Shift+Z and
+    /// Ctrl+Y redo. Then the settled canvas is looked at for a new step.</summary>
     protected override void Update()
     {
+        if (content == null) return;
         var input = Engine.Input;
-        if (input.Focused != null || lastTouched == null) return;
-        if (!input.GetKeyDown(Key.Delete) && !input.GetKeyDown(Key.Backspace)) return;
-        if (!lastTouched.IsDestroyed && !lastTouched.Node.DestroyPending) lastTouched.Node.Destroy();
-        lastTouched = null;
+        switch (UndoKeys.Step(input))
+        {
+            case -1: Steps.Undo(this); break;
+            case 1: Steps.Redo(this); break;
+        }
+        if (input.Focused == null && Touched() is { } item)
+        {
+            if (input.GetKeyDown(Key.Delete) || input.GetKeyDown(Key.Backspace))
+            {
+                item.Node.Destroy();
+                lastTouched = null;
+            }
+            else if (input.GetChordDown(new KeyChord(Key.M))) item.SetLook(item.look.Flipped());
+        }
+        Steps.Watch(this);
+    }
+
+    /// <summary>The item touched last while it is still on the canvas.</summary>
+    private RoomMoveItem? Touched() => lastTouched is { IsDestroyed: false, Node.DestroyPending: false } item ? item : null;
+
+    /// <summary>Mirrors the item touched last, if it is still there.</summary>
+    public void MirrorTouched()
+    {
+        if (Touched() is { } item) item.SetLook(item.look.Flipped());
     }
 
     /// <summary>Escape answers the delete-all question with no, or leaves the screenshot mode.</summary>
