@@ -57,10 +57,12 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
         }
     }
 
-    /// <summary>One step of 10 % per notch: up makes it bigger.</summary>
+    /// <summary>One step of 10 % per notch: up makes it bigger; a touchpad's fraction of a notch still moves one step.</summary>
     public void OnScroll(PointerEvent e)
     {
-        var steps = Math.Sign(e.ScrollDelta.Y);
+        var y = e.ScrollDelta.Y;
+        var steps = (int)MathF.Round(y);
+        if (steps == 0) steps = Math.Sign(y);
         if (steps == 0) return;
         SetLook(look.Scaled(steps));
         RoomPanel._instance?.Touched(this);
