@@ -19,11 +19,13 @@ public sealed class GameJourney : IDisposable
     /// <summary>A fresh install; or, given the preferences of an earlier run, the next start of the same install.</summary>
     /// <param name="contactReminder">False stores the player's "never" for the contact panel (unless the preferences
     /// say otherwise), so the hub's panel does not cover the hub three seconds in.</param>
+    /// <param name="screen">The window, when not the 720 x 1280 phone screen.</param>
     public GameJourney(SystemLanguage language = SystemLanguage.English, bool debug = false, bool storagePermission = true,
-        DateTime? now = null, MemoryPreferenceStore? prefs = null, bool contactReminder = false)
+        DateTime? now = null, MemoryPreferenceStore? prefs = null, bool contactReminder = false, Screen? screen = null)
     {
         GameFixture.ResetGame();
         Platform = new TestPlatform { Language = language, StoragePermission = storagePermission, PicturesFolder = Path.Combine(_data.Path, "Pictures") };
+        if (screen is { } s) (Platform.ScreenWidth, Platform.ScreenHeight, Platform.Dpi) = (s.Width, s.Height, s.Dpi);
         var cl = new DollBox.CommandLine { Headless = true, Debug = debug, Seed = 7, Now = now ?? DefaultNow };
         _ownsPrefs = prefs == null;
         Prefs = prefs ?? new MemoryPreferenceStore();
@@ -34,6 +36,7 @@ public sealed class GameJourney : IDisposable
         Engine.Audio.Device = Audio;
         Host = new HeadlessHost(Engine);
         Driver = new Driver(Host);
+        if (screen is { } window) Engine.Screen = window;
         DollBox.GameSetup.LoadScene(Engine);
     }
 
