@@ -3,20 +3,20 @@ using DollBox.Engine;
 
 namespace DollBox;
 
-/// <summary><c>monkey --steps N --seed S [--lang L] [--now T] [--replay-dir DIR] [--data-dir DIR] [--debug]</c>: the
+/// <summary><c>monkey --steps N --seed S [--lang L] [--now T] [--replay-dir DIR] [--data-dir DIR] [--debug] [--window WxH[@DPI]]</c>: the
 /// monkey on the headless game, with a fresh data folder unless one is given (a replay then needs that folder as it
 /// was); <c>--debug</c> shows the developer entries too. Prints a summary; at a fault also the seed, the step and a replay script. Exit code 0
 /// without faults, 1 with one, 2 for bad options.</summary>
 public static class MonkeyCommand
 {
-    public const string Usage = "usage: dollbox monkey --steps N --seed S [--lang NAME|NUMBER] [--now 2026-12-24T10:00:00] [--replay-dir DIR] [--data-dir DIR] [--debug]";
+    public const string Usage = "usage: dollbox monkey --steps N --seed S [--lang NAME|NUMBER] [--now 2026-12-24T10:00:00] [--replay-dir DIR] [--data-dir DIR] [--debug] [--window WxH[@DPI]]";
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(stdout);
         int steps = 1000, seed = 1;
-        string? lang = null, now = null, replayDir = null, dataDir = null;
+        string? lang = null, now = null, replayDir = null, dataDir = null, window = null;
         var debug = false;
         CommandLine cl;
         try
@@ -33,12 +33,13 @@ public static class MonkeyCommand
                     case "--replay-dir": replayDir = Value(); break;
                     case "--data-dir": dataDir = Value(); break;
                     case "--debug": debug = true; break;
+                    case "--window": window = Value(); break;
                     default: throw new UsageException($"monkey: unknown option \"{args[i]}\"");
                 }
             }
             // The clock is fixed even without --now, so the replay starts at the same moment.
             now ??= DateTime.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
-            cl = CommandLine.Parse(Options(seed, now, lang, dataDir, debug));
+            cl = CommandLine.Parse(Options(seed, now, lang, dataDir, debug, window));
         }
         catch (UsageException e)
         {
@@ -46,7 +47,7 @@ public static class MonkeyCommand
             stdout.WriteLine(Usage);
             return 2;
         }
-        var options = Options(seed, now, lang, dataDir, debug);
+        var options = Options(seed, now, lang, dataDir, debug, window);
 
         using var game = new HeadlessGame(cl);
         game.Engine.Log.Writer = null;
@@ -73,12 +74,13 @@ public static class MonkeyCommand
         return 1;
     }
 
-    private static List<string> Options(int seed, string now, string? lang, string? dataDir, bool debug)
+    private static List<string> Options(int seed, string now, string? lang, string? dataDir, bool debug, string? window)
     {
         var options = new List<string> { "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--now", now };
         if (lang is not null) options.AddRange(["--lang", lang]);
         if (dataDir is not null) options.AddRange(["--data-dir", dataDir]);
         if (debug) options.Add("--debug");
+        if (window is not null) options.AddRange(["--window", window]);
         return options;
     }
 
