@@ -11,6 +11,8 @@ internal sealed class SceneRenderer
     private const int MaxPixelSize = 256;
 
     private readonly QuadBatcher _batcher;
+    private readonly DrawOrder _order = new();
+    private int _owner;
     private readonly IGlyphSource _glyphs;
     private readonly TextLayouter _layouter;
     private readonly Action<string> _warn;
@@ -39,12 +41,13 @@ internal sealed class SceneRenderer
         LayoutLabels(items, target.Scale);
         _glyphs.Commit();
         var label = 0;
-        foreach (var item in items)
+        for (_owner = 0; _owner < items.Count; _owner++)
         {
+            var item = items[_owner];
             if (item.Graphic is Image image) DrawImage(item, image, target);
             else if (item.Graphic is Label) DrawLabel(item, _labels[label++], target);
         }
-        _batcher.Flush();
+        _order.Flush(_batcher);
     }
 
     /// <summary>First pass: lay out every label and ask for its glyphs, so each atlas grows once per frame.</summary>
@@ -190,12 +193,37 @@ internal sealed class SceneRenderer
             tl += d; bl += d; br += d; tr += d;
         }
         float u0 = sx / texWidth, v0 = sy / texHeight, u1 = (sx + sw) / texWidth, v1 = (sy + sh) / texHeight;
+        var batch = state;
+        if (state.Clip is { } clip && IsUpright(tl, bl, br, tr))
+        {
+            // An upright quad is cut to the clip here, so clipped and unclipped quads of one texture share a batch.
+            if (!Cut(ref tl.X, ref tr.X, ref u0, ref u1, clip.X, clip.X + clip.Width)
+                || !Cut(ref tl.Y, ref bl.Y, ref v0, ref v1, clip.Y, clip.Y + clip.Height)) return;
+            (bl.X, br.X, br.Y, tr.Y) = (tl.X, tr.X, bl.Y, tl.Y);
+            batch = state with { Clip = null };
+        }
         byte r = Color.ToByte(color.R), g = Color.ToByte(color.G), b = Color.ToByte(color.B), a = Color.ToByte(color.A);
-        _batcher.Add(state,
+        _order.Add(_owner, batch,
             new QuadVertex(tl.X, tl.Y, u0, v0, r, g, b, a),
             new QuadVertex(bl.X, bl.Y, u0, v1, r, g, b, a),
             new QuadVertex(br.X, br.Y, u1, v1, r, g, b, a),
             new QuadVertex(tr.X, tr.Y, u1, v0, r, g, b, a));
+    }
+
+    private static bool IsUpright(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr) =>
+        MathF.Abs(tl.X - bl.X) < 1e-3f && MathF.Abs(tr.X - br.X) < 1e-3f && MathF.Abs(tl.Y - tr.Y) < 1e-3f && MathF.Abs(bl.Y - br.Y) < 1e-3f;
+
+    /// <summary>Clamps the edges <paramref name="a"/> and <paramref name="b"/> (either order: mirrored quads) to
+    /// [lo, hi] and moves the texture coordinates with them; false when nothing is left.</summary>
+    private static bool Cut(ref float a, ref float b, ref float ta, ref float tb, float lo, float hi)
+    {
+        if (a == b) return false;
+        float na = Math.Clamp(a, lo, hi), nb = Math.Clamp(b, lo, hi);
+        if (na == nb) return false;
+        var k = (tb - ta) / (b - a);
+        (ta, tb) = (ta + (na - a) * k, ta + (nb - a) * k);
+        (a, b) = (na, nb);
+        return true;
     }
 
     private sealed class LabelDraw

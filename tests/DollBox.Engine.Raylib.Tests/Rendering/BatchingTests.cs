@@ -14,7 +14,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void A_change_of_texture_or_mask_starts_a_batch()
+    public void A_change_of_texture_starts_a_batch_and_a_mask_only_for_what_it_cannot_cut()
     {
         using var f = new RenderFixture();
         Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b");
@@ -25,8 +25,37 @@ public class BatchingTests
         masked.AddComponent<RectMask>();
         f.Image("b2", RenderFixture.Sprite(b, (0, 0, 8, 8)), masked);
         f.Image("a3", RenderFixture.Sprite(a, (0, 0, 8, 8)));
+        Assert.Equal(3, f.Render());
+        Assert.Equal([2, 2, 1], f.Sink.Batches.Select(x => x.Vertices.Length / 4));
+        Assert.All(f.Sink.Batches, x => Assert.Null(x.State.Clip));
+
+        // A turned quad cannot be cut as a rectangle: it keeps the scissor, so it batches on its own.
+        f.Image("turned", RenderFixture.Sprite(b, (0, 0, 8, 8)), masked).Node.Rect.LocalRotation = 30;
         Assert.Equal(4, f.Render());
-        Assert.Equal([2, 1, 1, 1], f.Sink.Batches.Select(x => x.Vertices.Length / 4));
+        Assert.NotNull(f.Sink.Batches[2].State.Clip);
+    }
+
+    [Fact]
+    public void Rows_alternating_two_atlases_draw_in_two_batches_while_what_overlaps_keeps_its_order()
+    {
+        using var f = new RenderFixture();
+        Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b");
+        // Five rows of a background from a, an icon from b on it, and text-like quads from a beside the icon.
+        for (var row = 0; row < 5; row++)
+        {
+            var y = row * 120 - 300;
+            f.Image($"bg{row}", RenderFixture.Sprite(a, (0, 0, 8, 8)), y: y, w: 600, h: 100);
+            f.Image($"icon{row}", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: -200, y: y, w: 60, h: 60);
+            f.Image($"tag{row}", RenderFixture.Sprite(a, (8, 0, 8, 8)), x: 100, y: y, w: 200, h: 40);
+        }
+        Assert.Equal(2, f.Render());
+        Assert.Equal([(a, 10), (b, 5)], f.Sink.Batches.Select(x => ((Texture)x.State.Texture, x.Vertices.Length / 4)));
+
+        // An icon over a tag must still come after it, and a tag over that icon after the icon.
+        f.Image("late", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: 100, y: -300, w: 40, h: 40);
+        f.Image("later", RenderFixture.Sprite(a, (16, 0, 8, 8)), x: 100, y: -300, w: 20, h: 20);
+        Assert.Equal(3, f.Render());
+        Assert.Equal([(a, 10), (b, 6), (a, 1)], f.Sink.Batches.Select(x => ((Texture)x.State.Texture, x.Vertices.Length / 4)));
     }
 
     [Fact]
@@ -39,8 +68,11 @@ public class BatchingTests
         inner.AddComponent<RectMask>();
         f.Image("img", RenderFixture.Sprite(RenderFixture.Atlas(), (0, 0, 8, 8)), inner, w: 500, h: 500);
         f.Render();
-        // outer: x 260..460, y 540..740 from the top; inner: x 390..490.
-        Assert.Equal(new ClipRect(390, 540, 70, 200), Assert.Single(f.Sink.Batches).State.Clip);
+        // outer: x 260..460, y 540..740 from the top; inner: x 390..490. The quad is cut to it.
+        var batch = Assert.Single(f.Sink.Batches);
+        Assert.Null(batch.State.Clip);
+        var (xs, ys) = (batch.Vertices.Select(v => v.X).ToList(), batch.Vertices.Select(v => v.Y).ToList());
+        Assert.Equal((390f, 540f, 460f, 740f), (xs.Min(), ys.Min(), xs.Max(), ys.Max()));
     }
 
     [Fact]

@@ -1,0 +1,87 @@
+namespace DollBox.Engine.Raylib;
+
+/// <summary>The quads of one frame in drawing order, regrouped so that fewer batches are needed: a run of quads may
+/// move before later ones of another texture or state when it overlaps none of what lies between, so what overlaps
+/// still draws in order and the picture is the same. Each run is the quads of one graphic in one state; its depth is
+/// one more than the deepest earlier run it overlaps in another state (the same as a run in its own state), and runs
+/// go out by depth, then state, then their order.</summary>
+internal sealed class DrawOrder
+{
+    private readonly List<QuadVertex> _vertices = [];
+    private readonly List<Run> _runs = [];
+    private readonly Dictionary<BatchState, int> _states = [];
+    private readonly List<BatchState> _stateList = [];
+    private int _owner = -1;
+
+    /// <summary>Runs collected this frame.</summary>
+    public int RunCount => _runs.Count;
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _runs.Clear();
+        _states.Clear();
+        _stateList.Clear();
+        _owner = -1;
+    }
+
+    /// <summary>Quads of one graphic share an owner; a quad in the owner's current state extends its run.</summary>
+    public void Add(int owner, in BatchState state, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d)
+    {
+        if (!_states.TryGetValue(state, out var id))
+        {
+            id = _stateList.Count;
+            _states[state] = id;
+            _stateList.Add(state);
+        }
+        var (minX, minY) = (Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)));
+        var (maxX, maxY) = (Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
+        if (_runs.Count > 0 && _owner == owner && _runs[^1].State == id)
+        {
+            var last = _runs[^1];
+            _runs[^1] = last with
+            {
+                Quads = last.Quads + 1,
+                MinX = Math.Min(last.MinX, minX), MinY = Math.Min(last.MinY, minY),
+                MaxX = Math.Max(last.MaxX, maxX), MaxY = Math.Max(last.MaxY, maxY),
+            };
+        }
+        else _runs.Add(new Run(id, _vertices.Count / 4, 1, minX, minY, maxX, maxY, 0, _runs.Count));
+        _owner = owner;
+        _vertices.Add(a);
+        _vertices.Add(b);
+        _vertices.Add(c);
+        _vertices.Add(d);
+    }
+
+    /// <summary>Hands every quad to the batcher in the regrouped order.</summary>
+    public void Flush(QuadBatcher batcher)
+    {
+        ArgumentNullException.ThrowIfNull(batcher);
+        for (var i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            var depth = 0;
+            for (var j = i - 1; j >= 0; j--)
+            {
+                var other = _runs[j];
+                if (!Overlap(run, other)) continue;
+                depth = Math.Max(depth, other.Depth + (other.State == run.State ? 0 : 1));
+            }
+            _runs[i] = run with { Depth = depth };
+        }
+        _runs.Sort(static (x, y) => x.Depth != y.Depth ? x.Depth.CompareTo(y.Depth) : x.State != y.State ? x.State.CompareTo(y.State) : x.Order.CompareTo(y.Order));
+        foreach (var run in _runs)
+        {
+            var state = _stateList[run.State];
+            for (var q = run.FirstQuad; q < run.FirstQuad + run.Quads; q++)
+                batcher.Add(state, _vertices[q * 4], _vertices[q * 4 + 1], _vertices[q * 4 + 2], _vertices[q * 4 + 3]);
+        }
+        batcher.Flush();
+        Clear();
+    }
+
+    private static bool Overlap(in Run a, in Run b) => a.MinX < b.MaxX && b.MinX < a.MaxX && a.MinY < b.MaxY && b.MinY < a.MaxY;
+
+    private readonly record struct Run(int State, int FirstQuad, int Quads, float MinX, float MinY, float MaxX, float MaxY, int Depth, int Order);
+}
