@@ -5,9 +5,14 @@ namespace ArtGen;
 
 /// <summary>The dress-up screen's own pictures: the backdrop and the doll's pedestal, the list-entry tiles (in the dress
 /// common bundle), the animation badge, the hair swatch, "custom" and "clean" colour buttons, and the
-/// suit book's row card.</summary>
+/// suit book's row card and buttons (in the book's bundle).</summary>
 public static class DressPanelArt
 {
+    public const string BookBundle = "Atlas/Sources/Suit/book";
+    public const string BookCard = "book_card";
+    public const string BookUnlock = "book_unlock";
+    public const string BookWear = "book_wear";
+
     public static void Build(ArtOutput output)
     {
         ArgumentNullException.ThrowIfNull(output);
@@ -34,9 +39,14 @@ public static class DressPanelArt
         }));
         output.AddResourceSprite("sprite/dress/color_custom", Ink.Draw(64, 64, Custom));
         output.AddResourceSprite("sprite/dress/color_clean", Ink.Draw(64, 64, Clean));
-        output.AddResourceSprite("sprite/dress/book_card", Ink.Draw(160, 168, c =>
-            Widgets.Panel(c, new SKRect(8, 6, 152, 156), Palette.Lighter(Palette.Petal, 0.55f), 44)),
-            new SpriteMeta { Border = new SpriteBorder(56, 64, 56, 56) });
+        // The suit book's row pieces share the atlas of its pictures, so a row draws in one go before its labels.
+        output.Bundles.Add(new GeneratedBundle(BookBundle,
+        [
+            new(BookCard, Ink.Draw(160, 168, c => Widgets.Panel(c, new SKRect(8, 6, 152, 156), Palette.Lighter(Palette.Petal, 0.55f), 44)))
+                { Border = new SpriteBorder(56, 64, 56, 56) },
+            new(BookUnlock, Ink.Draw(200, 108, c => Widgets.CandyButton(c, new SKRect(6, 4, 194, 100), Palette.Mint))) { Border = new SpriteBorder(52, 56, 52, 48) },
+            new(BookWear, Ink.Draw(200, 108, c => Widgets.CandyButton(c, new SKRect(6, 4, 194, 100), Palette.Blossom))) { Border = new SpriteBorder(52, 56, 52, 48) },
+        ]));
         output.Bundles.Add(new GeneratedBundle(DressCommonArt.Bundle,
         [
             new("dressItemUnSelect", Ink.Draw(140, 140, c => DressCommonArt.Tile(c, Palette.White, Palette.Lighter(Palette.Lavender, 0.7f), 3))) { Border = SpriteBorder.All(44) },

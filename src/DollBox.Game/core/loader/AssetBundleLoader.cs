@@ -47,6 +47,7 @@ public sealed class AssetBundleLoader : ILoader
     public Sprite? LoadRoomThumbSprite(int bigEquipType, int id) => Get(RoomThumb + RoomSegment(bigEquipType), Name(id));
     public Sprite? LoadRoomImgSprite(int bigEquipType, int id) => Get(RoomImg + RoomSegment(bigEquipType), Name(id));
     public Sprite? LoadBookSprite(int id) => Get(Book, Name(id));
+    public Sprite? LoadBookCommonSprite(string name) => Get(Book, name);
     public Sprite? LoadBoxSprite(int id) => Get(Box, Name(id));
 
     /// <summary>Drops every bundle (their textures go with them), the atlases and the templates.</summary>

@@ -20,6 +20,8 @@ public interface ILoader
     Sprite? LoadRoomThumbSprite(int bigEquipType, int id);
     Sprite? LoadRoomImgSprite(int bigEquipType, int id);
     Sprite? LoadBookSprite(int id);
+    /// <summary>A named piece of the suit book's rows, kept in the atlas of its pictures.</summary>
+    Sprite? LoadBookCommonSprite(string name);
     Sprite? LoadBoxSprite(int id);
     void UnloadUnUsedAtlas();
 }

@@ -9,6 +9,9 @@ namespace DollBox.Game;
 public sealed class BookItem
 {
     public const string TemplatePath = "Prefabs/Suit/BookItem";
+    public const string CardSprite = "book_card";
+    public const string UnlockSprite = "book_unlock";
+    public const string WearSprite = "book_wear";
 
     public readonly Node node;
     public readonly BookJsonObject m_table;
@@ -23,7 +26,11 @@ public sealed class BookItem
         toBuy = Helper.Need(node, "ToBuy");
         oneDress = Helper.Need(node, "OneDress");
         adsText = Helper.Need<Label>(node, "ToBuy/AdsText");
-        Helper.Need<Image>(node, "showImage").Sprite = LoaderManager.Instance.Loader.LoadBookSprite(bookId);
+        var loader = LoaderManager.Instance.Loader;
+        Helper.Need<Image>(node, "showImage").Sprite = loader.LoadBookSprite(bookId);
+        Helper.Need<Image>(node, "").Sprite = loader.LoadBookCommonSprite(CardSprite);
+        Helper.Need<Image>(node, "ToBuy").Sprite = loader.LoadBookCommonSprite(UnlockSprite);
+        Helper.Need<Image>(node, "OneDress").Sprite = loader.LoadBookCommonSprite(WearSprite);
         Helper.Need<Button>(node, "ToBuy").OnClick.AddListener(ToBuy);
         Helper.Need<Button>(node, "OneDress").OnClick.AddListener(OneDress);
         Helper.SetLangText(node, "ToBuy/Text", 10034);
