@@ -7,8 +7,9 @@ using DollBox.Game;
 namespace DollBox.Benchmarks.Room;
 
 /// <summary>A room of 100 placed items in the whole game over the shipped assets: saving it (≤ 1 ms), restoring it
-/// onto the canvas up to the next frame (≤ 50 ms, headless), one drag step (≤ 0.2 ms), and, where a display is
-/// available, taking its picture at 720 × 1280 (≤ 100 ms, windowed).</summary>
+/// onto the canvas up to the next frame (≤ 50 ms, headless), one drag step (≤ 0.2 ms), the look for a new undo step
+/// that every settled frame takes (≤ 50 µs), an undo that makes the canvas again up to the next frame (≤ 50 ms), and,
+/// where a display is available, taking its picture at 720 × 1280 (≤ 100 ms, windowed).</summary>
 [MemoryDiagnoser, MedianColumn]
 public class RoomBenchmarks
 {
@@ -22,6 +23,8 @@ public class RoomBenchmarks
     private LocalRoomData _saved = null!;
     private RoomMoveItem _dragged = null!;
     private float _step;
+    private readonly UndoHistory<RoomState> _history = new();
+    private RoomState _state = null!;
 
     [Params(false, true)]
     public bool Windowed;
@@ -56,6 +59,8 @@ public class RoomBenchmarks
         _room = RoomPanel._instance ?? throw new InvalidOperationException("the room did not open");
         if (_room.Content.Children.Count != Items) throw new InvalidOperationException($"restored {_room.Content.Children.Count} items");
         _dragged = _room.Content.Children[^1].GetComponent<RoomMoveItem>()!;
+        _state = _room.State();
+        _history.Observe(_state);
         var from = _dragged.Rect.Position;
         _engine.Input.Enqueue(new InputEvent(InputEventKind.PointerDown, from));
         _engine.Input.Enqueue(new InputEvent(InputEventKind.PointerMove, from + new Vector2(20, 0)));
@@ -106,6 +111,18 @@ public class RoomBenchmarks
         _step = -_step + (_step == 0 ? 1 : 0);
         _engine.Input.Enqueue(new InputEvent(InputEventKind.PointerMove, _dragged.Rect.Position + new Vector2(_step * 4, 0)));
         _engine.Input.Dispatch();
+    }
+
+    /// <summary>What a settled frame does for undo: the canvas as a state, compared with the last one.</summary>
+    [Benchmark]
+    public bool WatchStep() => _history.Observe(_room.State());
+
+    /// <summary>An undo: the canvas made again from a state, then the frame that lays it out.</summary>
+    [Benchmark]
+    public void UndoStep()
+    {
+        _room.Apply(_state);
+        _host.AdvanceFrame();
     }
 
     /// <summary>The room canvas rendered off screen and encoded as a 24-bit PNG (windowed only: headless draws nothing).</summary>
