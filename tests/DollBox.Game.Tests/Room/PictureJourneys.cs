@@ -118,6 +118,19 @@ public sealed class PictureJourneys
         Assert.All(existing, name => Assert.Equal([1], File.ReadAllBytes(Path.Combine(folder.Path, name))));
     }
 
+    [Fact]
+    public void APictureTheDiskRefusesIsNoFileAndAWarningNamingTheFolder()
+    {
+        using var game = new Support.GameFixture();
+        using var folder = new Support.TempFolder();
+        var blocked = Path.Combine(folder.Write("Pictures", "a file where the folder should be"), "DollBox");
+
+        Assert.Null(PictureFile.TryWrite(blocked, new DateTime(2026, 12, 24, 13, 5, 9), [7, 7]));
+
+        Assert.Contains(game.Logged(LogLevel.Warning), m => m.StartsWith($"could not write a picture into {blocked}: ", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path));
+    }
+
     private static (byte, byte, byte) Pixel(ImageResult image, System.Numerics.Vector2 screen)
     {
         var (x, y) = ((int)screen.X, image.Height - 1 - (int)screen.Y);

@@ -26,6 +26,22 @@ public sealed class RoomLooksFileTests
         Assert.Equal((1.5f, 0.5f, 2.5f), (read[0].Look.Scale, read[2].Look.Scale, read[3].Look.Scale));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("zeros")]
+    public async Task APipeOrDeviceInPlaceOfTheFileMeansPlainItemsWithoutBlocking(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, RoomLooksFile.FileName);
+        if (kind == "pipe") SpecialFiles.Pipe(path);
+        else SpecialFiles.EndlessZeros(path);
+
+        var read = await Task.Run(() => RoomLooksFile.Read(path)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Empty(read);
+    }
+
     [Fact]
     public void APlainRoomLeavesNoFileAndAMissingFileMeansPlainItems()
     {

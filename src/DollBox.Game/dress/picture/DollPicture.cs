@@ -46,7 +46,8 @@ public static class DollPicture
         return capture.CapturePng(bounds, doll, alpha: true, scale: Scale);
     }
 
-    /// <summary>Takes the picture and writes it into the pictures folder; its full path, or null when none was taken.</summary>
+    /// <summary>Takes the picture and writes it into the pictures folder; its full path, or null when none was taken
+    /// or the disk refused it.</summary>
     public static string? Save(EngineCore engine, Node doll) =>
-        Take(engine, doll) is { } png ? PictureFile.Write(engine.Platform.PicturesFolder, engine.Time.Now, png) : null;
+        Take(engine, doll) is { } png ? PictureFile.TryWrite(engine.Platform.PicturesFolder, engine.Time.Now, png) : null;
 }

@@ -81,19 +81,10 @@ public static class RoomLooksFile
         return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
     }
 
-    /// <summary>Reads the file beside the room file; missing or unreadable gives no looks.</summary>
-    public static Dictionary<int, PlacedLook> Read(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            return info.Exists && info.Length <= MaxBytes ? Decode(File.ReadAllBytes(path)) : [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return [];
-        }
-    }
+    /// <summary>Reads the file beside the room file; missing or unreadable gives no looks. Only a regular file is
+    /// opened and never read past the cap, whatever length it reports (a pipe or a device would block or never end).</summary>
+    public static Dictionary<int, PlacedLook> Read(string path) =>
+        CappedFile.TryRead(path, MaxBytes, out _) is { } bytes ? Decode(bytes) : [];
 
     /// <summary>Replaces the file whole; with no looks at all it goes, so a plain room leaves nothing beside its file.
     /// False when the disk refused (the looks are then as they were).</summary>

@@ -73,12 +73,12 @@ public sealed partial class RoomPanel
         flash!.SetActive(true);
         yield return null;
         flash.SetActive(false);
-        if (TakePicture() is { } png) scrPathName = PictureFile.Write(Engine.Platform.PicturesFolder, Engine.Time.Now, png);
+        if (TakePicture() is { } png) scrPathName = PictureFile.TryWrite(Engine.Platform.PicturesFolder, Engine.Time.Now, png) ?? "";
         yield return null;
         if (scrPathName.Length > 0) Tools.ScanFile([scrPathName]);
         yield return null;
         scrUI.SetActive(true);
-        PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10035);
+        if (scrPathName.Length > 0) PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10035);
         CommonObject._instance?.SetActive(true);
     }
 
