@@ -249,15 +249,7 @@ public sealed class DressRole : Behaviour
             NickName = nickName ?? string.Format(CultureInfo.InvariantCulture, Helper.LangText(DefaultNameTextId), slot),
             RoleDataIDList = WornIds(),
         };
-        try
-        {
-            Directory.CreateDirectory(LocalDataManager.PathOf(LocalDataManager.BodyDir));
-        }
-        catch (IOException e)
-        {
-            Engine.Log.Error("Write:" + e.Message);
-            return false;
-        }
+        // The save makes the folder itself, and keeps the doll in memory for a retry when the disk refuses.
         return LocalDataManager.Instance.SaveData(record, SavePrefix);
     }
 
