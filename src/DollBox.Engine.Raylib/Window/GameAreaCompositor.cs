@@ -10,8 +10,8 @@ namespace DollBox.Engine.Raylib;
 /// the backdrop, so the cost beyond the plain frame is one copy of the window's pixels.</summary>
 internal sealed class GameAreaCompositor : IDisposable
 {
-    /// <summary>Halvings of the area picture; each averages 2 × 2 pixels, five give a wide, smooth blur.</summary>
-    private const int BlurSteps = 5;
+    /// <summary>Halvings of the area picture; each averages 2 × 2 pixels, six give a wide, smooth blur.</summary>
+    private const int BlurSteps = 6;
     private const int ShadowWidth = 12;
     /// <summary>How much of the screen next to each edge a margin mirrors.</summary>
     private const float EdgeShare = 0.12f;
