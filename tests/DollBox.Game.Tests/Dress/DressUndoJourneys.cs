@@ -52,7 +52,6 @@ public sealed class DressUndoJourneys
     private static void TypeHex(DressScreen dress, string text)
     {
         dress.Driver.Click(Dialog + "/Hex");
-        foreach (var _ in Enumerable.Range(0, 9)) dress.Driver.Key(Key.Backspace);
         dress.Driver.Type(text);
     }
 
@@ -159,7 +158,26 @@ public sealed class DressUndoJourneys
         Assert.Equal(HexColour.ToColour("12AB9F"), dialog.front!.Color);
         dress.Driver.Type("0");
         Assert.Equal(CustomColor.HexRefused, dialog.hexText.Color);
+        dress.Driver.Key(Key.Enter);
+        Assert.Equal("#12ab9F0", dress.Driver.Text(Dialog + "/Hex/Text"));
         dress.Driver.Click(Dialog + "/Yes");
         Assert.Equal("12AB9F", dress.Doll.hairColorID);
+    }
+
+    [Fact]
+    public void AClickInTheHexFieldEmptiesItAndLeavingItEmptyShowsTheSlidersColourAgain()
+    {
+        using var dress = new DressScreen().Open(DressOpenType.Create);
+        dress.OpenTab(BigEquipType.FrontHair);
+        dress.Driver.Click(Colours + "/Draw");
+        dress.Driver.Click(Dialog + "/Hex");
+        Assert.Equal("", CustomColor.Live.hexField!.Text);
+        dress.Driver.Key(Key.Enter);
+        Assert.Equal("#FFFFFF", dress.Driver.Text(Dialog + "/Hex/Text"));
+        dress.Driver.Click(Dialog + "/Hex");
+        dress.Driver.Type(" 3388ff ");
+        dress.Driver.Key(Key.Enter);
+        Assert.Equal("#3388FF", dress.Driver.Text(Dialog + "/Hex/Text"));
+        Assert.Equal(CustomColor.HexInk, CustomColor.Live.hexText!.Color);
     }
 }

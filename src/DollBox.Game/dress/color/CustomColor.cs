@@ -31,6 +31,7 @@ public sealed class CustomColor : Behaviour
     private bool fromHex;
     /// <summary>Set while the sliders write the field, so the field does not move them back to whole steps.</summary>
     private bool toHex;
+    private bool hexWasEditing;
 
     public static CustomColor Live =>
         _instance is { IsDestroyed: false } dialog ? dialog : throw new InvalidOperationException("the dress panel has no colour dialog");
@@ -58,7 +59,7 @@ public sealed class CustomColor : Behaviour
         hexText = Helper.Need<Label>(Node, "BG/Hex/Text");
         hexField.TextLabel = hexText;
         hexField.OnValueChanged.AddListener(HexTyped);
-        hexField.OnEndEdit.AddListener(_ => { if (hexText.Color == HexInk) ShowHex(); });
+        hexField.OnEndEdit.AddListener(HexDone);
         Helper.Need<Button>(Node, "BG/Yes").OnClick.AddListener(Apply);
         Helper.Need<Button>(Node, "BG/No").OnClick.AddListener(Hide);
         Helper.SetActive(canvasGroup, false);
@@ -122,6 +123,20 @@ public sealed class CustomColor : Behaviour
         }
     }
 
+    /// <summary>A click in the field starts a new colour: the field empties for typing.</summary>
+    protected override void Update()
+    {
+        var editing = hexField!.IsEditing;
+        if (editing && !hexWasEditing) WriteHex("", HexInk);
+        hexWasEditing = editing;
+    }
+
+    /// <summary>A colour taken, or nothing typed, shows the sliders' colour again; refused text stays, in red.</summary>
+    private void HexDone(string text)
+    {
+        if (text.Trim().Length == 0 || HexColour.TryParse(text, out _)) ShowHex();
+    }
+
     private void SetSliders(Color c)
     {
         ColorR!.Value = c.R;
@@ -134,13 +149,15 @@ public sealed class CustomColor : Behaviour
     }
 
     /// <summary>The field shows the sliders' colour as "#" and six digits, in its normal ink.</summary>
-    private void ShowHex()
+    private void ShowHex() => WriteHex("#" + HexOf(color), HexInk);
+
+    private void WriteHex(string text, Color ink)
     {
-        hexText!.Color = HexInk;
+        hexText!.Color = ink;
         toHex = true;
         try
         {
-            hexField!.Text = "#" + HexOf(color);
+            hexField!.Text = text;
         }
         finally
         {
