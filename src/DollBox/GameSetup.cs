@@ -69,6 +69,11 @@ public static class GameSetup
         engine.Templates.Load(ScenePath());
     }
 
+    /// <summary>The first step loads the common tables: reading them once beforehand, into a copy that is dropped,
+    /// leaves the files read and the reading code compiled, so that step stays short. Runs beside the scene's loading
+    /// (it touches only the text cache, which allows that); a broken table is reported by the real reading.</summary>
+    public static Task WarmTables() => Task.Run(() => new DollBox.Game.CommonData().Init());
+
     /// <summary>Instantiates the scene template's root and runs the first layout.</summary>
     public static void LoadScene(EngineCore engine)
     {

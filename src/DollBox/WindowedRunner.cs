@@ -68,9 +68,12 @@ public static class WindowedRunner
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(engine));
         try
         {
+            var tables = GameSetup.WarmTables();
             GameSetup.LoadScene(engine);
             // The splash shows before the game's start-up work runs in the first steps.
             host.Present();
+            // The first step reads the tables for real; it waits for the early reading, whatever came of it.
+            ((IAsyncResult)tables).AsyncWaitHandle.WaitOne();
             return Program.RunScriptOrLoop(cl, host);
         }
         catch (Exception e) when (!cl.Debug && cl.Script == null && e is not ScriptException)

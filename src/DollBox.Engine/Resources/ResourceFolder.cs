@@ -5,7 +5,8 @@ namespace DollBox.Engine;
 public sealed partial class ResourceFolder
 {
     private static readonly string[] TextExtensions = [".json", ".txt", ".bytes"];
-    private readonly Dictionary<string, string?> _texts = new(StringComparer.Ordinal);
+    // Text may be read from a second thread while the scene loads (tables read ahead of the first step).
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string?> _texts = new(StringComparer.Ordinal);
 
     public ResourceFolder(string root) => Root = Path.GetFullPath(root);
 
