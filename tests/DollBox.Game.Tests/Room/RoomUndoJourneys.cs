@@ -119,6 +119,23 @@ public sealed class RoomUndoJourneys
     }
 
     [Fact]
+    public void ADollWhoseFileWasDeletedStaysThroughAnUndoOfAnotherStep()
+    {
+        using var room = new RoomJourney();
+        room.SaveDoll(1, "Mia", 1001, 2001);
+        room.OpenTheRoom().AnswerTheRating();
+        room.Driver.Click(room.DollEntry(0));
+        var doll = room.Placed.Single();
+        room.Driver.Click(room.DollEntry(0) + "/Delete");
+        Assert.False(File.Exists(room.FileOfDoll(1)));
+        Do(room, "place:3001");
+        Move(room, 'z');
+        Assert.Same(doll, room.Placed.Single());
+        Move(room, 'y');
+        Assert.Equal([RoomMoveType.Body, RoomMoveType.Decorate], room.Placed.Select(p => p.moveType));
+    }
+
+    [Fact]
     public void AnUndonePlacementOfADollIsRedoneFromItsFileAndAHundredStepsAreKept()
     {
         using var room = new RoomJourney();

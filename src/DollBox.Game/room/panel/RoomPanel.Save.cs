@@ -33,14 +33,22 @@ public sealed partial class RoomPanel
             return new RoomItemState(i.moveType, i.SaveDataID, p.X, p.Y, i.moveType == RoomMoveType.Chat ? i.ShownText : null, i.look);
         }).ToList());
 
-    /// <summary>Puts the canvas in a state of undo: the items are made again from it, in its order.</summary>
+    /// <summary>Puts the canvas in a state of undo. Items already there are kept and moved into place (a doll whose
+    /// file has gone meanwhile stays, as it would until the room is left); missing ones are made again; the rest go.</summary>
     public void Apply(RoomState state)
     {
-        foreach (var child in Content.Children) child.Destroy();
-        lastTouched = null;
+        var kept = PlacedItems().GroupBy(i => (i.moveType, i.SaveDataID)).ToDictionary(g => g.Key, g => new Queue<RoomMoveItem>(g));
         BGID = state.Background;
-        foreach (var item in state.Items)
-            if (CreateRoomItem(item.ToRecord()) is { } made) made.SetLook(item.Look);
+        foreach (var s in state.Items)
+        {
+            var item = kept.TryGetValue((s.Type, s.Id), out var same) && same.Count > 0 ? same.Dequeue() : CreateRoomItem(s.ToRecord());
+            if (item == null) continue;
+            item.Node.SetAsLastSibling();
+            item.Rect.AnchoredPosition = new System.Numerics.Vector2(s.X, s.Y);
+            if (s.Type == RoomMoveType.Chat && item.ShownText != s.Text) item.SetText(s.Text);
+            item.SetLook(s.Look);
+        }
+        foreach (var gone in kept.Values.SelectMany(q => q)) gone.Node.Destroy();
     }
 
     /// <summary>The saved record of the canvas as it stands.</summary>
