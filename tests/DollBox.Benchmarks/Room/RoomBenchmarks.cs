@@ -8,7 +8,7 @@ namespace DollBox.Benchmarks.Room;
 
 /// <summary>A room of 100 placed items in the whole game over the shipped assets: saving it (≤ 1 ms), restoring it
 /// onto the canvas up to the next frame (≤ 50 ms, headless), one drag step (≤ 0.2 ms), the look for a new undo step
-/// that every settled frame takes (≤ 50 µs), an undo that makes the canvas again up to the next frame (≤ 50 ms), and,
+/// that every settled frame takes (≤ 50 µs), an undo that puts the canvas back up to the next frame (≤ 1 ms), and,
 /// where a display is available, taking its picture at 720 × 1280 (≤ 100 ms, windowed).</summary>
 [MemoryDiagnoser, MedianColumn]
 public class RoomBenchmarks
@@ -117,7 +117,7 @@ public class RoomBenchmarks
     [Benchmark]
     public bool WatchStep() => _history.Observe(_room.State());
 
-    /// <summary>An undo: the canvas made again from a state, then the frame that lays it out.</summary>
+    /// <summary>An undo: the canvas put in a state (its items kept and moved), then the frame that lays it out.</summary>
     [Benchmark]
     public void UndoStep()
     {
