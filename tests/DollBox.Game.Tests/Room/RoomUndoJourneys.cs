@@ -104,19 +104,25 @@ public sealed class RoomUndoJourneys
     public void AMistakenDeleteAllIsUndoneAndAfterTheRoomsOwnSaveUndoStillRestoresWhatCameBefore()
     {
         using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
+        Assert.Equal((UndoButtons.DimAlpha, UndoButtons.DimAlpha), Lit(room));
         Do(room, "place:3001");
         Do(room, "drag");
         Do(room, "place:4001");
+        Assert.Equal((1f, UndoButtons.DimAlpha), Lit(room));
         var composed = room.Panel.State();
         Do(room, "all");
         room.Driver.Focus(false);
         Assert.Empty(LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!.localRoomDataItems);
         Move(room, 'z');
+        Assert.Equal((1f, 1f), Lit(room));
         Assert.Equal(composed, room.Panel.State());
         Assert.Equal([RoomMoveType.Decorate, RoomMoveType.Chat], room.Placed.Select(p => p.moveType));
         room.Driver.Focus(false);
         Assert.Equal([3001, 4001], LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!.localRoomDataItems.Select(i => i.ID));
     }
+
+    private static (float Undo, float Redo) Lit(RoomJourney room) =>
+        (Helper.Need<Image>(room.Panel.panelTransform!, "UI/Undo").Color.A, Helper.Need<Image>(room.Panel.panelTransform!, "UI/Redo").Color.A);
 
     [Fact]
     public void ADollWhoseFileWasDeletedStaysThroughAnUndoOfAnotherStep()

@@ -28,6 +28,7 @@ public sealed class DressPanel : PanelBase
     private Button? saveYes;
     private Button? saveNo;
     private bool watching;
+    private UndoButtons? undoButtons;
 
     /// <summary>Undo and redo of this opening of the panel.</summary>
     public DressSteps Steps { get; } = new();
@@ -80,6 +81,7 @@ public sealed class DressPanel : PanelBase
         Wire("UI/BookButton", () => PanelController.Instance.Open<BookPanel>());
         Wire("UI/returnButton", ReturnToMachine);
         Wire("UI/musicButton", ToggleMusic);
+        undoButtons = new UndoButtons(Helper.Need<Image>(view, "UI/Undo"), Helper.Need<Image>(view, "UI/Redo"));
         Wire("UI/Undo", () => Steps.Undo(DressRole.Live));
         Wire("UI/Redo", () => Steps.Redo(DressRole.Live));
         Wire("UI/Picture", SavePicture);
@@ -181,6 +183,7 @@ public sealed class DressPanel : PanelBase
             case 1: Steps.Redo(role); break;
         }
         Steps.Watch(role);
+        undoButtons!.Show(Steps.History.CanUndo, Steps.History.CanRedo);
     }
 
     /// <summary>The doll alone, on a transparent background, into the pictures folder; the toast says it is saved.</summary>

@@ -45,6 +45,7 @@ public sealed partial class RoomPanel : PanelBase
 
     /// <summary>Undo and redo of this opening of the room.</summary>
     public RoomSteps Steps { get; } = new();
+    private UndoButtons? undoButtons;
 
     public RoomPanel()
     {
@@ -115,6 +116,7 @@ public sealed partial class RoomPanel : PanelBase
         OnClick("UI/Music", SetBGSwitch);
         OnClick("UI/BlindBox", Leave<BlindBoxPanel>);
         OnClick("UI/Return", Leave<BlindBoxStartPanel>);
+        undoButtons = new UndoButtons(Helper.Need<Image>(view, "UI/Undo"), Helper.Need<Image>(view, "UI/Redo"));
         OnClick("UI/Undo", () => Steps.Undo(this));
         OnClick("UI/Redo", () => Steps.Redo(this));
         OnClick("UI/Mirror", MirrorTouched);
@@ -259,6 +261,7 @@ public sealed partial class RoomPanel : PanelBase
             else if (input.GetChordDown(new KeyChord(Key.M))) item.SetLook(item.look.Flipped());
         }
         Steps.Watch(this);
+        undoButtons!.Show(Steps.History.CanUndo, Steps.History.CanRedo);
     }
 
     /// <summary>The item touched last while it is still on the canvas.</summary>
