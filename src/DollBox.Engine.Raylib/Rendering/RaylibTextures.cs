@@ -14,7 +14,7 @@ namespace DollBox.Engine.Raylib;
 internal sealed unsafe class RaylibTextures : IDisposable
 {
     public const long UploadBudgetBytes = 8L * 1024 * 1024;
-    public static readonly TimeSpan WaitPerFrame = TimeSpan.FromMilliseconds(12);
+    public static readonly TimeSpan WaitPerFrame = TimeSpan.FromMilliseconds(4);
     public const int KeepUnusedFrames = 30;
     public const long MaxDecodedBytes = 4L * 1024 * 1024;
 
