@@ -304,6 +304,32 @@ public sealed class DressPanelJourneys
         Assert.NotEqual(x, strip.AnchoredX);
     }
 
+    /// <summary>The middle of a two-column list is the gap between its columns, where no entry takes the wheel.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWheelScrollsAListWithThePointerBetweenItsEntries(bool book)
+    {
+        using var dress = new DressScreen().Open(DressOpenType.Create);
+        string list, content;
+        if (book)
+        {
+            dress.Press(Panel + "/UI/BookButton");
+            list = DressScreen.Book + "/BG/SuitPanel/Scroll View";
+            content = DressScreen.BookRows;
+        }
+        else
+        {
+            dress.OpenTab(BigEquipType.FrontHair);
+            list = DressScreen.ListPath(BigEquipType.FrontHair);
+            content = list + "/Viewport/Content";
+        }
+        var rect = dress.Driver.Find(content)!.Rect;
+        dress.Driver.Wheel(list, -3);
+        dress.Driver.Frames(1);
+        Assert.True(rect.AnchoredY > 30, $"the list moved up to {rect.AnchoredY}");
+    }
+
     [Fact]
     public void EscapeClosesTheQuestionThenTheColourDialogThenTheBookThenGoesBackToTheMachine()
     {
