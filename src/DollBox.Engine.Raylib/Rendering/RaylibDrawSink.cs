@@ -45,7 +45,7 @@ internal sealed class RaylibDrawSink(RaylibTextures textures, RaylibShaders shad
         var id = state.Texture switch
         {
             Texture t => textures.Id(t),
-            GlyphPage p => p.Texture.Id,
+            GlyphSheet s => s.Texture.Id,
             _ => 0u,
         };
         if (id == 0) return;

@@ -1,7 +1,7 @@
 namespace DollBox.Engine.Raylib;
 
 /// <summary>Rasterised glyphs by face, pixel size and character. Requests made during a frame are
-/// rasterised together at <see cref="Commit"/>, so new characters cost one atlas rebuild per size, not one each.</summary>
+/// rasterised together at <see cref="Commit"/>, so new characters cost one atlas rebuild per face, not one each.</summary>
 internal interface IGlyphSource
 {
     /// <summary>Asks for a glyph to be available after the next <see cref="Commit"/>.</summary>

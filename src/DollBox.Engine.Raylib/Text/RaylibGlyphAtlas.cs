@@ -3,16 +3,19 @@ using RL = Raylib_cs.Raylib;
 
 namespace DollBox.Engine.Raylib;
 
-/// <summary>One glyph atlas per face and pixel size, rasterised by raylib from the font bytes with exactly the
-/// characters asked for so far. A character seen for the first time (typed, or in a new text) rebuilds that
-/// atlas with it added, so nothing is ever drawn as a box.</summary>
+/// <summary>Glyphs rasterised by raylib from the font bytes with exactly the characters asked for so far, per face and
+/// pixel size, all sizes of a face packed into one texture (so a screen's labels of several sizes share it). A
+/// character seen for the first time (typed, or in a new text) is rasterised at its size and the face's texture is
+/// packed again with it, so nothing is ever drawn as a box.</summary>
 internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, IDisposable
 {
     /// <summary>Passes without a request after which a page is freed (sizes seen while resizing the window).</summary>
     private const int IdlePasses = 600;
 
     private readonly Dictionary<(int Face, int Size), GlyphPage> _pages = [];
+    private readonly Dictionary<int, GlyphSheet> _sheets = [];
     private readonly List<(int Face, int Size)> _idle = [];
+    private readonly HashSet<int> _changed = [];
     private long _pass;
 
     public void Request(int face, int pixelSize, int codepoint)
@@ -26,16 +29,16 @@ internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, I
     {
         _pass++;
         _idle.Clear();
+        _changed.Clear();
         foreach (var (key, page) in _pages)
         {
             if (_pass - page.LastUsed > IdlePasses) _idle.Add(key);
-            else if (page.Pending.Count > 0) Rebuild(page);
+            else if (page.Pending.Count > 0) Rasterise(page);
+            else continue;
+            _changed.Add(key.Face);
         }
-        foreach (var key in _idle)
-        {
-            Free(_pages[key]);
-            _pages.Remove(key);
-        }
+        foreach (var key in _idle) _pages.Remove(key);
+        foreach (var face in _changed) Pack(face);
     }
 
     public bool TryGet(int face, int pixelSize, int codepoint, out GlyphImage glyph)
@@ -54,12 +57,13 @@ internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, I
         return page;
     }
 
-    private void Rebuild(GlyphPage page)
+    /// <summary>Adds the page's new characters: the page is rasterised again with them, its coverage kept.</summary>
+    private void Rasterise(GlyphPage page)
     {
         var face = fonts.Faces[page.Face];
         page.Loaded.UnionWith(page.Pending.Where(face.HasGlyph));
         page.Pending.Clear();
-        Free(page);
+        page.Bitmaps.Clear();
         var codepoints = page.Loaded.ToArray();
         if (codepoints.Length == 0) return;
         // raylib sizes a font by ascent - descent; choose that height so the em is the requested pixel size.
@@ -73,18 +77,9 @@ internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, I
         if (infos == null) return;
         try
         {
-            var sizes = new (int W, int H)[codepoints.Length];
-            for (var i = 0; i < sizes.Length; i++) sizes[i] = (infos[i].Image.Width, infos[i].Image.Height);
-            var positions = new (int X, int Y)[sizes.Length];
-            var (width, atlasHeight) = ShelfPacker.Pack(sizes, positions);
-            var pixels = new byte[width * atlasHeight * 4];
-            for (var i = 0; i < sizes.Length; i++) Blit(infos[i].Image, pixels, width, positions[i]);
-            fixed (byte* p = pixels)
-                page.Texture = RL.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = width, Height = atlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-            RL.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
-            for (var i = 0; i < sizes.Length; i++)
-                page.Glyphs[infos[i].Value] = new GlyphImage(page, width, atlasHeight, positions[i].X, positions[i].Y, sizes[i].W, sizes[i].H,
-                    infos[i].OffsetX, ascent - infos[i].OffsetY);
+            for (var i = 0; i < codepoints.Length; i++)
+                page.Bitmaps.Add(new GlyphBitmap(infos[i].Value, infos[i].Image.Width, infos[i].Image.Height,
+                    infos[i].OffsetX, ascent - infos[i].OffsetY, Coverage(infos[i].Image)));
         }
         finally
         {
@@ -92,11 +87,44 @@ internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, I
         }
     }
 
-    /// <summary>Copies a grey glyph bitmap into the atlas as white with that coverage as alpha.</summary>
-    private static void Blit(Raylib_cs.Image glyph, byte[] atlas, int atlasWidth, (int X, int Y) at)
+    /// <summary>Packs every size of the face into its one texture and places each glyph on it.</summary>
+    private void Pack(int face)
     {
-        if (glyph.Data == null || glyph.Format != PixelFormat.UncompressedGrayscale) return;
-        var source = (byte*)glyph.Data;
+        var pages = _pages.Values.Where(p => p.Face == face).OrderBy(p => p.PixelSize).ToList();
+        if (!_sheets.TryGetValue(face, out var sheet)) _sheets[face] = sheet = new GlyphSheet();
+        Free(sheet);
+        foreach (var page in pages) page.Glyphs.Clear();
+        var glyphs = pages.SelectMany(p => p.Bitmaps.Select(b => (Page: p, Bitmap: b))).ToList();
+        if (glyphs.Count == 0)
+        {
+            _sheets.Remove(face);
+            return;
+        }
+        var sizes = glyphs.Select(g => (g.Bitmap.Width, g.Bitmap.Height)).ToArray();
+        var positions = new (int X, int Y)[sizes.Length];
+        var (width, atlasHeight) = ShelfPacker.Pack(sizes, positions);
+        var pixels = new byte[width * atlasHeight * 4];
+        for (var i = 0; i < glyphs.Count; i++) Blit(glyphs[i].Bitmap, pixels, width, positions[i]);
+        fixed (byte* p = pixels)
+            sheet.Texture = RL.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = width, Height = atlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        RL.SetTextureFilter(sheet.Texture, TextureFilter.Bilinear);
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var (page, b) = glyphs[i];
+            page.Glyphs[b.Codepoint] = new GlyphImage(sheet, width, atlasHeight, positions[i].X, positions[i].Y, b.Width, b.Height, b.Left, b.Top);
+        }
+    }
+
+    private static byte[] Coverage(Raylib_cs.Image glyph)
+    {
+        if (glyph.Data == null || glyph.Format != PixelFormat.UncompressedGrayscale) return new byte[glyph.Width * glyph.Height];
+        return new ReadOnlySpan<byte>(glyph.Data, glyph.Width * glyph.Height).ToArray();
+    }
+
+    /// <summary>Copies a glyph's coverage into the atlas as white with that coverage as alpha.</summary>
+    private static void Blit(GlyphBitmap glyph, byte[] atlas, int atlasWidth, (int X, int Y) at)
+    {
+        var source = glyph.Coverage;
         for (var y = 0; y < glyph.Height; y++)
             for (var x = 0; x < glyph.Width; x++)
             {
@@ -106,16 +134,16 @@ internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, I
             }
     }
 
-    private static void Free(GlyphPage page)
+    private static void Free(GlyphSheet sheet)
     {
-        page.Glyphs.Clear();
-        if (page.Texture.Id != 0) RL.UnloadTexture(page.Texture);
-        page.Texture = default;
+        if (sheet.Texture.Id != 0) RL.UnloadTexture(sheet.Texture);
+        sheet.Texture = default;
     }
 
     public void Dispose()
     {
-        foreach (var page in _pages.Values) Free(page);
+        foreach (var sheet in _sheets.Values) Free(sheet);
+        _sheets.Clear();
         _pages.Clear();
     }
 }
