@@ -41,6 +41,35 @@ public sealed class FirstRunJourneys
         Assert.Equal(LanguageManager.Instance.LangText(10151), game.Driver.Text($"{Hub}/protocol_{variant}/User"));
     }
 
+    /// <summary>Built behind the loading screen, the hub's view stays hidden until its set-up has removed the other
+    /// language's logo and start button and hidden the other consent line, on a fresh start and on the way back from
+    /// the machine; it shows when the loading screen goes, as before.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHubNeverShowsBothLanguageVariantsWhileItLoads(bool comingBack)
+    {
+        using var game = new GameJourney();
+        var machine = new DollBox.Game.Tests.BlindBox.PlayPanel(game);
+        if (comingBack)
+        {
+            machine.Open();
+            game.Tap(DollBox.Game.Tests.BlindBox.PlayPanel.Path + "/toMenu");
+        }
+        var frames = 0;
+        while (game.Driver.Find(Hub) == null || game.Driver.Find(GameJourney.Loading) != null)
+        {
+            Assert.False(game.Visible(Hub + "/protocol_cn"), $"the other consent line shows at frame {frames}");
+            Assert.False(game.Visible(Hub + "/BG/toBox_cn"), $"the other start button shows at frame {frames}");
+            Assert.False(game.Visible(Hub + "/BG/toBox_en") && game.Driver.Find(GameJourney.Loading) != null,
+                $"the hub shows under the loading screen at frame {frames}");
+            game.Driver.Frames(1);
+            Assert.True(++frames < 600, "the hub never came up");
+        }
+        Assert.True(game.Visible(Hub + "/protocol_en"));
+        Assert.InRange(frames, 0.75 * 2 * 60 - 4, 0.75 * 2 * 60 + 8);
+    }
+
     [Fact]
     public void TheIntroEndsWithThePulsingStartButtonItsFramesGone()
     {

@@ -71,6 +71,9 @@ public sealed class PanelController : SingleTon<PanelController>
         Open("LoadingPanel", 1.0f);
         panel.Init();
         Place(panel);
+        // Until its set-up has made it what it shows (language variants, states), the raw view stays hidden; the
+        // opening shows it.
+        Helper.SetActive(panel.canvasGroup, false);
         yield return new WaitSeconds(LoadingStepSeconds);
         panel.Inited();
         yield return new WaitSeconds(LoadingStepSeconds);
