@@ -13,7 +13,7 @@ public static class AssetWriter
         var written = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (name, sprites) in MergedBundles(output))
         {
-            var pages = AtlasPacker.PackPages(name, sprites, IsScreenSized);
+            var pages = AtlasPacker.PackPages(name, sprites, IsScreenSized, BundlePageArea);
             BundleWriter.Write(streaming, name, pages);
             written.Add(Path.GetFullPath(BundleWriter.FileOf(streaming, name)));
             Console.WriteLine($"bundle {name}: {sprites.Count} sprites, {string.Join(" + ", pages.Select(p => $"{p.Picture.Width}×{p.Picture.Height}"))}");
@@ -52,6 +52,10 @@ public static class AssetWriter
             WriteSheet(sheets, group.Key, group.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (p.Key, p.Value)).ToList());
         foreach (var (file, sheet) in output.ReviewSheets) Png.Write(sheet, Path.Combine(sheets, file));
     }
+
+    /// <summary>Bundle pages hold about this many pixels (6 MiB decoded): a screen that shows a few items of a big
+    /// catalogue (a doll's layers, a page of the book) decodes the pages that hold them, not the whole catalogue.</summary>
+    public const long BundlePageArea = 1536L * 1024;
 
     /// <summary>A picture as big as the screen (a room background) gets its own page: showing one decodes only it.</summary>
     private static bool IsScreenSized(GeneratedSprite sprite) => sprite.Bitmap.Width >= 720 && sprite.Bitmap.Height >= 1280;

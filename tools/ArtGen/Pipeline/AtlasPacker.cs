@@ -13,16 +13,45 @@ public static class AtlasPacker
     private const int Extrude = 1;
 
     /// <summary>The sprites that <paramref name="ownPage"/> picks each get a page of their own (so showing one decodes
-    /// only it); the rest share the first page.</summary>
-    public static List<AtlasPage> PackPages(string bundleName, IReadOnlyList<GeneratedSprite> sprites, Func<GeneratedSprite, bool> ownPage)
+    /// only it); the rest share pages of at most about <paramref name="pageArea"/> trimmed pixels, filled in the order
+    /// given (neighbours in a catalogue, shown together, stay on one page), so showing a few decodes a few pages.</summary>
+    public static List<AtlasPage> PackPages(string bundleName, IReadOnlyList<GeneratedSprite> sprites, Func<GeneratedSprite, bool> ownPage,
+        long pageArea = long.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(sprites);
         ArgumentNullException.ThrowIfNull(ownPage);
         var pages = new List<AtlasPage>();
-        var shared = sprites.Where(s => !ownPage(s)).ToList();
-        if (shared.Count > 0) pages.Add(Pack(bundleName, shared));
+        var group = new List<GeneratedSprite>();
+        long area = 0;
+        foreach (var sprite in sprites.Where(s => !ownPage(s)))
+        {
+            var trimmed = TrimmedArea(sprite);
+            if (group.Count > 0 && area + trimmed > pageArea)
+            {
+                pages.Add(Pack(bundleName, group));
+                group = [];
+                area = 0;
+            }
+            group.Add(sprite);
+            area += trimmed;
+        }
+        if (group.Count > 0) pages.Add(Pack(bundleName, group));
         pages.AddRange(sprites.Where(ownPage).Select(s => Pack(bundleName, [s])));
         return pages;
+    }
+
+    private static long TrimmedArea(GeneratedSprite sprite)
+    {
+        var rgba = Pixels.AsRgba(sprite.Bitmap);
+        try
+        {
+            var t = sprite.Border != null ? new SKRectI(0, 0, rgba.Width, rgba.Height) : Pixels.OpaqueBounds(rgba);
+            return (long)(t.Width + 2 * Gutter) * (t.Height + 2 * Gutter);
+        }
+        finally
+        {
+            if (!ReferenceEquals(rgba, sprite.Bitmap)) rgba.Dispose();
+        }
     }
 
     public static AtlasPage Pack(string bundleName, IReadOnlyList<GeneratedSprite> sprites)

@@ -101,6 +101,21 @@ public sealed class ResourceAtlasTests : IDisposable
             AssertSamePixels(name, Rgba(Png.Encode(output.Bundles[0].Sprites.Single(s => s.Name == name).Bitmap)), sprite);
     }
 
+    [Fact]
+    public void A_big_catalogue_fills_pages_in_its_own_order_up_to_an_area()
+    {
+        var sprites = Enumerable.Range(1, 7).Select(i => new GeneratedSprite(i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Blob(100, 100, SKRect.Create(0, 0, 100, 100), Palette.Sky))).ToList();
+        // Each takes 104 × 104 with its gutter: three fit 35,000 pixels, so the pages hold 1-3, 4-6 and 7.
+        var pages = AtlasPacker.PackPages("b", sprites, _ => false, pageArea: 35_000);
+        Assert.Equal([["1", "2", "3"], ["4", "5", "6"], ["7"]], pages.Select(p => p.Sprites.Select(s => s.Source.Name).Order().ToArray()));
+        BundleWriter.Write(_dir, "box/suitbook", pages);
+        var atlas = BundleArchive.ReadAtlas(_dir, "box/suitbook");
+        Assert.Equal(3, atlas.Pages.Count);
+        Assert.Same(atlas.Sprites["4"].Texture, atlas.Sprites["6"].Texture);
+        Assert.NotSame(atlas.Sprites["3"].Texture, atlas.Sprites["4"].Texture);
+    }
+
     /// <summary>The frame holds the picture's pixels at its trim offset, and the picture is clear outside the frame.</summary>
     private static void AssertSamePixels(string what, SKBitmap original, Sprite sprite)
     {
