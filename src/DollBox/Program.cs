@@ -96,13 +96,20 @@ public static class Program
 
     internal static int RunScriptOrLoop(CommandLine cl, IFrameHost host)
     {
+        int code;
         if (cl.Script == null)
         {
             while (!host.Engine.QuitRequested) host.AdvanceFrame();
-            return 0;
+            code = 0;
         }
-        if (!File.Exists(cl.Script)) throw new ScriptException($"{cl.Script}: script not found");
-        var commands = ScriptParser.Parse(cl.Script, File.ReadAllText(cl.Script));
-        return new ScriptRunner(new Driver(host), Console.Out, cl.ScreenshotDir).Run(commands);
+        else
+        {
+            if (!File.Exists(cl.Script)) throw new ScriptException($"{cl.Script}: script not found");
+            var commands = ScriptParser.Parse(cl.Script, File.ReadAllText(cl.Script));
+            code = new ScriptRunner(new Driver(host), Console.Out, cl.ScreenshotDir).Run(commands);
+        }
+        // Leaving is the last focus loss: what the game keeps on one (the room) is written before the process ends.
+        host.Engine.RaiseFocus(false);
+        return code;
     }
 }

@@ -75,6 +75,29 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("""{"line":3,"cmd":"dump","path":"CanvasRoot/No Such Node","exists":false,"ok":false}""", lines[^1].TrimEnd());
     }
 
+    [Fact]
+    public void QuittingWhileInTheRoomSavesTheRoomAsLeft()
+    {
+        const string hub = "CanvasRoot/Canvas/blindBoxStartPanel(Clone)";
+        const string dress = "CanvasRoot/Canvas/DressPanel(Clone)/UI";
+        var script = Path.Combine(_dir, "room.script");
+        File.WriteAllLines(script,
+        [
+            "wait 4.5", $"tap {hub}/contactPanel/closeBtn", "wait 0.5", $"click {hub}/GM", "click CanvasRoot/Canvas/GMPanel(Clone)/bg/Dress",
+            "wait 2", $"click {dress}/Save", "wait 0.6", $"click {dress}/SaveTip/bg/Yes", "wait 2",
+            "click CanvasRoot/CanvasTips/RatePanel(Clone)/Google/Google/Grid/2", "wait 1",
+            "click CanvasRoot/Canvas/RoomPanel(Clone)/UI/Scroll/Vertical/RoomBodyVerticalItem(Clone)/Viewport/Content/RoomGridBodyItem(Clone)",
+            "expect-exists CanvasRoot/Canvas/RoomPanel(Clone)/Content/RoomRole(Clone)", "quit",
+        ]);
+        var data = Path.Combine(_dir, "data");
+        Assert.Equal(0, Run("--headless", "--debug", "--data-dir", data, "--script", script).Code);
+
+        var room = Run("inspect-save", Path.Combine(data, "RoomSave_0.data"));
+        Assert.Equal(0, room.Code);
+        using var json = JsonDocument.Parse(room.Out);
+        Assert.Equal(1, json.RootElement.GetProperty("localRoomDataItems").GetArrayLength());
+    }
+
     private static (int Code, string Out, string Err) Run(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
