@@ -20,6 +20,8 @@ public sealed class MachineFixture : IDisposable
     public MachineFixture()
     {
         _prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
+        // The hub's contact reminder would cover the consent box.
+        _prefs.SetInt(ContactPanel.NeverKey, 1);
         var cl = new CommandLine { Headless = true, Seed = 7, Now = new DateTime(2026, 11, 10, 10, 0, 0) };
         var engine = GameSetup.CreateEngine(cl, new TestPlatform(), _prefs, _data);
         engine.Log.Writer = null;
