@@ -144,6 +144,48 @@ public sealed class PlayPanelJourneys
         }
     }
 
+    /// <summary>The reveal's title reads on its own: an item's inside the card's border above the picture, clear of the
+    /// ring's capsules; a suit's, whose tall picture fills the card, above it on a ribbon that covers the ring behind.
+    /// Never over the picture or the buttons.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRevealTitleStandsClearOfThePictureTheRingAndTheButtons(bool suit)
+    {
+        using var game = new GameJourney();
+        if (suit) game.Prefs.SetInt(BlindBoxPrefKeys.BoxOpenCount, 9);
+        var play = new PlayPanel(game).Open();
+        play.OpenABox();
+        if (suit)
+        {
+            play.NextBox();
+            game.Tap(Panel + "/sliderImg/bag");
+            game.Driver.Seconds(PlayPanel.RevealSeconds + 1);
+        }
+        Rect At(string path) => game.Driver.Require(Panel + "/" + path).Rect.CanvasRect;
+        static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
+        var title = At("box/dressBg/Text");
+        var card = At("box/dressBg");
+        var picture = At("box/sprImg");
+        Assert.True(game.Visible(Panel + "/box/dressBg/Text"));
+        Assert.False(Overlap(title, picture), $"the title {title} lies over the picture {picture}");
+        foreach (var button in new[] { "again", "toDress" })
+            Assert.False(Overlap(title, At("dressWindow/" + button)), $"the title {title} lies over the button {button}");
+        Assert.Equal(suit, game.Visible(Panel + "/box/dressBg/ribbon"));
+        if (suit)
+        {
+            var ribbon = At("box/dressBg/ribbon");
+            Assert.True(title.Y >= picture.YMax, $"the suit's title {title} is not above its picture {picture}");
+            Assert.True(ribbon.X <= title.X && ribbon.XMax >= title.XMax && ribbon.YMax >= title.YMax, $"the title {title} is not on its ribbon {ribbon}");
+            return;
+        }
+        // The card's flower leaves its outer sixth to the petals and their outline.
+        Assert.True(title.YMax <= card.Center.Y + card.Height / 2 * 0.84f, $"the title {title} runs onto the card's border {card}");
+        Assert.True(title.Y >= picture.YMax, $"the title {title} is not above the picture {picture}");
+        for (var i = 0; i < 12; i++)
+            Assert.False(Overlap(title, At(play.Capsule(i)[(Panel.Length + 1)..])), $"the title {title} lies over capsule {i}");
+    }
+
     [Theory]
     [InlineData(0, 0.1f, false)]
     [InlineData(9, 1f, true)]

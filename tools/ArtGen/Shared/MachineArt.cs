@@ -98,20 +98,21 @@ public static class MachineArt
             Ink.Glow(c, 320, 320, 310, Palette.Alpha(Palette.Blossom, 0.75f));
             Rays(c, 320, 320, 300, 10, Palette.Alpha(Palette.Petal, 0.8f), 0.16f);
         }));
-        // A halo with a clear middle: it is drawn over the revealed picture, which must stay unveiled.
+        // An aura around the reveal card's rim with a wide clear middle: it is drawn over the revealed picture and the
+        // card's title, which must stay unveiled.
         output.AddResourceSprite("sprite/blindbox/glow_ssr", Ink.Draw(480, 480, c =>
         {
             using var halo = Ink.Paint(Palette.Gold);
             var gold = Palette.Gold;
             halo.Shader = SKShader.CreateRadialGradient(new SKPoint(240, 240), 236,
                 [gold.WithAlpha(0), gold.WithAlpha(0), Palette.Alpha(gold, 0.85f), Palette.Alpha(gold, 0.35f), gold.WithAlpha(0)],
-                [0f, 0.36f, 0.5f, 0.72f, 1f], SKShaderTileMode.Clamp);
+                [0f, 0.74f, 0.83f, 0.92f, 1f], SKShaderTileMode.Clamp);
             c.DrawCircle(240, 240, 236, halo);
             for (var i = 0; i < 8; i++)
             {
                 var a = i * MathF.PI / 4 + 0.3f;
-                var r = 150 + 40 * (i % 2);
-                Widgets.Twinkle(c, 240 + r * MathF.Cos(a), 240 + r * MathF.Sin(a), 18 + 6 * (i % 3), Palette.Gold);
+                var r = 198 + 12 * (i % 2);
+                Widgets.Twinkle(c, 240 + r * MathF.Cos(a), 240 + r * MathF.Sin(a), 14 + 4 * (i % 3), Palette.Gold);
             }
         }));
         output.AddResourceSprite("sprite/blindbox/flash", Ink.Draw(520, 520, c =>

@@ -14,8 +14,9 @@ public sealed partial class BlindBoxPanel
 
     private static readonly Color Clear = Color.White.WithAlpha(0);
     private static readonly Vector2 BagOut = new(-45, 0);
-    /// <summary>Heights of the reveal's title: on the card for an item, above the tall suit picture for a suit.</summary>
-    private const float ItemTitleY = 150, SuitTitleY = 232;
+    /// <summary>Heights of the reveal's title: inside the card's border above an item's picture; for a suit, whose tall
+    /// picture fills the card, above it on a ribbon that keeps it clear of the ring behind.</summary>
+    private const float ItemTitleY = 104, SuitTitleY = 232;
 
     /// <summary>Tweens of the reveal that outlive their step; a new box or a claimed suit stops them.</summary>
     private readonly List<Tween> revealTweens = [];
@@ -134,6 +135,7 @@ public sealed partial class BlindBoxPanel
             dress_suit_r.Node.SetActive(false);
             dress_item.Node.SetActive(true);
             revealTitle.AnchoredY = ItemTitleY;
+            revealRibbon.SetActive(false);
         }
         else
         {
@@ -141,6 +143,7 @@ public sealed partial class BlindBoxPanel
             dress_suit_r.Node.SetActive(dressType == DressType.Suit_ssr);
             dress_item.Node.SetActive(false);
             revealTitle.AnchoredY = SuitTitleY;
+            revealRibbon.SetActive(true);
             foreach (var part in new[] { box_up_img, box_center_img, box_down_img }) part.Color = Clear;
             boxBag_suit_img.Node.SetActive(true);
             boxBag_item_img.Node.SetActive(false);

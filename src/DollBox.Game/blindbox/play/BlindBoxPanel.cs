@@ -76,6 +76,7 @@ public sealed partial class BlindBoxPanel : PanelBase
     public int c;
 
     private RectTransform revealTitle = null!;
+    private Node revealRibbon = null!;
 
     private static BlindBoxGameData Data => BlindBoxData.Instance.GameData;
     private static PrefsData Prefs => PrefsData.Instance;
@@ -158,6 +159,7 @@ public sealed partial class BlindBoxPanel : PanelBase
         pink = N<Image>("box/pink");
         dressBgCg = N<CanvasGroup>("box/dressBg");
         revealTitle = N("box/dressBg/Text").Rect;
+        revealRibbon = N("box/dressBg/ribbon");
         dress_suit_o = N<Image>("box/dressBg/suit_o");
         dress_suit_r = N<Image>("box/dressBg/suit_r");
         dress_item = N<Image>("box/dressBg/item");
