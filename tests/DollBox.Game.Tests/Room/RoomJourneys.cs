@@ -151,6 +151,24 @@ public sealed class RoomJourneys
         Assert.Single(room.Placed);
     }
 
+    [Theory]
+    [InlineData(2000, 0)]
+    [InlineData(-2000, 0)]
+    [InlineData(0, 3000)]
+    [InlineData(-1500, -3000)]
+    public void AnItemDraggedPastTheEdgeOfTheGameStaysInSightAtTheEdge(float dx, float dy)
+    {
+        using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
+        var item = room.Place(Decoration);
+        var from = room.ScreenCentreOf(item.Node);
+        DragFrom(room, from, from + new Vector2(dx, dy));
+        var area = room.Driver.Engine.Screen.GameArea;
+        var at = room.ScreenCentreOf(item.Node);
+        Assert.True(area.Contains(at), $"the item's centre {at} lies outside the game area {area}");
+        Assert.Equal(dx == 0, at.X == from.X);
+        Assert.Equal(dy == 0, at.Y == from.Y);
+    }
+
     [Fact]
     public void TheTapThatEndsADragDoesNotEditABubbleAndTheNextTapDoes()
     {

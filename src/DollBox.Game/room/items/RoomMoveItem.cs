@@ -110,7 +110,14 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
         OnDrag(e);
     }
 
-    public void OnDrag(PointerEvent e) => m_Rect!.Position = e.Position + m_offset;
+    /// <summary>A mouse can leave the window while it drags; the item follows it only to the edge of the game area, so
+    /// it is never dropped out of sight.</summary>
+    public void OnDrag(PointerEvent e)
+    {
+        var area = Engine.Screen.GameArea;
+        var at = Vector2.Clamp(e.Position, new Vector2(area.X, area.Y), new Vector2(area.XMax, area.YMax));
+        m_Rect!.Position = at + m_offset;
+    }
 
     public void OnEndDrag(PointerEvent e)
     {
