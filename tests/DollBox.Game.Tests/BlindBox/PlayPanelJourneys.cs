@@ -184,6 +184,37 @@ public sealed class PlayPanelJourneys
         Assert.True(title.Y >= picture.YMax, $"the title {title} is not above the picture {picture}");
         for (var i = 0; i < 12; i++)
             Assert.False(Overlap(title, At(play.Capsule(i)[(Panel.Length + 1)..])), $"the title {title} lies over capsule {i}");
+        // The first box is an SSR item: its glow and the blinking highlight are drawn over the card, and neither may
+        // veil the title's middle, even at full strength.
+        Assert.True(game.Visible(Panel + "/box/sprImg/ssr"));
+        var label = game.Driver.Require(Panel + "/box/dressBg/Text").Rect;
+        foreach (var veil in new[] { "box/sprImg/ssr", "box/flashImg" })
+        {
+            var image = game.Driver.Require(Panel + "/" + veil).GetComponent<Image>()!;
+            Assert.True(MaxAlphaOver(image, label) < 40, $"{veil} veils the title");
+        }
+    }
+
+    /// <summary>The highest alpha of the image's sprite under the middle half of <paramref name="over"/>.</summary>
+    private static int MaxAlphaOver(Image image, RectTransform over)
+    {
+        var sprite = image.Sprite!;
+        var pixels = StbImageSharp.ImageResult.FromMemory(sprite.Texture.PngBytes!, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        var box = over.LocalRect;
+        var rect = image.Rect.LocalRect;
+        var max = 0;
+        for (var u = 0.25f; u <= 0.75f; u += 0.05f)
+        for (var v = 0.25f; v <= 0.75f; v += 0.05f)
+        {
+            var screen = over.LocalToScreen(new Vector2(box.X + u * box.Width, box.Y + v * box.Height));
+            var local = image.Rect.ScreenToLocal(screen);
+            var x = (local.X - rect.X) / rect.Width * sprite.SourceSize.X - sprite.TrimOffset.X;
+            var y = (1 - (local.Y - rect.Y) / rect.Height) * sprite.SourceSize.Y - sprite.TrimOffset.Y;
+            if (x < 0 || y < 0 || x >= sprite.Frame.W || y >= sprite.Frame.H) continue;
+            var at = ((sprite.Frame.Y + (int)y) * pixels.Width + sprite.Frame.X + (int)x) * 4;
+            max = Math.Max(max, pixels.Data[at + 3]);
+        }
+        return max;
     }
 
     [Theory]

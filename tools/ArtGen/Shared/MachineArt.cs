@@ -115,10 +115,11 @@ public static class MachineArt
                 Widgets.Twinkle(c, 240 + r * MathF.Cos(a), 240 + r * MathF.Sin(a), 14 + 4 * (i % 3), Palette.Gold);
             }
         }));
+        // A highlight round the revealed picture that stops short of the card's title above it.
         output.AddResourceSprite("sprite/blindbox/flash", Ink.Draw(520, 520, c =>
         {
-            Ink.Glow(c, 260, 260, 255, Palette.Alpha(Palette.White, 0.95f));
-            using var star = Shapes.Sparkle(260, 260, 200, 0.12f);
+            Ink.Glow(c, 260, 260, 125, Palette.Alpha(Palette.White, 0.95f));
+            using var star = Shapes.Sparkle(260, 260, 125, 0.12f);
             using var paint = Ink.Paint(Palette.Alpha(Palette.White, 0.8f));
             paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
             c.DrawPath(star, paint);
