@@ -35,59 +35,62 @@ public sealed class BlindBoxStartPanel : PanelBase
         BlindBoxData.Instance.LoadBookTable();
     }
 
+    private Node N(string path) => Helper.Need(panelTransform!, path);
+    private T N<T>(string path) where T : class => Helper.Need<T>(panelTransform!, path);
+
     public override void Inited()
     {
         base.Inited();
         var view = panelTransform!;
         var variant = GameLanuch.IsChineseVariant(Engine.Platform.Language) ? "cn" : "en";
         var other = variant == "cn" ? "en" : "cn";
-        view.Find($"BG/ball/{other}logo")?.Destroy();
-        view.Find($"BG/toBox_{other}")?.Destroy();
+        N($"BG/ball/{other}logo").Destroy();
+        N($"BG/toBox_{other}").Destroy();
 
-        logoImg = view.Find($"BG/ball/{variant}logo")?.GetComponent<Image>();
-        var button = view.Find($"BG/toBox_{variant}");
+        logoImg = N<Image>($"BG/ball/{variant}logo");
+        var button = N($"BG/toBox_{variant}");
         for (var i = 0; i < ButtonFrames; i++)
         {
-            btnImges[i] = button?.Find(i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>();
-            btnImges[i]?.Node.SetActive(false);
+            var frame = Helper.Need<Image>(button, i.ToString(CultureInfo.InvariantCulture));
+            frame.Node.SetActive(false);
+            btnImges[i] = frame;
         }
-        btn = button?.GetComponent<Button>();
+        btn = Helper.Need<Button>(button);
         var protocol = "protocol_" + variant;
         Helper.SetLangText(view, protocol + "/Text", 10150);
         Helper.SetLangText(view, protocol + "/User", 10151);
         Helper.SetLangText(view, protocol + "/Text1", 10152);
         Helper.SetLangText(view, protocol + "/P", 10153);
-        checkImage = view.Find(protocol + "/Check/Image");
-        OnClick(view, protocol + "/Check", () => checkImage?.SetActive(!checkImage.ActiveSelf));
-        OnClick(view, protocol + "/User", () => AdsController.Instance.AdsInstance?.JumpToUserAgreementView());
-        OnClick(view, protocol + "/P", () => AdsController.Instance.AdsInstance?.JumpToPrivacyPolicyView());
-        view.Find("protocol_" + other)?.SetActive(false);
-        view.Find(protocol)?.SetActive(true);
+        var tick = N(protocol + "/Check/Image");
+        checkImage = tick;
+        OnClick(protocol + "/Check", () => tick.SetActive(!tick.ActiveSelf));
+        OnClick(protocol + "/User", () => AdsController.Instance.AdsInstance?.JumpToUserAgreementView());
+        OnClick(protocol + "/P", () => AdsController.Instance.AdsInstance?.JumpToPrivacyPolicyView());
+        N("protocol_" + other).SetActive(false);
+        N(protocol).SetActive(true);
 
-        btn?.OnClick.AddListener(StartClicked);
-        ballImg = view.Find("BG/ball")?.GetComponent<Image>();
-        starBImg = view.Find("BG/ball/starBImg")?.GetComponent<Image>();
-        starSImg = view.Find("BG/ball/starSImg")?.GetComponent<Image>();
-        boxRT = view.Find("BG/box")?.Rect;
-        girl = view.Find("BG/box/girl")?.GetComponent<Image>();
-        leftHand = view.Find("BG/box/front/leftHand")?.GetComponent<Image>();
-        rightHand = view.Find("BG/box/front/rightHand")?.GetComponent<Image>();
+        btn.OnClick.AddListener(StartClicked);
+        ballImg = N<Image>("BG/ball");
+        starBImg = N<Image>("BG/ball/starBImg");
+        starSImg = N<Image>("BG/ball/starSImg");
+        boxRT = N("BG/box").Rect;
+        girl = N<Image>("BG/box/girl");
+        leftHand = N<Image>("BG/box/front/leftHand");
+        rightHand = N<Image>("BG/box/front/rightHand");
         for (var i = 0; i < CoverFrames; i++)
         {
-            coverImges[i] = view.Find("BG/box/cover/" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>();
-            coverImges[i]?.Node.SetActive(false);
+            var cover = N<Image>("BG/box/cover/" + i.ToString(CultureInfo.InvariantCulture));
+            cover.Node.SetActive(i == 0);
+            coverImges[i] = cover;
         }
-        coverImges[0]?.Node.SetActive(true);
 
-        var gm = view.Find("GM");
-        gm?.SetActive(Engine.Options.Debug);
-        OnClick(view, "GM", () => PanelController.Instance.Open<GMPanel>());
-        OnClick(view, "BG/music", ToggleMusic);
-        view.Find("BG/music/Image")?.SetActive(!CommonData.Instance.GameData.MusicSwitch);
+        N("GM").SetActive(Engine.Options.Debug);
+        OnClick("GM", () => PanelController.Instance.Open<GMPanel>());
+        OnClick("BG/music", ToggleMusic);
+        N("BG/music/Image").SetActive(!CommonData.Instance.GameData.MusicSwitch);
     }
 
-    private static void OnClick(Node view, string path, Action action) =>
-        view.Find(path)?.GetComponent<Button>()?.OnClick.AddListener(action);
+    private void OnClick(string path, Action action) => N<Button>(path).OnClick.AddListener(action);
 
     private void StartClicked()
     {
@@ -106,7 +109,7 @@ public sealed class BlindBoxStartPanel : PanelBase
     {
         var data = CommonData.Instance.GameData;
         data.MusicSwitch = !data.MusicSwitch;
-        panelTransform?.Find("BG/music/Image")?.SetActive(!data.MusicSwitch);
+        N("BG/music/Image").SetActive(!data.MusicSwitch);
     }
 
     public override void OnShowed()

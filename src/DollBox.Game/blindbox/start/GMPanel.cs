@@ -15,8 +15,8 @@ public sealed class GMPanel : PanelBase
     public override void Inited()
     {
         base.Inited();
-        panelTransform?.Find("Close")?.GetComponent<Button>()?.OnClick.AddListener(Close1);
-        panelTransform?.Find("bg/Dress")?.GetComponent<Button>()?.OnClick.AddListener(OpenDress);
+        Helper.Need<Button>(panelTransform!, "Close").OnClick.AddListener(Close1);
+        Helper.Need<Button>(panelTransform!, "bg/Dress").OnClick.AddListener(OpenDress);
     }
 
     /// <summary>A new doll in the dress-up, straight from the hub.</summary>
