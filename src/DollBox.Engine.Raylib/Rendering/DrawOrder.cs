@@ -4,13 +4,16 @@ namespace DollBox.Engine.Raylib;
 /// move before later ones of another texture or state when it overlaps none of what lies between, so what overlaps
 /// still draws in order and the picture is the same. Each run is the quads of one graphic in one state; its depth is
 /// one more than the deepest earlier run it overlaps in another state (the same as a run in its own state), and runs
-/// go out by depth, then state, then their order.</summary>
+/// go out by depth, then state (see <see cref="RankStates"/>), then their order.</summary>
 internal sealed class DrawOrder
 {
     private readonly List<QuadVertex> _vertices = [];
     private readonly List<Run> _runs = [];
     private readonly Dictionary<BatchState, int> _states = [];
     private readonly List<BatchState> _stateList = [];
+    private readonly List<HashSet<int>> _levels = [];
+    private readonly List<int> _first = [];
+    private readonly List<int> _last = [];
     private int _owner = -1;
 
     /// <summary>Runs collected this frame.</summary>
@@ -70,7 +73,8 @@ internal sealed class DrawOrder
             }
             _runs[i] = run with { Depth = depth };
         }
-        _runs.Sort(static (x, y) => x.Depth != y.Depth ? x.Depth.CompareTo(y.Depth) : x.State != y.State ? x.State.CompareTo(y.State) : x.Order.CompareTo(y.Order));
+        RankStates();
+        _runs.Sort(static (x, y) => x.Depth != y.Depth ? x.Depth.CompareTo(y.Depth) : x.Rank != y.Rank ? x.Rank.CompareTo(y.Rank) : x.Order.CompareTo(y.Order));
         foreach (var run in _runs)
         {
             var state = _stateList[run.State];
@@ -81,7 +85,40 @@ internal sealed class DrawOrder
         Clear();
     }
 
+    /// <summary>Runs of one depth in different states never overlap, so their states may go out in any order: each
+    /// depth starts with the state the one before ended with and ends with one the next depth has, so that the batch
+    /// carries across; the other states go by when they first appeared.</summary>
+    private void RankStates()
+    {
+        var depths = 0;
+        foreach (var run in _runs) depths = Math.Max(depths, run.Depth + 1);
+        while (_levels.Count < depths) _levels.Add([]);
+        for (var d = 0; d < depths; d++) _levels[d].Clear();
+        foreach (var run in _runs) _levels[run.Depth].Add(run.State);
+        _first.Clear();
+        _last.Clear();
+        var carried = -1;
+        for (var d = 0; d < depths; d++)
+        {
+            var states = _levels[d];
+            var first = states.Contains(carried) ? carried : -1;
+            var last = -1;
+            if (d + 1 < depths)
+                foreach (var state in states)
+                    if ((state != first || states.Count == 1) && _levels[d + 1].Contains(state) && (last == -1 || state < last)) last = state;
+            _first.Add(first);
+            _last.Add(last);
+            carried = last != -1 ? last : states.Count == 1 ? first : -1;
+        }
+        for (var i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            var rank = run.State == _first[run.Depth] ? -1 : run.State == _last[run.Depth] ? int.MaxValue : run.State;
+            _runs[i] = run with { Rank = rank };
+        }
+    }
+
     private static bool Overlap(in Run a, in Run b) => a.MinX < b.MaxX && b.MinX < a.MaxX && a.MinY < b.MaxY && b.MinY < a.MaxY;
 
-    private readonly record struct Run(int State, int FirstQuad, int Quads, float MinX, float MinY, float MaxX, float MaxY, int Depth, int Order);
+    private readonly record struct Run(int State, int FirstQuad, int Quads, float MinX, float MinY, float MaxX, float MaxY, int Depth, int Order, int Rank = 0);
 }

@@ -202,6 +202,9 @@ internal sealed class SceneRenderer
             (bl.X, br.X, br.Y, tr.Y) = (tl.X, tr.X, bl.Y, tl.Y);
             batch = state with { Clip = null };
         }
+        // A quad wholly outside the target (a panel slid off screen) would still cost its batch.
+        if (Math.Max(Math.Max(tl.X, bl.X), Math.Max(br.X, tr.X)) <= 0 || Math.Min(Math.Min(tl.X, bl.X), Math.Min(br.X, tr.X)) >= target.Width
+            || Math.Max(Math.Max(tl.Y, bl.Y), Math.Max(br.Y, tr.Y)) <= 0 || Math.Min(Math.Min(tl.Y, bl.Y), Math.Min(br.Y, tr.Y)) >= target.Height) return;
         byte r = Color.ToByte(color.R), g = Color.ToByte(color.G), b = Color.ToByte(color.B), a = Color.ToByte(color.A);
         _order.Add(_owner, batch,
             new QuadVertex(tl.X, tl.Y, u0, v0, r, g, b, a),

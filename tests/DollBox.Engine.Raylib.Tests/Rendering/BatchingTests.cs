@@ -59,6 +59,40 @@ public class BatchingTests
     }
 
     [Fact]
+    public void A_layer_ends_with_the_texture_the_next_one_starts_with_so_their_batch_carries_across()
+    {
+        using var f = new RenderFixture();
+        Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b"), c = RenderFixture.Atlas("c");
+        // Cards on a page: a picture from c on the left card, a badge from b on the right one, and over each a
+        // layer that must follow what it covers: c over the badge, then b over that.
+        f.Image("page", RenderFixture.Sprite(a, (0, 0, 8, 8)), w: 600, h: 300);
+        f.Image("picture", RenderFixture.Sprite(c, (0, 0, 8, 8)), x: -200);
+        f.Image("badge", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: 200);
+        f.Image("shade", RenderFixture.Sprite(c, (8, 0, 8, 8)), x: 200, w: 50, h: 50);
+        f.Image("tick", RenderFixture.Sprite(b, (8, 0, 8, 8)), x: 200, w: 20, h: 20);
+        Assert.Equal(4, f.Render());
+        Assert.Equal([(a, 1), (b, 1), (c, 2), (b, 1)], f.Sink.Batches.Select(x => ((Texture)x.State.Texture, x.Vertices.Length / 4)));
+    }
+
+    [Theory]
+    [InlineData(-460, 0, false)]  // wholly left of the screen
+    [InlineData(0, 740, false)]   // wholly above it
+    [InlineData(0, -740, false)]  // wholly below it
+    [InlineData(-400, 0, true)]   // partly on it
+    [InlineData(0, 0, true)]
+    public void A_quad_wholly_outside_the_target_costs_no_batch(float x, float y, bool drawn)
+    {
+        using var f = new RenderFixture();
+        Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b");
+        f.Image("page", RenderFixture.Sprite(a, (0, 0, 8, 8)), w: 200, h: 200);
+        f.Image("tip", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: x, y: y, w: 200, h: 200);
+        Assert.Equal(drawn ? 2 : 1, f.Render());
+        // A capture of the part of the screen the quad is on still draws it.
+        f.Render(new RenderTarget(new(360 + x - 50, 640 + y - 50), 100, 100));
+        Assert.Equal(b, (Texture)f.Sink.Batches[^1].State.Texture);
+    }
+
+    [Fact]
     public void Nested_masks_clip_to_the_intersection_in_window_pixels()
     {
         using var f = new RenderFixture();
