@@ -19,7 +19,7 @@ public static class GameTexts
         new(10034, "Unlock", "解锁", "解鎖"),
         new(10035, "Saved to your pictures!", "已保存到相册！", "已儲存到相簿！"),
         new(10047, "Thank you for your rating!", "感谢你的评价！", "感謝你的評價！"),
-        new(10052, "Do you love DollBox? Give us five stars!", "喜欢娃娃盲盒吗？给我们五星好评吧！", "喜歡娃娃盲盒嗎？給我們五星好評吧！"),
+        new(10052, "Do you love DollBox?\nGive us five stars!", "喜欢娃娃盲盒吗？\n给我们五星好评吧！", "喜歡娃娃盲盒嗎？\n給我們五星好評吧！"),
         new(10053, "Videos to unlock: {0} ({1}/{2})", "观看{0}次视频解锁（{1}/{2}）", "觀看{0}次影片解鎖（{1}/{2}）"),
         new(10137, "Dress up", "换装", "換裝"),
         new(10138, "Again", "再开一个", "再開一個"),
