@@ -89,6 +89,20 @@ public sealed class BlindBoxBookTests : IDisposable
         Assert.Equal(LanguageManager.Instance.LangText(20003), _game.Driver.Text(Book + "/name/Text"));
     }
 
+    /// <summary>An arrow that leads nowhere is dimmed, so the ends of the book show before a press does nothing.</summary>
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    [InlineData(4, false, true)]
+    public void TheArrowAtAnEndOfTheBookIsDimmed(int page, bool leftDimmed, bool rightDimmed)
+    {
+        _book.OpenWindow();
+        for (var p = 1; p < page; p++) _game.Tap(Book + "/rightBtn");
+        Assert.Equal($"{page}/4", PageLabel);
+        bool Dimmed(string arrow) => _game.Driver.Require(Book + "/" + arrow).GetComponent<Image>()!.Color.A < 1f;
+        Assert.Equal((leftDimmed, rightDimmed), (Dimmed("leftBtn"), Dimmed("rightBtn")));
+    }
+
     [Fact]
     public void ASlotCountsEachItemOnceAndShowsTheButtonOnlyWhenTheSuitIsComplete()
     {

@@ -12,6 +12,8 @@ public sealed class BlindBoxBookPanel
     public const string ItemTemplatePath = "Prefabs/Window/blindBoxBookPanelItem";
     public const string MaskMaterialPath = "MaskMaterial";
     public const int PageSize = 6;
+    /// <summary>The alpha of an arrow that leads nowhere.</summary>
+    public const float DimmedArrowAlpha = 0.45f;
 
     public readonly Node transform;
     public readonly List<BlindBoxBookPanelItem> itemIist = [];
@@ -19,6 +21,8 @@ public sealed class BlindBoxBookPanel
     public readonly Template itemGO;
     public readonly Label text;
     public readonly Label nameText;
+    private readonly Image leftArrow;
+    private readonly Image rightArrow;
     public int index;
     public bool isInit;
 
@@ -34,6 +38,8 @@ public sealed class BlindBoxBookPanel
         Helper.Need<Button>(node, "closeBtn").OnClick.AddListener(Hide);
         Helper.Need<Button>(node, "leftBtn").OnClick.AddListener(() => { if (index > 1) Turn(index - 1); });
         Helper.Need<Button>(node, "rightBtn").OnClick.AddListener(() => { if (index * PageSize < Book.Count) Turn(index + 1); });
+        leftArrow = Helper.Need<Image>(node, "leftBtn");
+        rightArrow = Helper.Need<Image>(node, "rightBtn");
         Model.maskMaterial = App.Engine.Resources.LoadMaterial(MaskMaterialPath)
             ?? throw new AssetException($"the material \"{MaskMaterialPath}\" is missing from the resource folder");
     }
@@ -67,6 +73,8 @@ public sealed class BlindBoxBookPanel
         for (var i = 0; i < itemIist.Count; i++) itemIist[i].RushItem(first + i);
         text.Text = page.ToString(CultureInfo.InvariantCulture) + "/" + PageCount.ToString(CultureInfo.InvariantCulture);
         nameText.Text = Book.TryGetValue(first + 1, out var row) ? Helper.LangText(row.namelang) : "";
+        leftArrow.Color = leftArrow.Color.WithAlpha(page > 1 ? 1f : DimmedArrowAlpha);
+        rightArrow.Color = rightArrow.Color.WithAlpha(page * PageSize < Book.Count ? 1f : DimmedArrowAlpha);
     }
 
     public void Hide() => transform.Rect.LocalScale = Vector3.Zero;
