@@ -61,6 +61,23 @@ public sealed class RoomDollJourneys
         Assert.Equal("Rose 玫瑰", room.Driver.Text(room.DollEntry(0) + "/InputField/Text"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void ANameErasedAndLeftBlankComesBackOnScreenAndOnDisk(string typed)
+    {
+        using var room = new RoomJourney();
+        room.SaveDoll(3, "Mia", Outfit);
+        room.OpenTheRoom().AnswerTheRating();
+        room.Driver.Click(room.DollEntry(0) + "/InputField");
+        foreach (var _ in "Mia") room.Driver.Key(Key.Backspace);
+        room.Driver.Type(typed);
+        Assert.Equal(typed, LocalDataManager.Instance.ReadData<LocalRoleData>("BodyDir/BodySave_3.data")!.NickName);
+        room.Driver.Key(Key.Enter);
+        Assert.Equal("Mia", room.Driver.Text(room.DollEntry(0) + "/InputField/Text"));
+        Assert.Equal("Mia", LocalDataManager.Instance.ReadData<LocalRoleData>("BodyDir/BodySave_3.data")!.NickName);
+    }
+
     [Fact]
     public void DeletingADollAsksNothingItsCopiesStayUntilTheRoomIsLeftThenTheyAreGone()
     {

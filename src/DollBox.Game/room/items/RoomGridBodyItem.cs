@@ -14,6 +14,7 @@ public sealed class RoomGridBodyItem
     public readonly LocalRoleData localRoleData;
     public readonly Node player;
     public readonly TextField inputName;
+    private string lastName;
 
     public RoomGridBodyItem(Node entry, LocalRoleData doll)
     {
@@ -23,7 +24,9 @@ public sealed class RoomGridBodyItem
         Helper.Need<RoomGridRole>(App.Engine.Templates.Instantiate(GridRoleTemplate, player)).CreateRole(doll);
         inputName = Helper.Need<TextField>(entry, "InputField");
         inputName.Text = doll.NickName ?? "";
+        lastName = inputName.Text;
         inputName.OnValueChanged.AddListener(ChangeNickName);
+        inputName.OnEndEdit.AddListener(KeepANameWhenLeftBlank);
         Helper.Need<Button>(entry).OnClick.AddListener(AddRoomPlayer);
         Helper.Need<Button>(entry, "Delete").OnClick.AddListener(Delete);
         Helper.Need<Button>(entry, "Edit").OnClick.AddListener(Edit);
@@ -64,5 +67,13 @@ public sealed class RoomGridBodyItem
     {
         localRoleData.NickName = name;
         LocalDataManager.Instance.SaveData(localRoleData, "//" + LocalDataManager.BodyDir + "/" + LocalDataManager.BodySavePrefix);
+    }
+
+    /// <summary>A name erased and left blank would leave the entry unlabelled: the doll gets back the name it had
+    /// before the edit.</summary>
+    private void KeepANameWhenLeftBlank(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) inputName.Text = lastName;
+        else lastName = name;
     }
 }
