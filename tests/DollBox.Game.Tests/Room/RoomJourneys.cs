@@ -169,6 +169,23 @@ public sealed class RoomJourneys
         Assert.Equal(dy == 0, at.Y == from.Y);
     }
 
+    /// <summary>The loading screen takes its picture from the room's pictures, which the room drops as it goes.</summary>
+    [Theory]
+    [InlineData("UI/Return")]
+    [InlineData("UI/BlindBox")]
+    public void LeavingTheRoomDrawsNothingFromAPictureItDropped(string button)
+    {
+        using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
+        room.Driver.Click(RoomJourney.Room + "/" + button);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            room.Driver.Frames(1);
+            var dropped = room.Driver.Engine.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Image>())
+                .Where(i => i.Sprite is { Texture.IsUnloaded: true }).Select(i => RoomJourney.PathOf(i.Node)).ToArray();
+            Assert.True(dropped.Length == 0, $"frame {frame} draws dropped pictures: {string.Join(", ", dropped)}");
+        }
+    }
+
     [Fact]
     public void TheTapThatEndsADragDoesNotEditABubbleAndTheNextTapDoes()
     {

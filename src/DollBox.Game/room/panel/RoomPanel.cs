@@ -161,10 +161,12 @@ public sealed partial class RoomPanel : PanelBase
         FlexObj!.SetActive(true);
     }
 
+    /// <summary>The room goes first: closing it drops the loaded pictures, which must not include those the next
+    /// screen and its loading screen have just taken.</summary>
     private static void Leave<T>() where T : PanelBase, new()
     {
-        PanelController.Instance.Open<T>();
         PanelController.Instance.Close(nameof(RoomPanel));
+        PanelController.Instance.Open<T>();
     }
 
     private void BuildCategories()
