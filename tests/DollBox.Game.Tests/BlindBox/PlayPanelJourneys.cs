@@ -177,6 +177,9 @@ public sealed class PlayPanelJourneys
             var ribbon = At("box/dressBg/ribbon");
             Assert.True(title.Y >= picture.YMax, $"the suit's title {title} is not above its picture {picture}");
             Assert.True(ribbon.X <= title.X && ribbon.XMax >= title.XMax && ribbon.YMax >= title.YMax, $"the title {title} is not on its ribbon {ribbon}");
+            // The suit's SR or SSR badge, drawn under the picture, hangs below it.
+            var badge = At(game.Visible(Panel + "/box/dressBg/suit_o") ? "box/dressBg/suit_o" : "box/dressBg/suit_r");
+            Assert.True(picture.Intersect(badge).Height < badge.Height * 0.2f, $"the badge {badge} is hidden under the picture {picture}");
             return;
         }
         // The card's flower leaves its outer sixth to the petals and their outline.
