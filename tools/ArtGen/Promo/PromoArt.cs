@@ -12,12 +12,21 @@ public static class PromoArt
     {
         ArgumentNullException.ThrowIfNull(output);
         foreach (var sprite in AtlasSprites())
-            output.AddResourceSprite(Atlas + sprite.Name, sprite.Bitmap, sprite.Border is { } b ? new SpriteMeta(b) : null);
+        {
+            var group = PanelOnly(sprite.Name) ? PanelGroup : null;
+            output.AddResourceSprite(Atlas + sprite.Name, sprite.Bitmap, sprite.Border != null || group != null ? new SpriteMeta(sprite.Border, Group: group) : null);
+        }
         PromoTables.Build(output);
         foreach (var icon in ContactArt.Icons()) output.AddResourceSprite("Sprite/" + icon.Name, icon.Bitmap);
         output.AddResourceSprite("Sprite/" + ContactIcons.Button, ContactArt.Button());
         ContactTable.Build(output);
     }
+
+    /// <summary>The panel's own pieces and banners: the screens with a family icon on them draw only the icons, so
+    /// they need not decode these.</summary>
+    private const string PanelGroup = "panel";
+
+    private static bool PanelOnly(string sprite) => sprite.StartsWith("matrix_", StringComparison.Ordinal) || sprite.EndsWith("_card", StringComparison.Ordinal);
 
     /// <summary>Family icons by their display names ("tavelle bay"), the same pictures under each game's key for the
     /// panel's icon row, a banner per game ("tavellebay_card"), and the panel pieces (the panel and the download

@@ -28,6 +28,8 @@ public sealed class ResourceAtlasTests : IDisposable
         output.AddResourceSprite("sprite/ui/panel", Blob(24, 24, SKRect.Create(0, 0, 24, 24), Palette.Cream),
             new SpriteMeta(new SpriteBorder(8, 6, 8, 6), (0.5f, 0f)));
         output.AddResourceSprite("sprite/blindBox_0", Blob(32, 32, SKRect.Create(8, 8, 16, 16), Palette.Plum));
+        output.AddResourceSprite("sprite/hub/window_frame", Blob(48, 48, SKRect.Create(0, 0, 48, 48), Palette.Sky),
+            new SpriteMeta(SpriteBorder.All(10), Group: "window"));
         return output;
     }
 
@@ -52,7 +54,7 @@ public sealed class ResourceAtlasTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_gets_one_atlas_and_one_per_language_and_nothing_else()
+    public void A_folder_gets_one_atlas_one_per_language_and_one_per_group_and_nothing_else()
     {
         AssetWriter.Write(Output(), _dir, sheets: null);
         var resources = new ResourceFolder(Path.Combine(_dir, "Resources"));
@@ -64,10 +66,12 @@ public sealed class ResourceAtlasTests : IDisposable
         Assert.Equal("sprite/hub/hub_en.atlas", PageOf("sprite/hub/logo_en"));
         Assert.Equal("sprite/hub/hub_en.atlas", PageOf("sprite/hub/start_en_3"));
         Assert.Equal("sprite/sprite.atlas", PageOf("sprite/blindBox_0"));
+        Assert.Equal("sprite/hub/hub_window.atlas", PageOf("sprite/hub/window_frame"));
         Assert.Null(resources.LoadSprite("sprite/hub/cover_2"));
         Assert.Null(resources.LoadSprite("sprite/hub/hub.atlas"));
         var files = Directory.GetFiles(Path.Combine(_dir, "Resources", "sprite", "hub")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        Assert.Equal(["hub.atlas.json", "hub.atlas.png", "hub_cn.atlas.json", "hub_cn.atlas.png", "hub_en.atlas.json", "hub_en.atlas.png"], files);
+        Assert.Equal(["hub.atlas.json", "hub.atlas.png", "hub_cn.atlas.json", "hub_cn.atlas.png", "hub_en.atlas.json", "hub_en.atlas.png",
+            "hub_window.atlas.json", "hub_window.atlas.png"], files);
     }
 
     [Fact]
