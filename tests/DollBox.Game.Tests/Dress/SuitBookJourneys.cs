@@ -69,6 +69,26 @@ public sealed class SuitBookJourneys
         Assert.Equal(0, CommonData.Instance.GameData.GetBookSuit(3));
     }
 
+    [Theory]
+    [InlineData(1.0, 0)]
+    [InlineData(6.0, 1)]
+    public void EscapeDuringAVideoClosesTheVideoAloneAndTheBookStaysOpen(double watched, int counted)
+    {
+        using var dress = new DressScreen().Open(DressOpenType.Create);
+        var book = OpenBook(dress);
+        dress.Driver.Click(Row(book, 4) + "/ToBuy");
+        dress.Driver.Seconds(watched);
+        dress.Driver.Key(Key.Escape);
+        dress.Driver.Frames(2);
+        Assert.Null(dress.Driver.Find(Player));
+        Assert.True(dress.Driver.IsVisible(Row(book, 4)), "the book is still open");
+        Assert.Equal(counted, CommonData.Instance.GameData.GetBookSuit(4));
+        dress.Driver.Key(Key.Escape);
+        dress.Driver.Frames(2);
+        Assert.Null(PanelController.Instance.Get<BookPanel>()?.panelTransform);
+        Assert.NotNull(PanelController.Instance.Get<DressPanel>());
+    }
+
     [Fact]
     public void AWatchedVideoThroughTheUnlockButtonCountsForItsRow()
     {

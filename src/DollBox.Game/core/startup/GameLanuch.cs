@@ -67,7 +67,8 @@ public sealed class GameLanuch : Behaviour
     {
         if (_started) StorageNotifier.Instance.Update();
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape) && !PermissionPanel.CloseTop(Node) && !Dress_Matrix.MatrixManager.CloseTop()
+        if (input.GetKeyDown(Key.Escape) && !AdPlayer.IsOnScreen(Engine.Scene) && !PermissionPanel.CloseTop(Node)
+            && !Dress_Matrix.MatrixManager.CloseTop()
             && !ContactPanel.CloseTop(Engine.Scene))
             PanelController.Instance.HandleEscape();
         if (!Engine.Options.Debug) return;

@@ -39,6 +39,9 @@ public sealed class AdPlayer : Behaviour
     /// <summary>Closed or replaced; the node goes at the end of the frame.</summary>
     public bool Closed { get; private set; }
 
+    /// <summary>Whether an overlay is on screen, closing or not: it takes Escape itself, so nothing below it does.</summary>
+    public static bool IsOnScreen(Scene scene) => scene.AllNodes().Any(n => n.GetComponent<AdPlayer>() is { IsActiveAndEnabled: true });
+
     protected override void Awake()
     {
         _countdown = Node.Find(CountdownPath)?.GetComponent<Label>();
