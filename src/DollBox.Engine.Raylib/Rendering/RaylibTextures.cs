@@ -8,7 +8,8 @@ namespace DollBox.Engine.Raylib;
 /// PNG is decoded on a worker thread and uploaded at the start of a frame within <see cref="UploadBudgetBytes"/>.
 /// A texture drawn before it arrives jumps the queue and is waited for at most <see cref="WaitPerFrame"/> a frame
 /// (the first frame waits for all it draws); past that it is left out of this frame. A texture that no image shows
-/// and that was not drawn for <see cref="KeepUnusedFrames"/> frames is freed (its PNG stays, so it can come back).
+/// and that was not drawn for <see cref="KeepUnusedFrames"/> frames is freed (its PNG stays, so it can come back); while
+/// other textures are on their way it goes after one frame, so a closed screen's pictures do not add to the next one's.
 /// One worker decodes, at most <see cref="MaxDecodedBytes"/> ahead of the uploads: decoding costs a picture twice
 /// its size while it runs, and every decoded picture waiting would count on top of the textures.</summary>
 internal sealed unsafe class RaylibTextures : IDisposable
@@ -48,12 +49,14 @@ internal sealed unsafe class RaylibTextures : IDisposable
     public void BeginFrame()
     {
         if (_frame++ > 0) _waitLeft = WaitPerFrame;
-        _streamer.Upload(UploadBudgetBytes, Install);
+        // While other textures arrive, one that nothing uses goes at once instead of waiting for its keep to run out.
+        var keep = _streamer.Pending > 0 ? 1 : KeepUnusedFrames;
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var t = _uploaded[i];
-            if (t.Users == 0 && _frame - _lastDrawn.GetValueOrDefault(t) > KeepUnusedFrames) Free(t);
+            if (t.Users == 0 && _frame - _lastDrawn.GetValueOrDefault(t) > keep) Free(t);
         }
+        _streamer.Upload(UploadBudgetBytes, Install);
     }
 
     /// <summary>The GL texture id for drawing now, or 0 when the picture is not here yet or cannot be used (said once).</summary>
