@@ -21,6 +21,20 @@ public sealed class ChristmasWindowTests
         game.Driver.Frames(1);
     }
 
+    /// <summary>The board's words are part of its picture: traditional Chinese gets its own lettering of the Chinese
+    /// board, not the simplified one.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, "cn", "board_cn", "btn_cn")]
+    [InlineData(SystemLanguage.ChineseTraditional, "cn", "board_tw", "btn_tw")]
+    [InlineData(SystemLanguage.English, "en", "board_en", "btn_en")]
+    public void TheBoardsPictureIsInTheScriptOfTheDeviceLanguage(SystemLanguage language, string shown, string board, string button)
+    {
+        using var game = new GameJourney(language).OpenTheHub();
+        Open(game);
+        Assert.Equal((board, button),
+            (game.Driver.SpriteName($"{Window}/board_{shown}"), game.Driver.SpriteName($"{Window}/board_{shown}/btn_{shown}")));
+    }
+
     [Theory]
     [InlineData(SystemLanguage.ChineseSimplified, "cn", "en")]
     [InlineData(SystemLanguage.ChineseTraditional, "cn", "en")]

@@ -70,6 +70,21 @@ public sealed class FirstRunJourneys
         Assert.InRange(frames, 0.75 * 2 * 60 - 4, 0.75 * 2 * 60 + 8);
     }
 
+    /// <summary>The start button's word is part of its pictures: traditional Chinese gets its own lettering of the
+    /// Chinese button and of every frame of its intro.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, "cn", "start_cn")]
+    [InlineData(SystemLanguage.ChineseTraditional, "cn", "start_tw")]
+    [InlineData(SystemLanguage.English, "en", "start_en")]
+    public void TheStartButtonIsLetteredInTheScriptOfTheDeviceLanguage(SystemLanguage language, string variant, string sprite)
+    {
+        using var game = new GameJourney(language).Launch();
+        game.Driver.Seconds(PanelController.LoadingStepSeconds * 2 + 0.05);
+        var panel = PanelController.Instance.Get<BlindBoxStartPanel>()!;
+        Assert.Equal(sprite, game.Driver.SpriteName($"{Hub}/BG/toBox_{variant}"));
+        Assert.All(panel.btnImges.Select((frame, i) => (frame!.Sprite!.Name, i)), f => Assert.Equal($"{sprite}_{f.i}", f.Name));
+    }
+
     [Fact]
     public void TheIntroEndsWithThePulsingStartButtonItsFramesGone()
     {

@@ -4,17 +4,17 @@ using SkiaSharp;
 namespace ArtGen;
 
 /// <summary>The December holiday window ("sprite/holiday/"): a snowy board and a claim button in a Chinese and an
-/// English variant (with Twemoji's tree and snowman), the rotating light behind the reward, snowflakes.</summary>
+/// English variant, the Chinese in simplified and traditional ("tw") lettering (with Twemoji's tree and snowman), the
+/// rotating light behind the reward, snowflakes.</summary>
 public static class HolidayArt
 {
     public static void Build(ArtOutput output)
     {
         ArgumentNullException.ThrowIfNull(output);
-        foreach (var chinese in new[] { true, false })
+        foreach (var lang in new[] { "cn", "tw", "en" })
         {
-            var lang = chinese ? "cn" : "en";
-            output.AddResourceSprite($"sprite/holiday/board_{lang}", Ink.Draw(620, 800, c => Board(c, chinese)));
-            output.AddResourceSprite($"sprite/holiday/btn_{lang}", Ink.Draw(360, 140, c => ClaimButton(c, chinese)));
+            output.AddResourceSprite($"sprite/holiday/board_{lang}", Ink.Draw(620, 800, c => Board(c, lang)));
+            output.AddResourceSprite($"sprite/holiday/btn_{lang}", Ink.Draw(360, 140, c => ClaimButton(c, lang)));
         }
         output.AddResourceSprite("sprite/holiday/light", Ink.Draw(620, 620, c =>
         {
@@ -36,7 +36,7 @@ public static class HolidayArt
         output.AddResourceSprite("sprite/holiday/snowflake", Ink.Draw(72, 72, c => Snowflake(c, 36, 36, 30)));
     }
 
-    private static void Board(SKCanvas c, bool chinese)
+    private static void Board(SKCanvas c, string lang)
     {
         var board = new SKRect(20, 70, 600, 770);
         using var body = Shapes.RoundRect(board, 54);
@@ -56,10 +56,10 @@ public static class HolidayArt
         Ink.Stroke(c, body, Ink.OutlineWidth, Palette.Plum);
         SnowCap(c);
         foreach (var (x, y, r) in new[] { (70f, 150f, 20f), (556f, 160f, 17f), (520f, 400f, 15f), (100f, 390f, 13f) }) Snowflake(c, x, y, r);
-        if (chinese)
+        if (lang != "en")
         {
             Lettering.Draw(c, "冬季限定", 310, 250, 92, Palette.White, 14, Palette.Petal);
-            Lettering.Draw(c, "免费领取冬日套装", 310, 330, 42, Palette.Plum, 0);
+            Lettering.Draw(c, lang == "tw" ? "免費領取冬日套裝" : "免费领取冬日套装", 310, 330, 42, Palette.Plum, 0);
         }
         else
         {
@@ -85,11 +85,12 @@ public static class HolidayArt
         Ink.Fill(c, snow, new Look(Palette.White, Palette.Lighter(Palette.Sky, 0.6f)) { Outline = 3.5f });
     }
 
-    private static void ClaimButton(SKCanvas c, bool chinese)
+    private static void ClaimButton(SKCanvas c, string lang)
     {
         Widgets.CandyButton(c, new SKRect(20, 16, 340, 124), Palette.Mint);
         Icons.TablerOutlined(c, "player-play", new SKRect(46, 34, 104, 92), Palette.White, 2.4f, true);
-        Lettering.Draw(c, chinese ? "领取" : "Get it!", 206, 90, chinese ? 54 : 48, Palette.White, 10);
+        var word = lang switch { "cn" => "领取", "tw" => "領取", _ => "Get it!" };
+        Lettering.Draw(c, word, 206, 90, lang == "en" ? 48 : 54, Palette.White, 10);
     }
 
     private static void Snowflake(SKCanvas c, float cx, float cy, float r)

@@ -25,16 +25,18 @@ public static class HubArt
             Ink.Fill(c, floor, new Look(Palette.Lighter(Palette.Lavender, 0.55f), Palette.Lighter(Palette.Lavender, 0.3f)) { Highlight = 0.3f });
         }));
         output.AddResourceSprite("sprite/hub/ball", Ink.Draw(600, 600, Ball));
-        foreach (var chinese in new[] { true, false })
+        // The start button in simplified, traditional ("tw") and English lettering; the logo reads the same in both
+        // Chinese scripts.
+        foreach (var (lang, chinese, word) in new[] { ("cn", true, "开始"), ("tw", true, "開始"), ("en", false, "Start") })
         {
-            var lang = chinese ? "cn" : "en";
-            output.AddResourceSprite($"sprite/hub/logo_{lang}", Ink.Draw(560, 220, c => Motifs.Logo(c, 270, 150, chinese, chinese ? 104 : 116)));
+            if (lang != "tw")
+                output.AddResourceSprite($"sprite/hub/logo_{lang}", Ink.Draw(560, 220, c => Motifs.Logo(c, 270, 150, chinese, chinese ? 104 : 116)));
             for (var f = 0; f < StartFrames.Length; f++)
             {
                 var frame = f;
-                output.AddResourceSprite($"sprite/hub/start_{lang}_{f}", Ink.Draw(440, 200, c => StartFrame(c, chinese, frame)));
+                output.AddResourceSprite($"sprite/hub/start_{lang}_{f}", Ink.Draw(440, 200, c => StartFrame(c, chinese, word, frame)));
             }
-            output.AddResourceSprite($"sprite/hub/start_{lang}", Ink.Draw(440, 200, c => StartButton(c, chinese, 1)));
+            output.AddResourceSprite($"sprite/hub/start_{lang}", Ink.Draw(440, 200, c => StartButton(c, chinese, word, 1)));
         }
         output.AddResourceSprite("sprite/hub/star_big", Ink.Draw(130, 130, c => Widgets.Star(c, 65, 67, 58, Palette.Butter)));
         output.AddResourceSprite("sprite/hub/star_small", Ink.Draw(76, 76, c => Widgets.Star(c, 38, 39, 33, Palette.Petal)));
@@ -89,7 +91,7 @@ public static class HubArt
     /// <summary>Frame timings of the start button's entrance: scale per frame, sparkle ring from frame 5.</summary>
     private static readonly float[] StartFrames = [0.15f, 0.3f, 0.48f, 0.66f, 0.84f, 1.02f, 1.14f, 1.18f, 1.12f, 1.04f, 0.98f, 1f];
 
-    private static void StartFrame(SKCanvas c, bool chinese, int frame)
+    private static void StartFrame(SKCanvas c, bool chinese, string word, int frame)
     {
         if (frame >= 5 && frame <= 10)
         {
@@ -102,18 +104,17 @@ public static class HubArt
                 Widgets.Twinkle(c, 220 + r * 1.5f * MathF.Cos(a), 100 + r * 0.62f * MathF.Sin(a), 14 * (1 - t * 0.7f) + random.Next(4), Palette.Butter);
             }
         }
-        StartButton(c, chinese, StartFrames[frame]);
+        StartButton(c, chinese, word, StartFrames[frame]);
     }
 
-    private static void StartButton(SKCanvas c, bool chinese, float scale)
+    private static void StartButton(SKCanvas c, bool chinese, string word, float scale)
     {
         c.Save();
         c.Translate(220, 100);
         c.Scale(scale);
         c.Translate(-220, -100);
         Widgets.CandyButton(c, new SKRect(60, 44, 380, 160), Palette.Blossom);
-        var text = chinese ? "开始" : "Start";
-        Lettering.Draw(c, text, 220, 124, chinese ? 58 : 56, Palette.White, 10);
+        Lettering.Draw(c, word, 220, 124, chinese ? 58 : 56, Palette.White, 10);
         using var heart = Shapes.Heart(352, 52, 44);
         Ink.Fill(c, heart, Look.Of(Palette.Butter) with { Outline = 3.5f });
         c.Restore();

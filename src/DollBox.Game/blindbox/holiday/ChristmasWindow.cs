@@ -9,6 +9,8 @@ public sealed class ChristmasWindow : Behaviour
     public const string TemplatePath = "Prefabs/Window/ChristmasWindow";
     /// <summary>The holiday suit's book row.</summary>
     public const int SuitId = 43;
+    public const string TraditionalBoardSprite = "sprite/holiday/board_tw";
+    public const string TraditionalClaimSprite = "sprite/holiday/btn_tw";
     private const int SrIconType = 1;
     private const int SsrIconType = 0;
 
@@ -20,6 +22,12 @@ public sealed class ChristmasWindow : Behaviour
         var (shown, hidden) = GameLanuch.IsChineseVariant(Engine.Platform.Language) ? ("cn", "en") : ("en", "cn");
         Helper.Need(view, "board_" + shown).SetActive(true);
         Helper.Need(view, "board_" + hidden).SetActive(false);
+        // Traditional Chinese has the Chinese board in its own lettering.
+        if (Engine.Platform.Language == SystemLanguage.ChineseTraditional)
+        {
+            Helper.Need<Image>(view, "board_cn").Sprite = Helper.NeedSprite(TraditionalBoardSprite);
+            Helper.Need<Image>(view, "board_cn/btn_cn").Sprite = Helper.NeedSprite(TraditionalClaimSprite);
+        }
         var claim = Helper.Need<Button>(view, $"board_{shown}/btn_{shown}");
         claim.OnClick.AddListener(Claim);
         claim.Rect.DOScale(1.05f, 0.5f).SetLoops(-1, LoopType.Yoyo);

@@ -11,6 +11,7 @@ public sealed class BlindBoxStartPanel : PanelBase
 {
     public const int CoverFrames = 10;
     public const int ButtonFrames = 12;
+    public const string TraditionalStartSprite = "sprite/hub/start_tw";
 
     public Image? ballImg;
     public Image? logoImg;
@@ -49,9 +50,13 @@ public sealed class BlindBoxStartPanel : PanelBase
 
         logoImg = N<Image>($"BG/ball/{variant}logo");
         var button = N($"BG/toBox_{variant}");
+        // Traditional Chinese has the Chinese variant with the start button in its own lettering.
+        var traditional = Engine.Platform.Language == SystemLanguage.ChineseTraditional;
+        if (traditional) Helper.Need<Image>(button).Sprite = Helper.NeedSprite(TraditionalStartSprite);
         for (var i = 0; i < ButtonFrames; i++)
         {
             var frame = Helper.Need<Image>(button, i.ToString(CultureInfo.InvariantCulture));
+            if (traditional) frame.Sprite = Helper.NeedSprite(TraditionalStartSprite + "_" + i.ToString(CultureInfo.InvariantCulture));
             frame.Node.SetActive(false);
             btnImges[i] = frame;
         }

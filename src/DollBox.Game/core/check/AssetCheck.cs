@@ -40,6 +40,9 @@ public sealed class AssetCheck
         .. Enumerable.Range(0, 5).Select(i => BlindBoxPanel.WrapperSprite + i.ToString(CultureInfo.InvariantCulture)),
         BlindBoxPanelItem.ReadySprite, BlindBoxPanelItem.WaitingSprite,
         RoomPanel.TwiceOn, RoomPanel.TwiceOff,
+        BlindBoxStartPanel.TraditionalStartSprite,
+        .. Enumerable.Range(0, BlindBoxStartPanel.ButtonFrames).Select(i => BlindBoxStartPanel.TraditionalStartSprite + "_" + i.ToString(CultureInfo.InvariantCulture)),
+        ChristmasWindow.TraditionalBoardSprite, ChristmasWindow.TraditionalClaimSprite,
     ];
 
     public static readonly string[] Materials = [BlindBoxPanel.MaskMaterialPath];
