@@ -17,9 +17,8 @@ public static class WindowedRunner
         var assets = GameSetup.AssetsRoot();
         var dataFolder = DataFolder.Open(DataLocations.DataFolder(cl.DataDir));
         if (!Program.ScreenshotFolderUsable(cl.ScreenshotDir)) return 1;
-        // Opening the window takes most of start-up: the engine and the window's drawing code are compiled, and the
-        // preferences and the engine built, meanwhile.
-        _ = JitWarmup.Start(typeof(RaylibHost).Assembly, typeof(EngineCore).Assembly);
+        StartupProfile.Start(DataLocations.CacheFolder());
+        // Opening the window takes most of start-up: the preferences and the engine are built meanwhile.
         var start = Task.Run(() => CreateEngine(cl, assets, dataFolder));
         try
         {

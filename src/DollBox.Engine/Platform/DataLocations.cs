@@ -15,6 +15,18 @@ public static class DataLocations
     public static string PicturesFolder() =>
         PicturesFolder(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
 
+    /// <summary>What the game can always make again (the record of the code compiled at start-up): $XDG_CACHE_HOME/DollBox
+    /// (default ~/.cache/DollBox) on Linux, the per-user local application data folder + DollBox elsewhere.</summary>
+    public static string CacheFolder() =>
+        CacheFolder(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
+
+    internal static string CacheFolder(Func<string, string?> environment, bool linux)
+    {
+        if (!linux) return Path.Combine(SpecialFolder(Environment.SpecialFolder.LocalApplicationData, environment), FolderName);
+        var baseDir = XdgDirectory(environment, "XDG_CACHE_HOME") ?? Path.Combine(Home(environment), ".cache");
+        return Path.Combine(baseDir, FolderName);
+    }
+
     internal static string DataFolder(string? dataDir, Func<string, string?> environment, bool linux)
     {
         if (!string.IsNullOrWhiteSpace(dataDir)) return Path.GetFullPath(dataDir);

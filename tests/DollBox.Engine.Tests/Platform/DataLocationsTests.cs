@@ -23,6 +23,16 @@ public sealed class DataLocationsTests
         Assert.Equal(expected, DataLocations.PicturesFolder(env, linux: true));
     }
 
+    [Theory]
+    [InlineData(null, "/home/ann/.cache/DollBox")]
+    [InlineData("/var/cache/ann", "/var/cache/ann/DollBox")]
+    [InlineData("relative/ignored", "/home/ann/.cache/DollBox")]
+    public void TheCacheFolderOnLinux(string? xdgCacheHome, string expected)
+    {
+        var env = Environment(("HOME", "/home/ann"), ("XDG_CACHE_HOME", xdgCacheHome));
+        Assert.Equal(expected, DataLocations.CacheFolder(env, linux: true));
+    }
+
     [Fact]
     public void ARelativeDataDirBecomesAbsolute() =>
         Assert.Equal(Path.GetFullPath("run"), DataLocations.DataFolder("run", _ => null, linux: true));
