@@ -85,6 +85,29 @@ public sealed class FirstRunJourneys
         Assert.All(panel.btnImges.Select((frame, i) => (frame!.Sprite!.Name, i)), f => Assert.Equal($"{sprite}_{f.i}", f.Name));
     }
 
+    /// <summary>A hub template that lacks a piece the hub needs stops its set-up at once, naming the piece.</summary>
+    [Theory]
+    [InlineData("BG/music/Image")]
+    [InlineData("protocol_en/Check/Image")]
+    [InlineData("BG/toBox_en/11")]
+    [InlineData("BG/box/cover/9")]
+    public void AHubTemplateWithoutAPieceItNeedsFailsNamingIt(string piece)
+    {
+        const string path = "Prefabs/Panel/blindBoxStartPanel";
+        var file = Path.Combine(SceneFixture.FindAssets(), "Resources", path + TemplateLoader.Extension);
+        var template = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
+        var parent = template;
+        var names = piece.Split('/');
+        foreach (var name in names[..^1]) parent = parent["children"]!.AsArray().Single(c => (string?)c!["name"] == name)!;
+        var children = parent["children"]!.AsArray();
+        children.Remove(children.Single(c => (string?)c!["name"] == names[^1]));
+        using var scene = new SceneFixture(templates: new Dictionary<string, string> { [path] = template.ToJsonString() });
+        var error = Assert.ThrowsAny<InvalidOperationException>(() => scene.Started());
+        var named = System.Text.RegularExpressions.Regex.Match(error.Message, "^\"(.+)\" has no node \"(.+)\"$");
+        Assert.True(named.Success, error.Message);
+        Assert.Equal($"{Hub}/{piece}", named.Groups[1].Value + "/" + named.Groups[2].Value);
+    }
+
     [Fact]
     public void TheIntroEndsWithThePulsingStartButtonItsFramesGone()
     {
