@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace ArtGen.Pipeline;
 
 /// <summary>Loose sprites grouped into the atlases of their resource folders: one per folder, one per language for
-/// the sprites lettered in one ("logo_cn", "start_en_3"), so a screen draws from few textures and never decodes the
+/// the sprites lettered in one ("logo_cn", "start_tw", "start_en_3"), so a screen draws from few textures and never decodes the
 /// other language's pictures, and one per group a sprite's meta names. The engine finds a sprite by its path in the
 /// atlases beside it.</summary>
 public static partial class ResourceAtlases
@@ -42,6 +42,6 @@ public static partial class ResourceAtlases
     private static GeneratedSprite Sprite(string name, SkiaSharp.SKBitmap bitmap, SpriteMeta? meta) =>
         new(name, bitmap) { Border = meta?.Border, Pivot = meta?.Pivot ?? (0.5f, 0.5f) };
 
-    [GeneratedRegex("(?:^|_)(cn|en)(?:_|$)")]
+    [GeneratedRegex("(?:^|_)(cn|tw|en)(?:_|$)")]
     private static partial Regex Language();
 }

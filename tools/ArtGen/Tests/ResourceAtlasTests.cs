@@ -25,6 +25,7 @@ public sealed class ResourceAtlasTests : IDisposable
         output.AddResourceSprite("sprite/hub/logo_cn", Blob(40, 20, SKRect.Create(0, 0, 40, 20), Palette.Mint));
         output.AddResourceSprite("sprite/hub/logo_en", Blob(40, 20, SKRect.Create(5, 5, 30, 10), Palette.Butter));
         output.AddResourceSprite("sprite/hub/start_en_3", Blob(30, 20, SKRect.Create(1, 1, 28, 18), Palette.Sky));
+        output.AddResourceSprite("sprite/hub/start_tw_3", Blob(30, 20, SKRect.Create(2, 1, 26, 18), Palette.Blossom));
         output.AddResourceSprite("sprite/ui/panel", Blob(24, 24, SKRect.Create(0, 0, 24, 24), Palette.Cream),
             new SpriteMeta(new SpriteBorder(8, 6, 8, 6), (0.5f, 0f)));
         output.AddResourceSprite("sprite/blindBox_0", Blob(32, 32, SKRect.Create(8, 8, 16, 16), Palette.Plum));
@@ -65,13 +66,14 @@ public sealed class ResourceAtlasTests : IDisposable
         Assert.Equal("sprite/hub/hub_cn.atlas", PageOf("sprite/hub/logo_cn"));
         Assert.Equal("sprite/hub/hub_en.atlas", PageOf("sprite/hub/logo_en"));
         Assert.Equal("sprite/hub/hub_en.atlas", PageOf("sprite/hub/start_en_3"));
+        Assert.Equal("sprite/hub/hub_tw.atlas", PageOf("sprite/hub/start_tw_3"));
         Assert.Equal("sprite/sprite.atlas", PageOf("sprite/blindBox_0"));
         Assert.Equal("sprite/hub/hub_window.atlas", PageOf("sprite/hub/window_frame"));
         Assert.Null(resources.LoadSprite("sprite/hub/cover_2"));
         Assert.Null(resources.LoadSprite("sprite/hub/hub.atlas"));
         var files = Directory.GetFiles(Path.Combine(_dir, "Resources", "sprite", "hub")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(["hub.atlas.json", "hub.atlas.png", "hub_cn.atlas.json", "hub_cn.atlas.png", "hub_en.atlas.json", "hub_en.atlas.png",
-            "hub_window.atlas.json", "hub_window.atlas.png"], files);
+            "hub_tw.atlas.json", "hub_tw.atlas.png", "hub_window.atlas.json", "hub_window.atlas.png"], files);
     }
 
     [Fact]
