@@ -68,7 +68,7 @@ public sealed class PanelController : SingleTon<PanelController>
 
     private IEnumerator Loading(PanelBase panel, string name, object[] para)
     {
-        Open("LoadingPanel", 1.0f);
+        Open<LoadingPanel>(1.0f);
         panel.Init();
         Place(panel);
         // Until its set-up has made it what it shows (language variants, states), the raw view stays hidden; the

@@ -56,7 +56,7 @@ public sealed class GameLanuch : Behaviour
         yield return null;
         SDKManager.Instance.Init();
         yield return null;
-        PanelController.Instance.Open("BlindBoxStartPanel");
+        PanelController.Instance.Open<BlindBoxStartPanel>();
         yield return null;
         Node.Find("Canvas/StartLoading")?.Destroy();
         CommonObject._instance?.InsClickPtc(Node.Find("CanvasTips"));
@@ -86,7 +86,7 @@ public sealed class GameLanuch : Behaviour
         if (!isToStore) return;
         exitTime = (float)Engine.Time.RealtimeSinceStartup - beforeTime;
         if (exitTime < ConstClass.RateTime) return;
-        PanelController.Instance.Open("RateAwardPanel");
+        PanelController.Instance.Open<RateAwardPanel>();
         isToStore = false;
     }
 
