@@ -105,28 +105,26 @@ public sealed partial class BlindBoxPanel : PanelBase
         Data.GetRemainingCapsuleRewardCount();
     }
 
-    private Node N(string path) => Helper.Need(panelTransform!, path);
-    private T N<T>(string path) where T : class => Helper.Need<T>(panelTransform!, path);
-    private void OnClick(string path, Action action) => N<Button>(path).OnClick.AddListener(action);
+    private void OnClick(string path, Action action) => Need<Button>(path).OnClick.AddListener(action);
 
     public override void Inited()
     {
         base.Inited();
         var view = panelTransform!;
         OnClick("touchBoxImg", TouchBoxClicked);
-        touchBlindBoxImg = N<Image>("touchBoxImg");
+        touchBlindBoxImg = Need<Image>("touchBoxImg");
         Helper.SetLangText(view, "toDress/Text", 10137);
         Helper.SetLangText(view, "toBook/Text", 10140);
         Helper.SetLangText(view, "box/dressBg/Text", 10141);
         Helper.SetLangText(view, "dressWindow/toDress/Text", 10026);
         Helper.SetLangText(view, "dressWindow/again/Text", 10138);
-        sprImg = N<Image>("box/sprImg");
-        moveSprImg = N<Image>("moveSprImg");
-        ssrImg = N<Image>("box/sprImg/ssr");
-        topTransform = N("topHorizontal/Viewport/Content");
-        leftTransform = N("leftVertical/Viewport/Content");
-        rightTransform = N("rightVertical/Viewport/Content");
-        bottomTransform = N("bottomHorizontal/Viewport/Content");
+        sprImg = Need<Image>("box/sprImg");
+        moveSprImg = Need<Image>("moveSprImg");
+        ssrImg = Need<Image>("box/sprImg/ssr");
+        topTransform = Need("topHorizontal/Viewport/Content");
+        leftTransform = Need("leftVertical/Viewport/Content");
+        rightTransform = Need("rightVertical/Viewport/Content");
+        bottomTransform = Need("bottomHorizontal/Viewport/Content");
         moveSprImg.Rect.LocalScale = Vector3.Zero;
 
         OnClick("toDress", () => OpenDressPanel(0));
@@ -138,43 +136,43 @@ public sealed partial class BlindBoxPanel : PanelBase
         InitBlindBoxRewrad();
         Data.refillRoutine = StartRoutine(StartTimeDown(-1, 1f, UpdateTime, null));
 
-        boxRect = N("box").Rect;
-        windowRect = N("dressWindow").Rect;
-        windowCG = N<CanvasGroup>("dressWindow");
-        lightRect = N("box/light").Rect;
-        lightCg = N<CanvasGroup>("box/light");
-        boxBagRectTranform = N("box/boxBag").Rect;
-        box_up_img = N<Image>("box/boxUpImg");
-        box_center_img = N<Image>("box/boxCenterImg");
-        box_down_img = N<Image>("box/boxDownImg");
-        boxBag_item_img = N<Image>("box/boxBag/boxBag_item_img");
-        boxBag_suit_img = N<Image>("box/boxBag/boxBag_suit_img");
-        boxBagMask_img = N<Image>("box/boxBag/maskImg");
-        flashImg = N<Image>("box/flashImg");
-        arrow_0 = N<Image>("box/light/arrow_0");
-        arrow_1 = N<Image>("box/light/arrow_1");
-        arrow_2 = N<Image>("box/light/arrow_2");
-        ring_0 = N<Image>("box/light/ring_0");
-        ring_1 = N<Image>("box/light/ring_1");
-        pink = N<Image>("box/pink");
-        dressBgCg = N<CanvasGroup>("box/dressBg");
-        revealTitle = N("box/dressBg/Text").Rect;
-        revealRibbon = N("box/dressBg/ribbon");
-        dress_suit_o = N<Image>("box/dressBg/suit_o");
-        dress_suit_r = N<Image>("box/dressBg/suit_r");
-        dress_item = N<Image>("box/dressBg/item");
-        dropRT = N("dropDownWindow").Rect;
-        dropCollectText = N<Label>("dropDownWindow/Text");
-        dropSuit_sr = N<Image>("dropDownWindow/sr_img");
-        dropSuit_ssr = N<Image>("dropDownWindow/ssr_img");
-        dropSuit_spr = N<Image>("dropDownWindow/suit");
+        boxRect = Need("box").Rect;
+        windowRect = Need("dressWindow").Rect;
+        windowCG = Need<CanvasGroup>("dressWindow");
+        lightRect = Need("box/light").Rect;
+        lightCg = Need<CanvasGroup>("box/light");
+        boxBagRectTranform = Need("box/boxBag").Rect;
+        box_up_img = Need<Image>("box/boxUpImg");
+        box_center_img = Need<Image>("box/boxCenterImg");
+        box_down_img = Need<Image>("box/boxDownImg");
+        boxBag_item_img = Need<Image>("box/boxBag/boxBag_item_img");
+        boxBag_suit_img = Need<Image>("box/boxBag/boxBag_suit_img");
+        boxBagMask_img = Need<Image>("box/boxBag/maskImg");
+        flashImg = Need<Image>("box/flashImg");
+        arrow_0 = Need<Image>("box/light/arrow_0");
+        arrow_1 = Need<Image>("box/light/arrow_1");
+        arrow_2 = Need<Image>("box/light/arrow_2");
+        ring_0 = Need<Image>("box/light/ring_0");
+        ring_1 = Need<Image>("box/light/ring_1");
+        pink = Need<Image>("box/pink");
+        dressBgCg = Need<CanvasGroup>("box/dressBg");
+        revealTitle = Need("box/dressBg/Text").Rect;
+        revealRibbon = Need("box/dressBg/ribbon");
+        dress_suit_o = Need<Image>("box/dressBg/suit_o");
+        dress_suit_r = Need<Image>("box/dressBg/suit_r");
+        dress_item = Need<Image>("box/dressBg/item");
+        dropRT = Need("dropDownWindow").Rect;
+        dropCollectText = Need<Label>("dropDownWindow/Text");
+        dropSuit_sr = Need<Image>("dropDownWindow/sr_img");
+        dropSuit_ssr = Need<Image>("dropDownWindow/ssr_img");
+        dropSuit_spr = Need<Image>("dropDownWindow/suit");
         var mask = Engine.Resources.LoadMaterial(MaskMaterialPath)
             ?? throw new InvalidOperationException($"the silhouette material \"{MaskMaterialPath}\" is missing");
         Data.maskMaterial ??= mask;
         boxBagMask_img.Material = Data.maskMaterial.Copy();
         dropSuit_spr.Material = Data.maskMaterial.Copy();
         flashImg.Node.SetActive(false);
-        shakeStar = N("box/shakeStar");
+        shakeStar = Need("box/shakeStar");
         shakeStarArr = shakeStar.GetComponentsInChildren<Image>(includeInactive: true).ToArray();
         shakeStar.SetActive(false);
         Y_up = box_up_img.Rect.AnchoredY;
@@ -183,13 +181,13 @@ public sealed partial class BlindBoxPanel : PanelBase
         Y_bag = boxBagRectTranform.AnchoredY;
         X_bag = boxBagRectTranform.AnchoredX;
 
-        windowAgainBtn = N<Button>("dressWindow/again");
-        windowToDressBtn = N<Button>("dressWindow/toDress");
+        windowAgainBtn = Need<Button>("dressWindow/again");
+        windowToDressBtn = Need<Button>("dressWindow/toDress");
         windowAgainBtn.OnClick.AddListener(Again);
         windowToDressBtn.OnClick.AddListener(RevealToDress);
         OnClick("toMenu", ToMenu);
-        slider = N<Slider>("sliderImg");
-        sliderBagImg = N<Image>("sliderImg/bag");
+        slider = Need<Slider>("sliderImg");
+        sliderBagImg = Need<Image>("sliderImg/bag");
         OnClick("sliderImg/bag", ClaimSuit);
 
         lightRect.LocalRotation = 0;

@@ -36,20 +36,17 @@ public sealed class BlindBoxStartPanel : PanelBase
         BlindBoxData.Instance.LoadBookTable();
     }
 
-    private Node N(string path) => Helper.Need(panelTransform!, path);
-    private T N<T>(string path) where T : class => Helper.Need<T>(panelTransform!, path);
-
     public override void Inited()
     {
         base.Inited();
         var view = panelTransform!;
         var variant = GameLanuch.IsChineseVariant(Engine.Platform.Language) ? "cn" : "en";
         var other = variant == "cn" ? "en" : "cn";
-        N($"BG/ball/{other}logo").Destroy();
-        N($"BG/toBox_{other}").Destroy();
+        Need($"BG/ball/{other}logo").Destroy();
+        Need($"BG/toBox_{other}").Destroy();
 
-        logoImg = N<Image>($"BG/ball/{variant}logo");
-        var button = N($"BG/toBox_{variant}");
+        logoImg = Need<Image>($"BG/ball/{variant}logo");
+        var button = Need($"BG/toBox_{variant}");
         // Traditional Chinese has the Chinese variant with the start button in its own lettering.
         var traditional = Engine.Platform.Language == SystemLanguage.ChineseTraditional;
         if (traditional) Helper.Need<Image>(button).Sprite = Helper.NeedSprite(TraditionalStartSprite);
@@ -66,36 +63,36 @@ public sealed class BlindBoxStartPanel : PanelBase
         Helper.SetLangText(view, protocol + "/User", 10151);
         Helper.SetLangText(view, protocol + "/Text1", 10152);
         Helper.SetLangText(view, protocol + "/P", 10153);
-        var tick = N(protocol + "/Check/Image");
+        var tick = Need(protocol + "/Check/Image");
         checkImage = tick;
         OnClick(protocol + "/Check", () => tick.SetActive(!tick.ActiveSelf));
         OnClick(protocol + "/User", () => AdsController.Instance.AdsInstance?.JumpToUserAgreementView());
         OnClick(protocol + "/P", () => AdsController.Instance.AdsInstance?.JumpToPrivacyPolicyView());
-        N("protocol_" + other).SetActive(false);
-        N(protocol).SetActive(true);
+        Need("protocol_" + other).SetActive(false);
+        Need(protocol).SetActive(true);
 
         btn.OnClick.AddListener(StartClicked);
-        ballImg = N<Image>("BG/ball");
-        starBImg = N<Image>("BG/ball/starBImg");
-        starSImg = N<Image>("BG/ball/starSImg");
-        boxRT = N("BG/box").Rect;
-        girl = N<Image>("BG/box/girl");
-        leftHand = N<Image>("BG/box/front/leftHand");
-        rightHand = N<Image>("BG/box/front/rightHand");
+        ballImg = Need<Image>("BG/ball");
+        starBImg = Need<Image>("BG/ball/starBImg");
+        starSImg = Need<Image>("BG/ball/starSImg");
+        boxRT = Need("BG/box").Rect;
+        girl = Need<Image>("BG/box/girl");
+        leftHand = Need<Image>("BG/box/front/leftHand");
+        rightHand = Need<Image>("BG/box/front/rightHand");
         for (var i = 0; i < CoverFrames; i++)
         {
-            var cover = N<Image>("BG/box/cover/" + i.ToString(CultureInfo.InvariantCulture));
+            var cover = Need<Image>("BG/box/cover/" + i.ToString(CultureInfo.InvariantCulture));
             cover.Node.SetActive(i == 0);
             coverImges[i] = cover;
         }
 
-        N("GM").SetActive(Engine.Options.Debug);
+        Need("GM").SetActive(Engine.Options.Debug);
         OnClick("GM", () => PanelController.Instance.Open<GMPanel>());
         OnClick("BG/music", ToggleMusic);
-        N("BG/music/Image").SetActive(!CommonData.Instance.GameData.MusicSwitch);
+        Need("BG/music/Image").SetActive(!CommonData.Instance.GameData.MusicSwitch);
     }
 
-    private void OnClick(string path, Action action) => N<Button>(path).OnClick.AddListener(action);
+    private void OnClick(string path, Action action) => Need<Button>(path).OnClick.AddListener(action);
 
     private void StartClicked()
     {
@@ -114,7 +111,7 @@ public sealed class BlindBoxStartPanel : PanelBase
     {
         var data = CommonData.Instance.GameData;
         data.MusicSwitch = !data.MusicSwitch;
-        N("BG/music/Image").SetActive(!data.MusicSwitch);
+        Need("BG/music/Image").SetActive(!data.MusicSwitch);
     }
 
     public override void OnShowed()

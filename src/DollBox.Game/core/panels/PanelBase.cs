@@ -17,6 +17,14 @@ public abstract class PanelBase : Behaviour
     /// <summary>The panel's key in the controller: its class name.</summary>
     public string PanelName => GetType().Name;
 
+    /// <summary>The built view; asking before <see cref="Init"/> is a fault in the panel.</summary>
+    protected Node View => panelTransform ?? throw new InvalidOperationException($"the view of {PanelName} is not built yet");
+
+    /// <summary>A node of the view the panel cannot work without: a template lacking it fails naming the path.</summary>
+    protected Node Need(string path) => Helper.Need(View, path);
+
+    protected T Need<T>(string path) where T : class => Helper.Need<T>(View, path);
+
     public virtual void OpenAnimation()
     {
         OnShowing();

@@ -41,7 +41,6 @@ public sealed class DressPanel : PanelBase
 
     private static CommonData Common => CommonData.Instance;
     private static DressData Data => DressData.Instance;
-    private Node View => panelTransform ?? throw new InvalidOperationException($"\"{Path}\" is not built yet");
 
     public override void OnInit()
     {

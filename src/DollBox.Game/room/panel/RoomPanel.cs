@@ -53,7 +53,6 @@ public sealed partial class RoomPanel : PanelBase
         cacheType = CacheType.RealTime;
     }
 
-    private Node View => panelTransform ?? throw new InvalidOperationException("the room panel has no view yet");
 
     /// <summary>The room canvas: parent of every placed item.</summary>
     public Node Content => content ?? throw new InvalidOperationException("the room panel is not initialised");
