@@ -61,14 +61,6 @@ public static class GameSetup
     private static string ScenePath() =>
         Environment.GetEnvironmentVariable(SceneVariable) is { Length: > 0 } other ? other : SceneTemplate;
 
-    /// <summary>Reads the scene template into the cache (and the sprites it names), so loading the scene later only
-    /// instantiates it; the window does this while it opens.</summary>
-    public static void PrepareScene(EngineCore engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        engine.Templates.Load(ScenePath());
-    }
-
     /// <summary>The first step loads the common tables: reading them once beforehand, into a copy that is dropped,
     /// leaves the files read and the reading code compiled, so that step stays short. Runs beside the scene's loading
     /// (it touches only the text cache, which allows that); a broken table is reported by the real reading.</summary>
@@ -77,8 +69,16 @@ public static class GameSetup
     /// <summary>Instantiates the scene template's root and runs the first layout.</summary>
     public static void LoadScene(EngineCore engine)
     {
+        InstantiateScene(engine);
+        engine.RunLayout();
+    }
+
+    /// <summary>Instantiates the scene template's root without laying it out (the window does this while it opens,
+    /// before it knows its size).</summary>
+    public static void InstantiateScene(EngineCore engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
         var template = engine.Templates.Load(ScenePath());
         template.InstantiateNamed(null, template.Name);
-        engine.RunLayout();
     }
 }

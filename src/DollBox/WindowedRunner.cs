@@ -18,37 +18,30 @@ public static class WindowedRunner
         var dataFolder = DataFolder.Open(DataLocations.DataFolder(cl.DataDir));
         if (!Program.ScreenshotFolderUsable(cl.ScreenshotDir)) return 1;
         StartupProfile.Start(DataLocations.CacheFolder());
-        // Opening the window takes most of start-up: the preferences and the engine are built meanwhile.
-        var start = Task.Run(() => CreateEngine(cl, assets, dataFolder));
+        SqlitePreferenceStore? prefs = null;
         try
         {
-            return RunInWindow(cl, assets, dataFolder, () => start.GetAwaiter().GetResult().Engine);
+            // Opening the window takes most of start-up: the preferences, the engine and the scene are built meanwhile.
+            return RunInWindow(cl, assets, dataFolder, () => CreateEngine(cl, assets, dataFolder, out prefs));
         }
         finally
         {
-            // Also when the window did not open or the engine could not be built: the preferences close.
-            ((IAsyncResult)start).AsyncWaitHandle.WaitOne();
-            if (start.IsCompletedSuccessfully) start.Result.Prefs.Dispose();
+            // Also when the window did not open or the engine could not be built (the host waits for the build).
+            prefs?.Dispose();
         }
     }
 
-    private static (SqlitePreferenceStore Prefs, EngineCore Engine) CreateEngine(CommandLine cl, string assets, string dataFolder)
+    private static EngineCore CreateEngine(CommandLine cl, string assets, string dataFolder, out SqlitePreferenceStore? prefsMade)
     {
         var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
         var platform = DesktopPlatform.FromSettings(settings, cl.Language, assets);
         var storage = new StorageHealth();
         var prefs = new SqlitePreferenceStore(dataFolder, storage);
-        try
-        {
-            var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
-            GameSetup.PrepareScene(engine);
-            return (prefs, engine);
-        }
-        catch
-        {
-            prefs.Dispose();
-            throw;
-        }
+        prefsMade = prefs;
+        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
+        // The scene is put together here; its first layout waits for the window's size.
+        GameSetup.InstantiateScene(engine);
+        return engine;
     }
 
     private static int RunInWindow(CommandLine cl, string assets, string dataFolder, Func<EngineCore> createEngine)
@@ -70,7 +63,7 @@ public static class WindowedRunner
         try
         {
             var tables = GameSetup.WarmTables();
-            GameSetup.LoadScene(engine);
+            engine.RunLayout();
             // The splash shows before the game's start-up work runs in the first steps.
             host.Present();
             // The first step reads the tables for real; it waits for the early reading, whatever came of it.

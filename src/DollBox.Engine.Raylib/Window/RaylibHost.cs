@@ -36,15 +36,14 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
     private bool _focused;
     private bool _disposed;
 
-    private RaylibHost(EngineCore engine, RaylibHostOptions options, WindowPlacement placement)
+    private RaylibHost(EngineCore engine, RaylibHostOptions options, WindowPlacement placement, FontStack fonts, RaylibTextures textures)
     {
         _windowed = placement;
         Engine = engine;
         _options = options;
-        var fonts = new FontStack(options.FontFiles.Select(f => FontFace.Load(Path.Combine(options.FontsFolder, f))).ToList());
         _shaders = new RaylibShaders(options.ShadersFolder);
         _glyphs = new RaylibGlyphAtlas(fonts);
-        _textures = new RaylibTextures(Warn);
+        _textures = textures;
         var sink = new RaylibDrawSink(_textures, _shaders);
         _renderer = new RaylibFrameRenderer(new SceneRenderer(sink, _glyphs, new TextLayouter(fonts), Warn), sink);
         _capture = new RaylibCapture(engine, _renderer);
@@ -76,41 +75,72 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
         return Open(() => engine, options);
     }
 
-    /// <summary>Opens the window and only then asks for the engine, so the caller can build it while the window opens.</summary>
-    public static RaylibHost? Open(Func<EngineCore> engine, RaylibHostOptions options)
+    /// <summary>Opens the window while <paramref name="build"/> makes the engine on a worker thread: what the build
+    /// puts in the scene starts decoding its textures at once, and the fonts are read meanwhile too, so the first frame
+    /// finds them ready. Returns null when there is no display; a build that had started has finished by then, whatever
+    /// came of it, so the caller can close what it made.</summary>
+    public static RaylibHost? Open(Func<EngineCore> build, RaylibHostOptions options)
     {
-        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(build);
         ArgumentNullException.ThrowIfNull(options);
-        // The check's connection stays open until the window has its own (see X11Display.Connect).
-        var held = OperatingSystem.IsLinux() ? X11Display.Connect() : 0;
+        // A connection stays open until the window has its own (see X11Display.CanOpen).
+        var held = OperatingSystem.IsLinux() ? X11Display.Take() : 0;
         if (OperatingSystem.IsLinux() && held == 0) return null;
-        NativeHeap.ReturnLargeBlocks();
-        RL.SetTraceLogCallback(&LogToStandardError);
-        RL.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // Hidden until it is placed, so it does not jump.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        EngineCore? built = null;
+        // Listening before the build starts, so no picture the build shows is missed.
+        var textures = new RaylibTextures(message => Warn(built, message));
+        var engine = Task.Run(() => built = build());
+        var fonts = Task.Run(() => LoadFonts(options));
         try
         {
-            RL.InitWindow(DefaultWidth, DefaultHeight, Title);
-        }
-        finally
-        {
-            X11Display.Disconnect(held);
-        }
-        if (!RL.IsWindowReady()) return null;
-        var placement = Place(options);
-        RL.SetWindowMinSize(MinWidth, MinHeight);
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(60);
-        try
-        {
-            return new RaylibHost(engine(), options, placement);
+            NativeHeap.ReturnLargeBlocks();
+            RL.SetTraceLogCallback(&LogToStandardError);
+            RL.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            // Hidden until it is placed, so it does not jump.
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+            try
+            {
+                RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+            }
+            finally
+            {
+                X11Display.Disconnect(held);
+            }
+            if (!RL.IsWindowReady())
+            {
+                Settle(engine, fonts);
+                textures.Dispose();
+                return null;
+            }
+            var placement = Place(options);
+            RL.SetWindowMinSize(MinWidth, MinHeight);
+            RL.SetExitKey(KeyboardKey.Null);
+            RL.SetTargetFPS(60);
+            return new RaylibHost(engine.GetAwaiter().GetResult(), options, placement, fonts.GetAwaiter().GetResult(), textures);
         }
         catch
         {
-            RL.CloseWindow();
+            Settle(engine, fonts);
+            textures.Dispose();
+            if (RL.IsWindowReady()) RL.CloseWindow();
             throw;
         }
+    }
+
+    private static FontStack LoadFonts(RaylibHostOptions options) =>
+        new(options.FontFiles.Select(f => FontFace.Load(Path.Combine(options.FontsFolder, f))).ToList());
+
+    /// <summary>Waits for the start-up work that runs beside the window, whatever comes of it: the caller then owns
+    /// what the build made (its preferences), also when the window did not open.</summary>
+    private static void Settle(params Task[] tasks)
+    {
+        foreach (var task in tasks) ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+    }
+
+    private static void Warn(EngineCore? engine, string message)
+    {
+        if (engine != null) engine.Log.Warning(message);
+        else Console.Error.WriteLine(message);
     }
 
     /// <summary>Where the window is now; while fullscreen, the windowed rectangle it returns to. Saved at exit.</summary>

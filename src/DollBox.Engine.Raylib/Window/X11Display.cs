@@ -8,16 +8,27 @@ internal static partial class X11Display
 {
     private const string Library = "libX11.so.6";
 
+    // The check's connection, kept for the window that follows it.
+    private static nint _checked;
+
+    /// <summary>Whether the display opens. The connection stays open for <see cref="Take"/>: an X server that resets
+    /// when its last client leaves (a virtual screen does) would make the window wait for the reset, or refuse it.</summary>
     public static bool CanOpen()
     {
-        var display = Connect();
-        Disconnect(display);
-        return display != 0;
+        if (_checked == 0) _checked = Connect();
+        return _checked != 0;
     }
 
-    /// <summary>A connection of our own, or 0. Held while the window opens: an X server that resets when its last
-    /// client leaves (a virtual screen does) would otherwise refuse the window's connection right after a check.</summary>
-    public static nint Connect()
+    /// <summary>The check's connection, else a new one, or 0; the caller holds it while the window opens, then
+    /// disconnects.</summary>
+    public static nint Take()
+    {
+        var display = _checked != 0 ? _checked : Connect();
+        _checked = 0;
+        return display;
+    }
+
+    private static nint Connect()
     {
         try
         {
