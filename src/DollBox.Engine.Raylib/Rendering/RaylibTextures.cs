@@ -4,12 +4,14 @@ using RL = Raylib_cs.Raylib;
 
 namespace DollBox.Engine.Raylib;
 
-/// <summary>GPU copies of the engine's textures. A texture is fetched as soon as an image in the scene shows it: its
-/// PNG is decoded on a worker thread and uploaded at the start of a frame within <see cref="UploadBudgetBytes"/>.
+/// <summary>GPU copies of the engine's textures. A texture is fetched at the next frame after an image in the scene
+/// shows it (unless that frame's code hid it again): its PNG is decoded on a worker thread and uploaded at the start of
+/// a frame within <see cref="UploadBudgetBytes"/>.
 /// A texture drawn before it arrives jumps the queue and is waited for at most <see cref="WaitPerFrame"/> a frame
 /// (the first frame waits for all it draws); past that it is left out of this frame. A texture that no image shows
 /// and that was not drawn for <see cref="KeepUnusedFrames"/> frames is freed (its PNG stays, so it can come back); while
-/// other textures are on their way it goes after one frame, so a closed screen's pictures do not add to the next one's.
+/// other textures are on their way it goes after one frame, and when its screen was destroyed before this frame's
+/// drawing, so a closed screen's pictures do not add to the next one's.
 /// One worker decodes, at most <see cref="MaxDecodedBytes"/> ahead of the uploads: decoding costs a picture twice
 /// its size while it runs, and every decoded picture waiting would count on top of the textures.</summary>
 internal sealed unsafe class RaylibTextures : IDisposable
@@ -24,6 +26,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private readonly List<Texture> _uploaded = [];
     private readonly Dictionary<Texture, long> _lastDrawn = [];
     private readonly HashSet<Texture> _failed = [];
+    private readonly List<Texture> _wanted = [];
     private long _frame;
     private TimeSpan _waitLeft = TimeSpan.MaxValue;
 
@@ -49,13 +52,19 @@ internal sealed unsafe class RaylibTextures : IDisposable
     public void BeginFrame()
     {
         if (_frame++ > 0) _waitLeft = WaitPerFrame;
-        // While other textures arrive, one that nothing uses goes at once instead of waiting for its keep to run out.
-        var keep = _streamer.Pending > 0 ? 1 : KeepUnusedFrames;
+        // While other textures arrive, one that nothing uses goes after a frame instead of waiting for its keep to run
+        // out; one whose screen was destroyed goes now, before the screen that follows draws its first frame.
+        var busy = _streamer.Pending > 0;
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var t = _uploaded[i];
+            var keep = t.Abandoned ? 0 : busy ? 1 : KeepUnusedFrames;
             if (t.Users == 0 && _frame - _lastDrawn.GetValueOrDefault(t) > keep) Free(t);
         }
+        // Asked for since the last frame: what the frame's set-up code hid again (a language variant, say) is not fetched.
+        foreach (var t in _wanted)
+            if (t.Users > 0 && t.BackendHandle == null && t.HasPng && !_failed.Contains(t)) _streamer.Request(t);
+        _wanted.Clear();
         _streamer.Upload(UploadBudgetBytes, Install);
     }
 
@@ -65,7 +74,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         if (texture.BackendHandle is not Texture2D ready)
         {
             if (texture.IsUnloaded || _failed.Contains(texture)) return 0;
-            if (texture.PngBytes is { Length: > 0 }) Arrive(texture);
+            if (texture.HasPng) Arrive(texture);
             else Install(texture, null);
             if (texture.BackendHandle is not Texture2D arrived) return 0;
             ready = arrived;
@@ -83,16 +92,13 @@ internal sealed unsafe class RaylibTextures : IDisposable
         if (taken) Install(texture, decoded);
     }
 
-    private void Fetch(Texture texture)
-    {
-        if (texture.BackendHandle == null && texture.PngBytes is { Length: > 0 } && !_failed.Contains(texture)) _streamer.Request(texture);
-    }
+    private void Fetch(Texture texture) => _wanted.Add(texture);
 
     private void Drop(Texture texture) => _streamer.Cancel(texture);
 
     private static object? Decode(Texture texture)
     {
-        var png = texture.PngBytes;
+        var png = texture.ReadPng();
         if (png is not { Length: > 0 }) return null;
         var image = RL.LoadImageFromMemory(".png", png);
         return image.Data == null ? null : image;
@@ -159,6 +165,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         foreach (var texture in _uploaded)
             if (texture.BackendHandle is Texture2D t) { RL.UnloadTexture(t); texture.BackendHandle = null; }
         _uploaded.Clear();
+        _wanted.Clear();
         _lastDrawn.Clear();
         Bytes = 0;
     }

@@ -19,7 +19,7 @@ public static class FontCheck
         {
             try
             {
-                FontFace.Load(Path.Combine(folder, name!));
+                using var face = FontFace.Load(Path.Combine(folder, name!));
             }
             catch (AssetException e)
             {

@@ -1,22 +1,29 @@
 using System.Buffers.Binary;
+using System.IO.MemoryMappedFiles;
 
 namespace DollBox.Engine.Raylib;
 
 /// <summary>The metrics of one TrueType font read straight from the file: which characters it has (cmap),
 /// how far each one advances (hmtx) and the line metrics (hhea). Layout uses these, so measuring never
-/// waits for a glyph atlas; the bytes are kept for the atlas that rasterises the glyphs.</summary>
-internal sealed class FontFace
+/// waits for a glyph atlas. The file is mapped rather than read, for the atlas that rasterises the glyphs: only the
+/// parts of it in use take memory (a CJK fallback face is megabytes, of which an English screen touches little).</summary>
+internal sealed unsafe class FontFace : IDisposable
 {
-    private readonly byte[] _data;
+    private readonly MemoryMappedFile _file;
+    private readonly MemoryMappedViewAccessor _view;
+    private readonly byte* _data;
     private readonly int _hmtx;
     private readonly int _metricCount;
     private readonly int _cmap;
     private readonly int _cmapFormat;
     private readonly Dictionary<int, int> _glyphs = [];
 
-    private FontFace(byte[] data)
+    private FontFace(MemoryMappedFile file, MemoryMappedViewAccessor view, byte* data, int length)
     {
+        _file = file;
+        _view = view;
         _data = data;
+        Length = length;
         var head = Table("head");
         var hhea = Table("hhea");
         _hmtx = Table("hmtx");
@@ -29,7 +36,9 @@ internal sealed class FontFace
         if (UnitsPerEm == 0 || _metricCount == 0) throw new InvalidDataException("bad head or hhea table");
     }
 
-    public byte[] Data => _data;
+    /// <summary>The font file's bytes (<see cref="Length"/> of them), valid until the face is disposed.</summary>
+    public byte* Data => _data;
+    public int Length { get; }
     public int UnitsPerEm { get; }
     /// <summary>hhea ascender, font units above the baseline.</summary>
     public int Ascent { get; }
@@ -43,12 +52,47 @@ internal sealed class FontFace
         if (!File.Exists(path)) throw new AssetException($"font file not found: {path}");
         try
         {
-            return new FontFace(File.ReadAllBytes(path));
+            return Map(path);
         }
         catch (Exception e) when (e is InvalidDataException or IndexOutOfRangeException or ArgumentOutOfRangeException)
         {
             throw new AssetException($"font file {path} is not a usable TrueType font: {e.Message}", e);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetException($"font file {path} cannot be read: {e.Message}", e);
+        }
+    }
+
+    private static FontFace Map(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length is 0 or > int.MaxValue) throw new InvalidDataException(length == 0 ? "the file is empty" : "the file is too large");
+        var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        MemoryMappedViewAccessor? view = null;
+        var acquired = false;
+        try
+        {
+            view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+            byte* data = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
+            acquired = true;
+            return new FontFace(file, view, data + view.PointerOffset, (int)length);
+        }
+        catch
+        {
+            if (acquired) view!.SafeMemoryMappedViewHandle.ReleasePointer();
+            view?.Dispose();
+            file.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        _view.SafeMemoryMappedViewHandle.ReleasePointer();
+        _view.Dispose();
+        _file.Dispose();
     }
 
     public bool HasGlyph(int codepoint) => GlyphIndex(codepoint) != 0;
@@ -76,7 +120,7 @@ internal sealed class FontFace
         for (var i = 0; i < count; i++)
         {
             var record = 12 + i * 16;
-            if (_data[record] == tag[0] && _data[record + 1] == tag[1] && _data[record + 2] == tag[2] && _data[record + 3] == tag[3])
+            if (Bytes(record, 4) is [var a, var b, var c, var d] && a == tag[0] && b == tag[1] && c == tag[2] && d == tag[3])
                 return (int)U32(record + 8);
         }
         throw new InvalidDataException($"no {tag} table");
@@ -144,7 +188,8 @@ internal sealed class FontFace
         return 0;
     }
 
-    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(at, 2));
-    private short I16(int at) => BinaryPrimitives.ReadInt16BigEndian(_data.AsSpan(at, 2));
-    private uint U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(_data.AsSpan(at, 4));
+    private ReadOnlySpan<byte> Bytes(int at, int count) => new ReadOnlySpan<byte>(_data, Length).Slice(at, count);
+    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(Bytes(at, 2));
+    private short I16(int at) => BinaryPrimitives.ReadInt16BigEndian(Bytes(at, 2));
+    private uint U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(Bytes(at, 4));
 }

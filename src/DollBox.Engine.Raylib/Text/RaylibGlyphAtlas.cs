@@ -71,9 +71,8 @@ internal sealed unsafe class RaylibGlyphAtlas(FontStack fonts) : IGlyphSource, I
         var rasterSize = Math.Max(1, (int)MathF.Round(page.PixelSize * height / (float)face.UnitsPerEm));
         var ascent = (int)(face.Ascent * (rasterSize / (float)height));
         GlyphInfo* infos;
-        fixed (byte* data = face.Data)
         fixed (int* cps = codepoints)
-            infos = RL.LoadFontData(data, face.Data.Length, rasterSize, cps, codepoints.Length, FontType.Default);
+            infos = RL.LoadFontData(face.Data, face.Length, rasterSize, cps, codepoints.Length, FontType.Default);
         if (infos == null) return;
         try
         {

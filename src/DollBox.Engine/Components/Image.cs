@@ -3,7 +3,7 @@ using System.Numerics;
 namespace DollBox.Engine;
 
 /// <summary>Draws a sprite stretched over the node's rect, as is, by 9 slices, or partly filled. While it is active in
-/// a scene it counts as a user of its sprite's texture.</summary>
+/// a scene (and not on hold) it counts as a user of its sprite's texture.</summary>
 public sealed class Image : Graphic
 {
     private Sprite? _sprite;
@@ -52,13 +52,14 @@ public sealed class Image : Graphic
         Hold();
     }
 
-    /// <summary>Counts this image as a user of the texture it shows while it is active in a scene.</summary>
-    private void Hold()
+    /// <summary>Counts this image as a user of the texture it shows while it is active in a scene and not on hold.</summary>
+    internal void Hold()
     {
         var node = Node;
-        var wanted = !_removed && node is { Scene: not null, IsDestroyed: false, ActiveInHierarchy: true } ? _sprite?.Texture : null;
+        var inScene = !_removed && node is { Scene: not null, IsDestroyed: false, LeavingInHierarchy: false };
+        var wanted = inScene && node.ActiveInHierarchy && !node.TexturesOnHoldInHierarchy ? _sprite?.Texture : null;
         if (wanted == _held) return;
-        _held?.RemoveUser();
+        _held?.RemoveUser(left: !inScene);
         _held = wanted;
         wanted?.AddUser();
     }

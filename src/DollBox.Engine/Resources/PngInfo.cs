@@ -6,7 +6,8 @@ namespace DollBox.Engine;
 public static class PngInfo
 {
     internal static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-    private const int HeaderEnd = 8 + 8 + 13;
+    /// <summary>Bytes from the start of a PNG up to the end of its IHDR chunk's data: enough for the size.</summary>
+    public const int HeaderBytes = 8 + 8 + 13;
 
     /// <summary>Width and height from the IHDR chunk.</summary>
     /// <exception cref="InvalidDataException">The bytes do not start like a PNG with a sane size.</exception>
@@ -18,7 +19,7 @@ public static class PngInfo
     public static bool TryReadSize(ReadOnlySpan<byte> png, out int width, out int height)
     {
         width = height = 0;
-        if (png.Length < HeaderEnd || !png[..8].SequenceEqual(Signature)) return false;
+        if (png.Length < HeaderBytes || !png[..8].SequenceEqual(Signature)) return false;
         if (BinaryPrimitives.ReadUInt32BigEndian(png[8..]) != 13 || !png.Slice(12, 4).SequenceEqual("IHDR"u8)) return false;
         var w = BinaryPrimitives.ReadUInt32BigEndian(png[16..]);
         var h = BinaryPrimitives.ReadUInt32BigEndian(png[20..]);

@@ -64,10 +64,9 @@ public sealed partial class ResourceFolder
                 var file = Path.Combine(dir, image);
                 if (image.Contains('/') || image.Contains('\\') || !File.Exists(file))
                     throw new AssetException($"atlas {json} names the picture {image}, which is not beside it");
-                var png = File.ReadAllBytes(file);
-                if (!PngInfo.TryReadSize(png, out var width, out var height)) throw new AssetException($"atlas picture {file} is not a PNG image");
+                if (!TryReadPngSize(file, out var width, out var height)) throw new AssetException($"atlas picture {file} is not a PNG image");
                 var name = folder.Length == 0 ? Path.GetFileNameWithoutExtension(image) : folder + "/" + Path.GetFileNameWithoutExtension(image);
-                return pages[image] = new Texture(name, width, height, png);
+                return pages[image] = Texture.Reading(name, width, height, () => File.ReadAllBytes(file));
             }
             var main = Path.GetFileNameWithoutExtension(json) + ".png";
             foreach (var (name, sprite) in AtlasJsonReader.Read(bytes, Page(main), Page, json))
@@ -78,20 +77,28 @@ public sealed partial class ResourceFolder
 
     private static Sprite ReadSprite(string path, string file)
     {
-        var png = File.ReadAllBytes(file);
-        if (!PngInfo.TryReadSize(png, out var width, out var height))
+        if (!TryReadPngSize(file, out var width, out var height))
             throw new AssetException($"sprite {file} is not a PNG image");
         var (border, pivot) = ReadMeta(Path.ChangeExtension(file, ".meta.json"), width, height);
         var name = path[(path.LastIndexOf('/') + 1)..];
         return new Sprite
         {
             Name = name,
-            Texture = new Texture(path, width, height, png),
+            Texture = Texture.Reading(path, width, height, () => File.ReadAllBytes(file)),
             Frame = (0, 0, width, height),
             SourceSize = new Vector2(width, height),
             Pivot = pivot,
             Border = border,
         };
+    }
+
+    /// <summary>The size from the file's header; the pixels are read when the texture is decoded.</summary>
+    private static bool TryReadPngSize(string file, out int width, out int height)
+    {
+        Span<byte> header = stackalloc byte[PngInfo.HeaderBytes];
+        using var stream = File.OpenRead(file);
+        var read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        return PngInfo.TryReadSize(header[..read], out width, out height);
     }
 
     private static (Vector4 Border, Vector2 Pivot) ReadMeta(string file, int width, int height)

@@ -21,8 +21,9 @@ public sealed class Template
     /// <summary>The root's name as written in the template.</summary>
     public string Name => Root.TryGetProperty("name", out var n) ? n.GetString() ?? Path : Path;
 
-    /// <summary>Builds a copy under <paramref name="parent"/> (or at the scene roots), named "&lt;name&gt;(Clone)".</summary>
-    public Node Instantiate(Node? parent) => _loader.Instantiate(this, parent, Name + "(Clone)");
+    /// <summary>Builds a copy under <paramref name="parent"/> (or at the scene roots), named "&lt;name&gt;(Clone)";
+    /// with <paramref name="texturesOnHold"/> its root is put on <see cref="Node.TexturesOnHold"/> before it joins.</summary>
+    public Node Instantiate(Node? parent, bool texturesOnHold = false) => _loader.Instantiate(this, parent, Name + "(Clone)", texturesOnHold);
 
     /// <summary>Builds a copy keeping the template's own root name (scenes).</summary>
     public Node InstantiateNamed(Node? parent, string name) => _loader.Instantiate(this, parent, name);

@@ -67,11 +67,12 @@ public sealed class TemplateLoader
         root.DestroyNow();
     }
 
-    internal Node Instantiate(Template template, Node? parent, string rootName)
+    internal Node Instantiate(Template template, Node? parent, string rootName, bool texturesOnHold = false)
     {
         var refs = new List<(Component Component, JsonElement Json, string NodePath)>();
         var root = Build(template, template.Root, rootName, refs, template.Name);
         foreach (var (component, json, nodePath) in refs) ResolveReferences(template, component, json, nodePath);
+        root.TexturesOnHold = texturesOnHold;
         if (parent != null) root.SetParent(parent);
         else _engine.Scene.Add(root);
         return root;

@@ -7,6 +7,7 @@ public sealed class Node
     private readonly List<Node> _children = [];
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private bool _texturesOnHold;
 
     public Node(string name)
     {
@@ -28,6 +29,25 @@ public sealed class Node
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && (Parent == null || Parent.ActiveInHierarchy);
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>While set, images at and below this node do not count as users of their textures, so nothing fetches
+    /// them: a view built ahead whose set-up has yet to choose what it shows (one of two language variants, say) asks
+    /// only for what is left once it is cleared.</summary>
+    public bool TexturesOnHold
+    {
+        get => _texturesOnHold;
+        set
+        {
+            if (_texturesOnHold == value) return;
+            _texturesOnHold = value;
+            foreach (var image in GetComponentsInChildren<Image>(includeInactive: true)) image.Hold();
+        }
+    }
+
+    internal bool TexturesOnHoldInHierarchy => _texturesOnHold || Parent?.TexturesOnHoldInHierarchy == true;
+
+    /// <summary>This node or one above it is to be destroyed at the end of the frame.</summary>
+    internal bool LeavingInHierarchy => DestroyPending || Parent?.LeavingInHierarchy == true;
     /// <summary>Destroy was called; the node leaves the tree at the end of the frame.</summary>
     public bool DestroyPending { get; internal set; }
 

@@ -54,7 +54,7 @@ public sealed class BundleArchiveTests : IDisposable
         bundle.Unload();
 
         Assert.True(texture.IsUnloaded);
-        Assert.Null(texture.PngBytes);
+        Assert.False(texture.HasPng);
         Assert.Throws<ObjectDisposedException>(() => bundle.LoadAtlas());
         Assert.NotSame(texture, BundleArchive.ReadAtlas(_bundles.Root, "Atlas/Static/dresscommon").Texture);
     }

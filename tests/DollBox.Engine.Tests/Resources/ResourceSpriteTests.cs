@@ -37,7 +37,7 @@ public sealed class ResourceSpriteTests : IDisposable
 
         Assert.NotSame(first, again);
         Assert.False(again.Texture.IsUnloaded);
-        Assert.NotNull(again.Texture.PngBytes);
+        Assert.NotNull(again.Texture.ReadPng());
     }
 
     [Fact]

@@ -53,4 +53,57 @@ public sealed class TextureUseTests
             Texture.OutOfUse -= Out;
         }
     }
+
+    [Fact]
+    public void Only_a_user_that_left_the_scene_abandons_its_texture_and_a_new_user_takes_it_back()
+    {
+        using var t = new TestEngine();
+        var a = new Texture("a", 1, 1, [1]);
+        var image = t.Box("image").AddComponent<Image>();
+        image.Sprite = SpriteOf(a);
+
+        image.Node.SetActive(false);
+        Assert.Equal((0, false), (a.Users, a.Abandoned));      // hidden: it may be shown again soon
+        image.Node.SetActive(true);
+        image.Node.Destroy();
+        t.Frames(1);
+        Assert.Equal((0, true), (a.Users, a.Abandoned));
+
+        t.Box("again").AddComponent<Image>().Sprite = SpriteOf(a);
+        Assert.Equal((1, false), (a.Users, a.Abandoned));
+    }
+
+    [Fact]
+    public void A_view_on_hold_fetches_nothing_and_then_only_what_its_set_up_left_in_view()
+    {
+        using var t = new TestEngine();
+        var (kept, hidden) = (new Texture("kept", 1, 1, [1]), new Texture("hidden", 1, 1, [1]));
+        var fetched = new List<string>();
+        void In(Texture x) { if (x == kept || x == hidden) fetched.Add(x.Name); }
+        Texture.InUse += In;
+        try
+        {
+            var view = new Node("view") { TexturesOnHold = true };
+            var keptImage = new Node("kept").AddComponent<Image>();
+            keptImage.Sprite = SpriteOf(kept);
+            keptImage.Node.SetParent(view);
+            view.SetParent(t.Canvas);
+            var hiddenImage = t.Box("hidden", keptImage.Node).AddComponent<Image>();
+            hiddenImage.Sprite = SpriteOf(hidden);
+            Assert.Empty(fetched);
+            Assert.Equal((0, 0), (kept.Users, hidden.Users));
+
+            hiddenImage.Node.SetActive(false);                     // the set-up picks what shows
+            view.TexturesOnHold = false;
+            Assert.Equal(["kept"], fetched);
+            Assert.Equal((1, 0), (kept.Users, hidden.Users));
+
+            hiddenImage.Node.SetActive(true);
+            Assert.Equal(["kept", "hidden"], fetched);
+        }
+        finally
+        {
+            Texture.InUse -= In;
+        }
+    }
 }

@@ -202,7 +202,7 @@ public sealed class PlayPanelJourneys
     private static int MaxAlphaOver(Image image, RectTransform over)
     {
         var sprite = image.Sprite!;
-        var pixels = StbImageSharp.ImageResult.FromMemory(sprite.Texture.PngBytes!, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        var pixels = StbImageSharp.ImageResult.FromMemory(sprite.Texture.ReadPng()!, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         var box = over.LocalRect;
         var rect = image.Rect.LocalRect;
         var max = 0;

@@ -125,7 +125,7 @@ public sealed class ResourceAtlasTests : IDisposable
     /// <summary>The frame holds the picture's pixels at its trim offset, and the picture is clear outside the frame.</summary>
     private static void AssertSamePixels(string what, SKBitmap original, Sprite sprite)
     {
-        using var page = Rgba(sprite.Texture.PngBytes!);
+        using var page = Rgba(sprite.Texture.ReadPng()!);
         var (fx, fy, fw, fh) = sprite.Frame;
         var (tx, ty) = ((int)sprite.TrimOffset.X, (int)sprite.TrimOffset.Y);
         for (var y = 0; y < original.Height; y++)

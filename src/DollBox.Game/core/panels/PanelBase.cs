@@ -65,11 +65,12 @@ public abstract class PanelBase : Behaviour
     /// <summary>Closes this panel through the controller.</summary>
     public void Close() => PanelController.Instance.Close(PanelName);
 
-    /// <summary>Loads and instantiates the view at <see cref="PanelPath"/> from the resource folder.</summary>
-    public void Init()
+    /// <summary>Loads and instantiates the view at <see cref="PanelPath"/> from the resource folder; a view built ahead of
+    /// its set-up keeps its textures on hold until the set-up has chosen what it shows.</summary>
+    public void Init(bool texturesOnHold = false)
     {
         var template = Engine.Templates.Load(PanelPath);
-        panelTransform = template.Instantiate(Node);
+        panelTransform = template.Instantiate(Node, texturesOnHold);
         canvasGroup = panelTransform.GetComponent<CanvasGroup>();
     }
 

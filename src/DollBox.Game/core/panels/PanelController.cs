@@ -69,13 +69,14 @@ public sealed class PanelController : SingleTon<PanelController>
     private IEnumerator Loading(PanelBase panel, string name, object[] para)
     {
         Open<LoadingPanel>(1.0f);
-        panel.Init();
+        panel.Init(texturesOnHold: true);
         Place(panel);
-        // Until its set-up has made it what it shows (language variants, states), the raw view stays hidden; the
-        // opening shows it.
+        // Until its set-up has made it what it shows (language variants, states), the raw view stays hidden and
+        // fetches no textures (not those of the variants it is about to hide); the opening shows it.
         Helper.SetActive(panel.canvasGroup, false);
         yield return new WaitSeconds(LoadingStepSeconds);
         panel.Inited();
+        panel.panelTransform!.TexturesOnHold = false;
         yield return new WaitSeconds(LoadingStepSeconds);
         panels[name] = panel;
         panel.OnShow(para);

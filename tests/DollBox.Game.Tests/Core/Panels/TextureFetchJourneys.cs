@@ -1,0 +1,51 @@
+using DollBox.Engine;
+using DollBox.Game.Tests.Support;
+
+namespace DollBox.Game.Tests.Core.Panels;
+
+/// <summary>What a screen built behind the loading screen asks the backend to fetch: only the textures its set-up
+/// leaves in view, and the loading screen's own ones are given up when it goes.</summary>
+[Collection("Game")]
+public sealed class TextureFetchJourneys
+{
+    [Theory]
+    [InlineData(SystemLanguage.English, "sprite/hub/start_en", "sprite/hub/start_cn")]
+    [InlineData(SystemLanguage.ChineseSimplified, "sprite/hub/start_cn", "sprite/hub/start_en")]
+    public void TheHubNeverFetchesTheLetteringOfTheOtherLanguage(SystemLanguage language, string shown, string hidden)
+    {
+        var fetched = new List<Texture>();
+        void Fetch(Texture t) { lock (fetched) fetched.Add(t); }
+        Texture.InUse += Fetch;
+        try
+        {
+            using var game = new GameJourney(language);
+            var resources = game.Engine.Resources;
+            game.Launch();
+            lock (fetched) Assert.DoesNotContain(resources.LoadSprite(shown)!.Texture, fetched);   // on hold until set-up
+            game.OpenTheHub();
+            lock (fetched)
+            {
+                Assert.Contains(resources.LoadSprite(shown)!.Texture, fetched);
+                Assert.DoesNotContain(resources.LoadSprite(hidden)!.Texture, fetched);
+            }
+        }
+        finally
+        {
+            Texture.InUse -= Fetch;
+        }
+    }
+
+    [Fact]
+    public void TheLoadingScreensTexturesAreAbandonedWhenItGoesAndTheHubsStayInUse()
+    {
+        using var game = new GameJourney().Launch();
+        var background = game.Driver.Require(GameJourney.Loading + "/BG").GetComponent<Image>()!.Sprite!.Texture;
+        Assert.True(background.Users > 0);
+        game.OpenTheHub();
+        Assert.False(game.Visible(GameJourney.Loading));
+        Assert.Equal((0, true), (background.Users, background.Abandoned));
+        var hub = game.Driver.Require(GameJourney.Hub + "/Back").GetComponent<Image>()!.Sprite!.Texture;
+        Assert.False(hub.Abandoned);
+        Assert.True(hub.Users > 0);
+    }
+}
