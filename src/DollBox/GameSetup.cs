@@ -73,8 +73,7 @@ public static class GameSetup
         engine.RunLayout();
     }
 
-    /// <summary>Instantiates the scene template's root without laying it out (the window does this while it opens,
-    /// before it knows its size).</summary>
+    /// <summary>Instantiates the scene template's root without laying it out (the window does this while it opens).</summary>
     public static void InstantiateScene(EngineCore engine)
     {
         ArgumentNullException.ThrowIfNull(engine);

@@ -21,8 +21,8 @@ public static class WindowedRunner
         SqlitePreferenceStore? prefs = null;
         try
         {
-            // Opening the window takes most of start-up: the preferences, the engine and the scene are built meanwhile.
-            return RunInWindow(cl, assets, dataFolder, () => CreateEngine(cl, assets, dataFolder, out prefs));
+            // Opening the window takes most of start-up: the preferences, the engine and the scene are made meanwhile.
+            return RunInWindow(cl, assets, dataFolder, screen => CreateEngine(cl, assets, dataFolder, screen, out prefs));
         }
         finally
         {
@@ -31,20 +31,21 @@ public static class WindowedRunner
         }
     }
 
-    private static EngineCore CreateEngine(CommandLine cl, string assets, string dataFolder, out SqlitePreferenceStore? prefsMade)
+    private static EngineCore CreateEngine(CommandLine cl, string assets, string dataFolder, Task<Screen> screen, out SqlitePreferenceStore? prefsMade)
     {
         var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
         var platform = DesktopPlatform.FromSettings(settings, cl.Language, assets);
+        platform.ScreenComes(screen);
         var storage = new StorageHealth();
         var prefs = new SqlitePreferenceStore(dataFolder, storage);
         prefsMade = prefs;
         var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
-        // The scene is put together here; its first layout waits for the window's size.
+        // Its first layout waits for the window; whatever reads the screen before that waits for the window's.
         GameSetup.InstantiateScene(engine);
         return engine;
     }
 
-    private static int RunInWindow(CommandLine cl, string assets, string dataFolder, Func<EngineCore> createEngine)
+    private static int RunInWindow(CommandLine cl, string assets, string dataFolder, Func<Task<Screen>, EngineCore> createEngine)
     {
         var options = new RaylibHostOptions
         {

@@ -92,7 +92,13 @@ internal sealed unsafe class RaylibTextures : IDisposable
         if (taken) Install(texture, decoded);
     }
 
-    private void Fetch(Texture texture) => _wanted.Add(texture);
+    private void Fetch(Texture texture)
+    {
+        // Before the first frame the scene is being built beside the opening window, and shows only what it means to:
+        // its pictures start decoding at once (the streamer takes requests from any thread).
+        if (_frame > 0) _wanted.Add(texture);
+        else if (texture.BackendHandle == null && texture.HasPng) _streamer.Request(texture);
+    }
 
     private void Drop(Texture texture) => _streamer.Cancel(texture);
 

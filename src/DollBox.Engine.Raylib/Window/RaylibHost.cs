@@ -72,14 +72,14 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
     public static RaylibHost? Open(EngineCore engine, RaylibHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return Open(() => engine, options);
+        return Open(_ => engine, options);
     }
 
-    /// <summary>Opens the window while <paramref name="build"/> makes the engine on a worker thread: what the build
-    /// puts in the scene starts decoding its textures at once, and the fonts are read meanwhile too, so the first frame
-    /// finds them ready. Returns null when there is no display; a build that had started has finished by then, whatever
+    /// <summary>Opens the window while <paramref name="build"/> makes the engine and its scene on a worker thread and the
+    /// fonts are read, so the first frame finds them ready; the pictures the build shows start decoding at once. The
+    /// build is given the screen the window will report, which comes once the window is placed. Returns null when there is no display; a build that had started has finished by then, whatever
     /// came of it, so the caller can close what it made.</summary>
-    public static RaylibHost? Open(Func<EngineCore> build, RaylibHostOptions options)
+    public static RaylibHost? Open(Func<Task<Screen>, EngineCore> build, RaylibHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(build);
         ArgumentNullException.ThrowIfNull(options);
@@ -89,7 +89,8 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
         EngineCore? built = null;
         // Listening before the build starts, so no picture the build shows is missed.
         var textures = new RaylibTextures(message => Warn(built, message));
-        var engine = Task.Run(() => built = build());
+        var screen = new TaskCompletionSource<Screen>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var engine = Task.Run(() => built = build(screen.Task));
         var fonts = Task.Run(() => LoadFonts(options));
         try
         {
@@ -108,6 +109,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
             }
             if (!RL.IsWindowReady())
             {
+                screen.TrySetCanceled();
                 Settle(engine, fonts);
                 textures.Dispose();
                 return null;
@@ -116,10 +118,12 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
             RL.SetWindowMinSize(MinWidth, MinHeight);
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(60);
+            screen.TrySetResult(CurrentScreen());
             return new RaylibHost(engine.GetAwaiter().GetResult(), options, placement, fonts.GetAwaiter().GetResult(), textures);
         }
         catch
         {
+            screen.TrySetCanceled();
             Settle(engine, fonts);
             textures.Dispose();
             if (RL.IsWindowReady()) RL.CloseWindow();
@@ -261,7 +265,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
 
     private void ReportScreen()
     {
-        var screen = new Screen(RL.GetScreenWidth(), RL.GetScreenHeight(), MonitorDpi());
+        var screen = CurrentScreen();
         Engine.Screen = screen;
         if (Engine.Platform is DesktopPlatform desktop)
         {
@@ -270,6 +274,8 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
             desktop.Dpi = screen.Dpi;
         }
     }
+
+    private static Screen CurrentScreen() => new(RL.GetScreenWidth(), RL.GetScreenHeight(), MonitorDpi());
 
     /// <summary>Pixels per inch of the window's monitor from its physical width, else 96 times the window scale.</summary>
     private static float MonitorDpi()

@@ -9,6 +9,10 @@ public sealed class DesktopPlatform : IPlatform
 {
     private Func<string> _readClipboard;
     private Action<string> _writeClipboard;
+    private Task<Screen>? _screenToCome;
+    private int _screenWidth = 540;
+    private int _screenHeight = 960;
+    private float _dpi = 96f;
 
     /// <param name="packageIdentifier">From the build settings.</param>
     /// <param name="language">The --lang override; when null the user interface culture decides.</param>
@@ -31,9 +35,39 @@ public sealed class DesktopPlatform : IPlatform
     }
 
     public SystemLanguage Language { get; }
-    public int ScreenWidth { get; set; } = 540;
-    public int ScreenHeight { get; set; } = 960;
-    public float Dpi { get; set; } = 96f;
+    public int ScreenWidth
+    {
+        get { AwaitScreen(); return _screenWidth; }
+        set { _screenToCome = null; _screenWidth = value; }
+    }
+
+    public int ScreenHeight
+    {
+        get { AwaitScreen(); return _screenHeight; }
+        set { _screenToCome = null; _screenHeight = value; }
+    }
+
+    public float Dpi
+    {
+        get { AwaitScreen(); return _dpi; }
+        set { _screenToCome = null; _dpi = value; }
+    }
+
+    /// <summary>The screen is the window's, which is known only once it has opened: until then, reading the screen
+    /// waits for <paramref name="screen"/>, so the scene can be built while the window opens.</summary>
+    public void ScreenComes(Task<Screen> screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        _screenToCome = screen;
+    }
+
+    private void AwaitScreen()
+    {
+        if (_screenToCome is not { } coming) return;
+        var screen = coming.GetAwaiter().GetResult();
+        _screenToCome = null;
+        (_screenWidth, _screenHeight, _dpi) = (screen.Width, screen.Height, screen.Dpi);
+    }
     public string PackageIdentifier { get; }
     public string PicturesFolder { get; init; } = DataLocations.PicturesFolder();
 

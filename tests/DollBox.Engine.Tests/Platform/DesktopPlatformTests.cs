@@ -135,6 +135,23 @@ public sealed class DesktopPlatformTests
         Assert.True(answer);
     }
 
+    [Fact]
+    public async Task TheScreenReadBeforeTheWindowHasOpenedIsTheWindows()
+    {
+        // The scene is built while the window opens; the tablet rule must see the window's screen, not a default.
+        var platform = Platform();
+        var window = new TaskCompletionSource<Screen>(TaskCreationOptions.RunContinuationsAsynchronously);
+        platform.ScreenComes(window.Task);
+        var read = Task.Run(() => (platform.ScreenWidth, platform.ScreenHeight, platform.Dpi));
+        Assert.NotSame(read, await Task.WhenAny(read, Task.Delay(50)));
+        window.SetResult(new Screen(2048, 2732, 132f));
+        Assert.Equal((2048, 2732, 132f), await read);
+        // Later reports of the window (a resize) replace it.
+        platform.ScreenWidth = 600;
+        Assert.Equal(600, platform.ScreenWidth);
+        Assert.Equal(2732, platform.ScreenHeight);
+    }
+
     private DesktopPlatform Platform() => new("com.dollbox.game", SystemLanguage.English)
     {
         StoreWebAddressTemplate = "https://store.example.com/apps/details?id={id}",
