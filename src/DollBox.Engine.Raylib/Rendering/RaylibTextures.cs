@@ -9,17 +9,22 @@ namespace DollBox.Engine.Raylib;
 /// a frame within <see cref="UploadBudgetBytes"/>.
 /// A texture drawn before it arrives jumps the queue and is waited for at most <see cref="WaitPerFrame"/> a frame
 /// (the first frame waits for all it draws); past that it is left out of this frame. A texture that no image shows
-/// and that was not drawn for <see cref="KeepUnusedFrames"/> frames is freed (its PNG stays, so it can come back); while
+/// and that was not drawn for <see cref="KeepUnusedFrames"/> frames is freed (its PNG is read again if it comes back); while
 /// other textures are on their way it goes after one frame, and when its screen was destroyed before this frame's
 /// drawing, so a closed screen's pictures do not add to the next one's.
 /// One worker decodes, at most <see cref="MaxDecodedBytes"/> ahead of the uploads: decoding costs a picture twice
-/// its size while it runs, and every decoded picture waiting would count on top of the textures.</summary>
+/// its size while it runs, and every decoded picture waiting would count on top of the textures. A picture of
+/// <see cref="StripMinBytes"/> or more goes up in strips instead (<see cref="StripUpload"/>), a few each frame, so it
+/// never exists decoded whole beside the driver's copy.</summary>
 internal sealed unsafe class RaylibTextures : IDisposable
 {
     public const long UploadBudgetBytes = 8L * 1024 * 1024;
     public static readonly TimeSpan WaitPerFrame = TimeSpan.FromMilliseconds(4);
     public const int KeepUnusedFrames = 30;
     public const long MaxDecodedBytes = 4L * 1024 * 1024;
+    /// <summary>Pictures this large go to the GPU in strips (<see cref="StripUpload"/>).</summary>
+    public const long StripMinBytes = 2L * 1024 * 1024;
+    public static readonly TimeSpan StripWaitPerFrame = TimeSpan.FromMilliseconds(3);
 
     private readonly Action<string> _warn;
     private readonly TextureStreamer _streamer;
@@ -27,6 +32,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private readonly Dictionary<Texture, long> _lastDrawn = [];
     private readonly HashSet<Texture> _failed = [];
     private readonly List<Texture> _wanted = [];
+    private readonly Dictionary<Texture, StripUpload> _strips = [];
     private long _frame;
     private TimeSpan _waitLeft = TimeSpan.MaxValue;
 
@@ -46,7 +52,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     public long Bytes { get; private set; }
 
     /// <summary>Textures in use that are decoding or waiting for their upload.</summary>
-    public int Pending => _streamer.Pending;
+    public int Pending => _streamer.Pending + _strips.Count;
 
     /// <summary>At the start of a frame: uploads what arrived, within the budget, and frees what nothing uses.</summary>
     public void BeginFrame()
@@ -54,7 +60,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         if (_frame++ > 0) _waitLeft = WaitPerFrame;
         // While other textures arrive, one that nothing uses goes after a frame instead of waiting for its keep to run
         // out; one whose screen was destroyed goes now, before the screen that follows draws its first frame.
-        var busy = _streamer.Pending > 0;
+        var busy = Pending > 0;
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var t = _uploaded[i];
@@ -66,6 +72,12 @@ internal sealed unsafe class RaylibTextures : IDisposable
             if (t.Users > 0 && t.BackendHandle == null && t.HasPng && !_failed.Contains(t)) _streamer.Request(t);
         _wanted.Clear();
         _streamer.Upload(UploadBudgetBytes, Install);
+        var start = Stopwatch.GetTimestamp();
+        foreach (var (texture, strips) in _strips.ToList())
+        {
+            var left = StripWaitPerFrame - Stopwatch.GetElapsedTime(start);
+            PumpStrips(texture, strips, UploadBudgetBytes, left < TimeSpan.Zero ? TimeSpan.Zero : left);
+        }
     }
 
     /// <summary>The GL texture id for drawing now, or 0 when the picture is not here yet or cannot be used (said once).</summary>
@@ -74,8 +86,12 @@ internal sealed unsafe class RaylibTextures : IDisposable
         if (texture.BackendHandle is not Texture2D ready)
         {
             if (texture.IsUnloaded || _failed.Contains(texture)) return 0;
-            if (texture.HasPng) Arrive(texture);
-            else Install(texture, null);
+            if (!_strips.ContainsKey(texture))
+            {
+                if (texture.HasPng) Arrive(texture);
+                else Install(texture, null);
+            }
+            if (_strips.TryGetValue(texture, out var strips)) Spend(() => PumpStrips(texture, strips, long.MaxValue, _waitLeft));
             if (texture.BackendHandle is not Texture2D arrived) return 0;
             ready = arrived;
         }
@@ -85,11 +101,44 @@ internal sealed unsafe class RaylibTextures : IDisposable
 
     private void Arrive(Texture texture)
     {
+        object? decoded = null;
+        if (Spend(() => _streamer.TryTake(texture, _waitLeft, out decoded))) Install(texture, decoded);
+    }
+
+    /// <summary>Runs a wait for a texture drawn this frame and takes its time from what the frame may still wait.</summary>
+    private T Spend<T>(Func<T> wait)
+    {
         var start = Stopwatch.GetTimestamp();
-        var taken = _streamer.TryTake(texture, _waitLeft, out var decoded);
+        var result = wait();
         if (_waitLeft != TimeSpan.MaxValue) _waitLeft -= Stopwatch.GetElapsedTime(start);
         if (_waitLeft < TimeSpan.Zero) _waitLeft = TimeSpan.Zero;
-        if (taken) Install(texture, decoded);
+        return result;
+    }
+
+    /// <summary>Copies what has been decoded of a picture going up in strips; the last strip makes it the texture.</summary>
+    private bool PumpStrips(Texture texture, StripUpload strips, long budgetBytes, TimeSpan wait)
+    {
+        if (!strips.Pump(budgetBytes, wait))
+        {
+            StopStrips(texture);
+            _failed.Add(texture);
+            _warn($"texture \"{texture.Name}\" could not be uploaded ({strips.Failure?.Message ?? "the driver refused it"})");
+            return false;
+        }
+        if (!strips.Done) return false;
+        _strips.Remove(texture);
+        var uploaded = strips.Texture;
+        strips.Dispose();
+        Take(texture, uploaded);
+        return true;
+    }
+
+    /// <summary>Gives up a picture going up in strips and frees what of it was uploaded.</summary>
+    private void StopStrips(Texture texture)
+    {
+        if (!_strips.Remove(texture, out var strips)) return;
+        strips.Dispose();
+        if (strips.Texture.Id != 0) RL.UnloadTexture(strips.Texture);
     }
 
     private void Fetch(Texture texture)
@@ -100,24 +149,50 @@ internal sealed unsafe class RaylibTextures : IDisposable
         else if (texture.BackendHandle == null && texture.HasPng) _streamer.Request(texture);
     }
 
-    private void Drop(Texture texture) => _streamer.Cancel(texture);
+    private void Drop(Texture texture)
+    {
+        _streamer.Cancel(texture);
+        StopStrips(texture);
+    }
 
     private static object? Decode(Texture texture)
     {
         var png = texture.ReadPng();
         if (png is not { Length: > 0 }) return null;
+        if (texture.DecodedBytes >= StripMinBytes)
+        {
+            try
+            {
+                return new PngRows(png);
+            }
+            catch (NotSupportedException)
+            {
+                // A kind of PNG the strip reader leaves to the general decoder.
+            }
+        }
         var image = RL.LoadImageFromMemory(".png", png);
         return image.Data == null ? null : image;
     }
 
-    private static void Release(object decoded) => RL.UnloadImage((Raylib_cs.Image)decoded);
+    private static void Release(object decoded)
+    {
+        if (decoded is PngRows rows) rows.Dispose();
+        else RL.UnloadImage((Raylib_cs.Image)decoded);
+    }
 
     /// <summary>Uploads a decoded picture (or the raw pixels of a texture made at run time) and takes it into use.</summary>
     private void Install(Texture texture, object? decoded)
     {
-        if (texture.IsUnloaded || texture.BackendHandle != null)
+        if (texture.IsUnloaded || texture.BackendHandle != null || _strips.ContainsKey(texture))
         {
             if (decoded != null) Release(decoded);
+            return;
+        }
+        if (decoded is PngRows rows)
+        {
+            var strips = new StripUpload(rows);
+            _strips[texture] = strips;
+            PumpStrips(texture, strips, UploadBudgetBytes, TimeSpan.Zero);
             return;
         }
         var uploaded = decoded is Raylib_cs.Image image ? UploadImage(image) : UploadPixels(texture);
@@ -127,6 +202,11 @@ internal sealed unsafe class RaylibTextures : IDisposable
             _warn($"texture \"{texture.Name}\" could not be uploaded (no PNG data or pixels it can read)");
             return;
         }
+        Take(texture, uploaded);
+    }
+
+    private void Take(Texture texture, Texture2D uploaded)
+    {
         RL.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         texture.BackendHandle = uploaded;
         _uploaded.Add(texture);
@@ -154,6 +234,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private void Free(Texture texture)
     {
         _streamer.Cancel(texture);
+        StopStrips(texture);
         _lastDrawn.Remove(texture);
         if (texture.BackendHandle is not Texture2D t) return;
         RL.UnloadTexture(t);
@@ -168,6 +249,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         Texture.InUse -= Fetch;
         Texture.OutOfUse -= Drop;
         _streamer.Dispose();
+        foreach (var texture in _strips.Keys.ToList()) StopStrips(texture);
         foreach (var texture in _uploaded)
             if (texture.BackendHandle is Texture2D t) { RL.UnloadTexture(t); texture.BackendHandle = null; }
         _uploaded.Clear();
