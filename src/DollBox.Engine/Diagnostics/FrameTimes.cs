@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace DollBox.Engine;
 
 /// <summary>Main-thread frame times, frame start to frame start, collected until <see cref="Take"/> reads and resets
-/// them. Past <see cref="MaxKept"/> frames only the count grows, so a long run without reading stays small.</summary>
+/// them. Past <see cref="MaxKept"/> frames only the count grows, so a long run without reading stays small. Work that
+/// is not the game's, done between two frames (a script's screenshot), is left out with <see cref="LeaveOut{T}"/>.</summary>
 public sealed class FrameTimes
 {
     public const int MaxKept = 1 << 18;
@@ -11,6 +12,12 @@ public sealed class FrameTimes
     private readonly List<double> _ms = [];
     private long _lastStart = -1;
     private int _frames;
+
+    /// <summary>Timestamps in <see cref="Stopwatch"/> ticks.</summary>
+    public Func<long> Clock { get; set; } = Stopwatch.GetTimestamp;
+
+    /// <summary>Marks the start of a frame now.</summary>
+    public void FrameStarted() => FrameStarted(Clock());
 
     /// <summary>Marks the start of a frame at a <see cref="Stopwatch"/> timestamp.</summary>
     public void FrameStarted(long timestamp)
@@ -21,6 +28,22 @@ public sealed class FrameTimes
             if (_ms.Count < MaxKept) _ms.Add(Stopwatch.GetElapsedTime(_lastStart, timestamp).TotalMilliseconds);
         }
         _lastStart = timestamp;
+    }
+
+    /// <summary>Runs <paramref name="work"/> between two frames and leaves its time out of the frame it falls in, so the
+    /// figures are the game's own. The work must not run frames itself.</summary>
+    public T LeaveOut<T>(Func<T> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var start = Clock();
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            if (_lastStart >= 0) _lastStart += Clock() - start;
+        }
     }
 
     /// <summary>Frames finished since the last call (their median, 95th percentile and longest time), then starts over.</summary>

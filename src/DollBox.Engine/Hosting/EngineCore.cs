@@ -75,7 +75,7 @@ public sealed partial class EngineCore
     /// <summary>One frame, in the order the game relies on. <paramref name="draw"/> is the host's drawing (step 9).</summary>
     public void Step(float deltaSeconds, Action? draw = null)
     {
-        FrameTimes.FrameStarted(System.Diagnostics.Stopwatch.GetTimestamp());
+        FrameTimes.FrameStarted();
         Time.Advance(deltaSeconds);
         Input.Dispatch();                 // 1
         Behaviours.StartPending();        // 2

@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace DollBox.Engine;
 
 /// <summary>Runs a parsed script through the driver and prints one JSON line per command.
-/// Exit code 0 when every expectation held, 1 at the first failed one.</summary>
+/// Exit code 0 when every expectation held, 1 at the first failed one. The time a <c>shot</c> or a <c>dump</c> takes
+/// between frames is the script's, so <c>stats</c> leaves it out.</summary>
 public sealed class ScriptRunner(Driver driver, TextWriter output, string? screenshotDir)
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -16,7 +17,7 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
             if (cmd.Name == "quit") { Line(cmd, true, null); return 0; }
             if (cmd.Name == "dump")
             {
-                if (!Dump(cmd)) return 1;
+                if (!driver.Engine.FrameTimes.LeaveOut(() => Dump(cmd))) return 1;
                 continue;
             }
             bool ok;
@@ -79,7 +80,7 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
                 var value = driver.Pref(a[0]);
                 return (true, w => { w.WriteString("key", a[0]); WriteValue(w, "value", value); });
             }
-            case "shot": return Shot(a[0]);
+            case "shot": return driver.Engine.FrameTimes.LeaveOut(() => Shot(a[0]));
             case "stats": return Stats();
             default: throw new ScriptException($"unknown command \"{cmd.Name}\"");
         }

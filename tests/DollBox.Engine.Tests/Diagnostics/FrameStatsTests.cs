@@ -49,6 +49,66 @@ public sealed class FrameStatsTests
         Assert.True(stats.GetProperty("ok").GetBoolean());
     }
 
+    [Fact]
+    public void WorkLeftOutBetweenFramesDoesNotCount()
+    {
+        var now = 0L;
+        var times = new FrameTimes { Clock = () => now };
+        // Before the first frame there is nothing to leave it out of.
+        Assert.Equal(1, times.LeaveOut(() => { now += Ticks(300); return 1; }));
+        times.FrameStarted();
+        now += Ticks(10);
+        times.LeaveOut(() => { now += Ticks(120); return 0; });
+        now += Ticks(6);
+        times.FrameStarted();
+        now += Ticks(16);
+        times.FrameStarted();
+        var s = times.Take();
+        Assert.Equal(2, s.Frames);
+        Assert.Equal(16, s.MaxMs, 3);
+    }
+
+    [Fact]
+    public void StatsLeaveOutTheTimeAShotTakes()
+    {
+        using var t = new TestEngine();
+        var now = 0L;
+        t.Engine.FrameTimes.Clock = () => now;
+        var host = new SlowShotHost(t.Host, ms => now += Ticks(ms));
+        var output = new StringWriter();
+        var shots = Path.Combine(t.Root, "shots");
+        // A shot at the end of one window and another in the middle of the next.
+        var script = ScriptParser.Parse("s", "frames 3\nshot a.png\nstats\nframes 2\nshot b.png\nframes 2\nstats");
+        Assert.Equal(0, new ScriptRunner(new Driver(host), output, shots).Run(script));
+        var stats = output.ToString().Trim().Split('\n').Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(l => l.GetProperty("cmd").GetString() == "stats").ToList();
+        Assert.Equal([2, 4], stats.Select(s => s.GetProperty("frames").GetInt32()));
+        Assert.All(stats, s => Assert.Equal(16, s.GetProperty("maxMs").GetDouble(), 3));
+        Assert.Equal(2, host.Shots);
+    }
+
+    private static long Ticks(double ms) => (long)(ms * Stopwatch.Frequency / 1000.0);
+
+    /// <summary>Frames of 16 ms on a clock the test holds; a screenshot takes 110 ms of it.</summary>
+    private sealed class SlowShotHost(HeadlessHost inner, Action<double> advance) : IFrameHost
+    {
+        public int Shots { get; private set; }
+        public EngineCore Engine => inner.Engine;
+
+        public void AdvanceFrame()
+        {
+            advance(16);
+            inner.AdvanceFrame();
+        }
+
+        public bool TakeScreenshot(string path)
+        {
+            advance(110);
+            Shots++;
+            return true;
+        }
+    }
+
     private sealed class FixedRenderInfo : IRenderInfo
     {
         public int DrawCalls => 7;
