@@ -34,6 +34,8 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private readonly List<Texture> _wanted = [];
     private readonly Dictionary<Texture, StripUpload> _strips = [];
     private long _frame;
+    // Read by the decoding and scene-building threads too.
+    private volatile bool _framesBegun;
     private TimeSpan _waitLeft = TimeSpan.MaxValue;
 
     public RaylibTextures(Action<string> warn)
@@ -57,6 +59,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     /// <summary>At the start of a frame: uploads what arrived, within the budget, and frees what nothing uses.</summary>
     public void BeginFrame()
     {
+        _framesBegun = true;
         if (_frame++ > 0) _waitLeft = WaitPerFrame;
         // While other textures arrive, one that nothing uses goes after a frame instead of waiting for its keep to run
         // out; one whose screen was destroyed goes now, before the screen that follows draws its first frame.
@@ -145,7 +148,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     {
         // Before the first frame the scene is being built beside the opening window, and shows only what it means to:
         // its pictures start decoding at once (the streamer takes requests from any thread).
-        if (_frame > 0) _wanted.Add(texture);
+        if (_framesBegun) _wanted.Add(texture);
         else if (texture.BackendHandle == null && texture.HasPng) _streamer.Request(texture);
     }
 
@@ -155,11 +158,13 @@ internal sealed unsafe class RaylibTextures : IDisposable
         StopStrips(texture);
     }
 
-    private static object? Decode(Texture texture)
+    private object? Decode(Texture texture)
     {
         var png = texture.ReadPng();
         if (png is not { Length: > 0 }) return null;
-        if (texture.DecodedBytes >= StripMinBytes)
+        // The first frame waits for its pictures anyway and nothing else is on the GPU yet: they decode whole, while
+        // the window opens.
+        if (texture.DecodedBytes >= StripMinBytes && _framesBegun)
         {
             try
             {
