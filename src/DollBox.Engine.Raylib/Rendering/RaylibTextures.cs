@@ -33,6 +33,9 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private readonly HashSet<Texture> _failed = [];
     private readonly List<Texture> _wanted = [];
     private readonly Dictionary<Texture, StripUpload> _strips = [];
+    /// <summary>The pictures going up in strips, in the order they arrived: one at a time, so their buffers and
+    /// decoders do not add up.</summary>
+    private readonly List<Texture> _stripOrder = [];
     private long _frame;
     // Read by the decoding and scene-building threads too.
     private volatile bool _framesBegun;
@@ -76,10 +79,11 @@ internal sealed unsafe class RaylibTextures : IDisposable
         _wanted.Clear();
         _streamer.Upload(UploadBudgetBytes, Install);
         var start = Stopwatch.GetTimestamp();
-        foreach (var (texture, strips) in _strips.ToList())
+        while (_stripOrder.Count > 0)
         {
             var left = StripWaitPerFrame - Stopwatch.GetElapsedTime(start);
-            PumpStrips(texture, strips, UploadBudgetBytes, left < TimeSpan.Zero ? TimeSpan.Zero : left);
+            var texture = _stripOrder[0];
+            if (!PumpStrips(texture, _strips[texture], UploadBudgetBytes, left < TimeSpan.Zero ? TimeSpan.Zero : left)) break;
         }
     }
 
@@ -130,6 +134,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         }
         if (!strips.Done) return false;
         _strips.Remove(texture);
+        _stripOrder.Remove(texture);
         var uploaded = strips.Texture;
         strips.Dispose();
         Take(texture, uploaded);
@@ -140,6 +145,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private void StopStrips(Texture texture)
     {
         if (!_strips.Remove(texture, out var strips)) return;
+        _stripOrder.Remove(texture);
         strips.Dispose();
         if (strips.Texture.Id != 0) RL.UnloadTexture(strips.Texture);
     }
@@ -195,9 +201,8 @@ internal sealed unsafe class RaylibTextures : IDisposable
         }
         if (decoded is PngRows rows)
         {
-            var strips = new StripUpload(rows);
-            _strips[texture] = strips;
-            PumpStrips(texture, strips, UploadBudgetBytes, TimeSpan.Zero);
+            _strips[texture] = new StripUpload(rows);
+            _stripOrder.Add(texture);
             return;
         }
         var uploaded = decoded is Raylib_cs.Image image ? UploadImage(image) : UploadPixels(texture);

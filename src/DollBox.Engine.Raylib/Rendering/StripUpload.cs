@@ -22,19 +22,19 @@ internal sealed unsafe class StripUpload : IDisposable
     private readonly IntPtr[] _buffers = new IntPtr[Buffers];
     private readonly int _bufferBytes;
     private readonly CancellationTokenSource _cancel = new();
-    private readonly Task _decoding;
+    private Task? _decoding;
     private Texture2D _texture;
     private int _uploadedRows;
 
-    /// <summary>Starts decoding; the texture is allocated by <see cref="Pump"/> on the main thread.</summary>
+    /// <summary>Nothing is decoded or allocated until the first <see cref="Pump"/>.</summary>
     public StripUpload(PngRows rows)
     {
         _rows = rows;
         _stripRows = Math.Max(1, StripBytes / (rows.Width * 4));
         _bufferBytes = _stripRows * rows.Width * 4;
-        for (var i = 0; i < Buffers; i++) _free.Add(_buffers[i] = (IntPtr)NativeMemory.Alloc((nuint)_bufferBytes));
-        _decoding = Task.Run(Decode);
     }
+
+    public bool Started => _decoding != null;
 
     /// <summary>The decode failed part-way (the data is damaged); the upload stops.</summary>
     public Exception? Failure { get; private set; }
@@ -49,6 +49,11 @@ internal sealed unsafe class StripUpload : IDisposable
     /// False when the picture cannot be uploaded.</summary>
     public bool Pump(long budgetBytes, TimeSpan wait)
     {
+        if (_decoding == null)
+        {
+            for (var i = 0; i < Buffers; i++) _free.Add(_buffers[i] = (IntPtr)NativeMemory.Alloc((nuint)_bufferBytes));
+            _decoding = Task.Factory.StartNew(Decode, TaskCreationOptions.LongRunning);
+        }
         if (_texture.Id == 0)
         {
             var id = Rlgl.LoadTexture(null, _rows.Width, _rows.Height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -103,7 +108,8 @@ internal sealed unsafe class StripUpload : IDisposable
     public void Dispose()
     {
         _cancel.Cancel();
-        _decoding.Wait();
+        if (_decoding != null) _decoding.Wait();
+        else _rows.Dispose();
         foreach (var buffer in _buffers) NativeMemory.Free((void*)buffer);
         _cancel.Dispose();
         _ready.Dispose();
