@@ -18,8 +18,15 @@ public sealed class DollPictureJourneys
         var doll = dress.Doll.Node;
         var bounds = DollPicture.Bounds(doll)!.Value;
 
-        var first = DollPicture.Save(engine, doll)!;
-        var second = DollPicture.Save(engine, doll)!;
+        var saved = new List<string>();
+        Assert.True(DollPicture.Save(engine, doll, saved.Add));
+        Assert.True(DollPicture.Save(engine, doll, saved.Add));
+        // Written on a worker and announced on a later frame, never within the press's own frame.
+        Assert.Empty(saved);
+        DollPicture.Finish();
+        dress.Driver.Frames(1);
+        Assert.Equal(2, saved.Count);
+        var (first, second) = (saved[0], saved[1]);
 
         Assert.Same(doll, capture.LastRoot);
         Assert.Equal(Path.GetDirectoryName(first), engine.Platform.PicturesFolder.TrimEnd('/'));
@@ -44,6 +51,8 @@ public sealed class DollPictureJourneys
         var capture = new CanvasCapture();
         dress.Driver.Engine.Capture = capture;
         dress.Press(DressScreen.Panel + "/UI/Picture");
+        DollPicture.Finish();
+        dress.Driver.Frames(1);
         var folder = dress.Game.Platform.PicturesFolder;
         var pictures = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
         if (permission)
@@ -59,6 +68,23 @@ public sealed class DollPictureJourneys
             Assert.Equal(0, capture.Renders);
             Assert.NotNull(dress.Driver.Find("CanvasRoot/Canvas/permissionPanel(Clone)[1]"));
         }
+    }
+
+    [Fact]
+    public void APictureTheDiskRefusesIsSaidInTheLogWithoutTheSavedToast()
+    {
+        using var dress = new DressScreen().Open(DressOpenType.Create);
+        dress.Driver.Engine.Capture = new CanvasCapture();
+        var platform = dress.Game.Platform;
+        // A file where the folder should be: the folder cannot be made.
+        platform.PicturesFolder = Path.Combine(Path.GetDirectoryName(platform.PicturesFolder)!, "taken");
+        File.WriteAllText(platform.PicturesFolder, "");
+        dress.Press(DressScreen.Panel + "/UI/Picture");
+        DollPicture.Finish();
+        dress.Driver.Frames(2);
+        Assert.Contains(dress.Driver.Engine.Log.Entries, e => e.Level == Engine.LogLevel.Warning && e.Message.Contains("could not write a picture", StringComparison.Ordinal));
+        Assert.Null(dress.Driver.Find("CanvasRoot/CanvasTips/Toast(Clone)"));
+        Assert.Empty(dress.Game.Platform.GalleryPictures);
     }
 
     private static byte Alpha(ImageResult image, int x, int y) => image.Data[(y * image.Width + x) * 4 + 3];

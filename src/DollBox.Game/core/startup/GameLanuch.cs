@@ -81,6 +81,8 @@ public sealed class GameLanuch : Behaviour
         if (!focus)
         {
             beforeTime = (float)Engine.Time.RealtimeSinceStartup;
+            // Leaving is a focus loss too: a picture still being written is finished first.
+            DollPicture.Finish();
             return;
         }
         if (!isToStore) return;

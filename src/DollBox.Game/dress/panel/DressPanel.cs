@@ -185,13 +185,15 @@ public sealed class DressPanel : PanelBase
         undoButtons!.Show(Steps.History.CanUndo, Steps.History.CanRedo);
     }
 
-    /// <summary>The doll alone, on a transparent background, into the pictures folder; the toast says it is saved.</summary>
+    /// <summary>The doll alone, on a transparent background, into the pictures folder; the toast says it is saved once it is.</summary>
     private void SavePicture()
     {
         if (!PermissionPanel.Check(View.Parent)) return;
-        if (DollPicture.Save(Engine, DressRole.Live.Node) is not { } path) return;
-        Tools.ScanFile([path]);
-        PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10035);
+        DollPicture.Save(Engine, DressRole.Live.Node, path =>
+        {
+            Tools.ScanFile([path]);
+            PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10035);
+        });
     }
 
     private static int IntAt(object[] para, int index) =>
