@@ -3,8 +3,9 @@ using SkiaSharp;
 
 namespace ArtGen;
 
-/// <summary>The loading screen ("sprite/loading/"): 14 progress strips (hearts filling one by one), the bouncing lid
-/// and two alternative box bottoms.</summary>
+/// <summary>The loading screen ("sprite/loading/"): 14 progress strips (hearts filling one by one), the bouncing lid,
+/// two alternative box bottoms and the rounded panel behind the box (its own copy, so the loading screen draws from its
+/// atlas alone).</summary>
 public static class LoadingArt
 {
     public const int Steps = 14;
@@ -20,6 +21,7 @@ public static class LoadingArt
         output.AddResourceSprite("sprite/loading/box_lid", Ink.Draw(340, 150, Lid));
         output.AddResourceSprite("sprite/loading/box_bottom_0", Ink.Draw(320, 250, c => Bottom(c, Palette.Petal, Palette.White, dots: true)));
         output.AddResourceSprite("sprite/loading/box_bottom_1", Ink.Draw(320, 250, c => Bottom(c, Palette.Lavender, Palette.Butter, dots: false)));
+        StyleKitArt.AddRoundWhite(output, "sprite/loading/round_white");
     }
 
     private static void Strip(SKCanvas c, int filled)

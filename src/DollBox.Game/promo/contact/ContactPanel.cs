@@ -15,6 +15,9 @@ public sealed class ContactPanel : Behaviour
     public const string SpriteFolder = "Sprite/";
     public const string NeverKey = "welcomeNeverTip", TodayKey = "welcomeTodayNotTip", DayKey = "welcomeDay";
     public const float ShowDelaySeconds = 3.0f;
+    /// <summary>How long before it shows itself a waiting panel fetches its pictures: not while the hub is still
+    /// behind the loading screen, yet in time for its first frame.</summary>
+    public const float FetchAheadSeconds = 0.5f;
     public const int TitleText = 10190, NotTodayText = 10191, NeverText = 10192, CopiedText = 9090;
     public const int RegionSimplified = 1, RegionOther = 2, RegionTraditional = 3;
     /// <summary>Where a link text and its underline sit: lower when the text takes two lines.</summary>
@@ -41,6 +44,7 @@ public sealed class ContactPanel : Behaviour
         ins = this;
         Node.SetActive(true);
         Rect.LocalScale = Vector3.Zero;
+        Node.TexturesOnHold = true;
         scrollRect = Helper.Need<ScrollView>(Node, "ScrollView");
         scrollRect.Enabled = false;
         contone = Helper.Need(Node, "ScrollView/Viewport/Content");
@@ -77,6 +81,7 @@ public sealed class ContactPanel : Behaviour
     /// <summary>On top of its siblings, the list scrolling.</summary>
     public void ShowPanel()
     {
+        Node.TexturesOnHold = false;
         Rect.LocalScale = Vector3.One;
         if (scrollRect != null) scrollRect.Enabled = true;
         Node.SetAsLastSibling();
@@ -190,7 +195,9 @@ public sealed class ContactPanel : Behaviour
 
     private IEnumerator ShowLater()
     {
-        yield return new WaitSeconds(ShowDelaySeconds);
+        yield return new WaitSeconds(ShowDelaySeconds - FetchAheadSeconds);
+        Node.TexturesOnHold = false;
+        yield return new WaitSeconds(FetchAheadSeconds);
         waitRoutine = null;
         AutoShownIn.SetTarget(Engine);
         ShowPanel();

@@ -36,16 +36,36 @@ public sealed class TextureFetchJourneys
     }
 
     [Fact]
-    public void TheLoadingScreensTexturesAreAbandonedWhenItGoesAndTheHubsStayInUse()
+    public void TheLoadingScreenDrawsFromTwoTexturesThatAreAbandonedWhenItGoes()
     {
         using var game = new GameJourney().Launch();
+        var loading = game.Driver.Require(GameJourney.Loading);
         var background = game.Driver.Require(GameJourney.Loading + "/BG").GetComponent<Image>()!.Sprite!.Texture;
         Assert.True(background.Users > 0);
+        // Its own atlas and the room background it shows, nothing of the shared kit.
+        var textures = loading.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.Sprite?.Texture).OfType<Texture>().Distinct();
+        Assert.Equal(2, textures.Count());
         game.OpenTheHub();
         Assert.False(game.Visible(GameJourney.Loading));
         Assert.Equal((0, true), (background.Users, background.Abandoned));
         var hub = game.Driver.Require(GameJourney.Hub + "/Back").GetComponent<Image>()!.Sprite!.Texture;
         Assert.False(hub.Abandoned);
         Assert.True(hub.Users > 0);
+    }
+
+    [Fact]
+    public void TheWaitingContactPanelFetchesItsPicturesOnlyShortlyBeforeItShows()
+    {
+        using var game = new GameJourney(contactReminder: true).Launch();
+        const string path = GameJourney.Hub + "/contactPanel";
+        var panel = game.Driver.Require(path).GetComponent<ContactPanel>()!;
+        var texture = game.Driver.Require(path + "/bg").GetComponent<Image>()!.Sprite!.Texture;
+        game.Driver.Seconds(1.6);
+        Assert.False(game.Visible(GameJourney.Loading));
+        Assert.Equal(0, texture.Users);                     // not while the loading screen's pictures are there
+        game.Driver.Seconds(ContactPanel.ShowDelaySeconds - ContactPanel.FetchAheadSeconds - 1.6 + 0.1);
+        Assert.Equal((true, false), (texture.Users > 0, panel.IsShown));
+        game.Driver.Seconds(ContactPanel.FetchAheadSeconds);
+        Assert.True(panel.IsShown);
     }
 }
