@@ -8,11 +8,11 @@ public interface ICapture
     /// drawn stays transparent. <paramref name="scale"/> 2 gives a picture twice as wide and high, drawn at that size.</summary>
     Texture Capture(Rect screenRect, Node? root = null, float scale = 1f);
 
-    /// <summary>The same picture encoded as a PNG, 24-bit RGB unless <paramref name="alpha"/>. A backend with an
-    /// encoder of its own may use it.</summary>
-    byte[] CapturePng(Rect screenRect, Node? root = null, bool alpha = false, float scale = 1f)
+    /// <summary>A captured picture encoded as a PNG, 24-bit RGB unless <paramref name="alpha"/>. It touches no drawing
+    /// state, so a worker thread may call it. A backend with an encoder of its own may use it.</summary>
+    byte[] EncodePng(Texture picture, bool alpha = false)
     {
-        var texture = Capture(screenRect, root, scale);
-        return PngWriter.Encode(texture.Pixels ?? throw new InvalidOperationException("the capture gave no pixels"), texture.Width, texture.Height, alpha);
+        ArgumentNullException.ThrowIfNull(picture);
+        return PngWriter.Encode(picture.Pixels ?? throw new InvalidOperationException("the picture has no pixels"), picture.Width, picture.Height, alpha);
     }
 }

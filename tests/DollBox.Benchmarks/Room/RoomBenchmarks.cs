@@ -125,9 +125,10 @@ public class RoomBenchmarks
         _host.AdvanceFrame();
     }
 
-    /// <summary>The room canvas rendered off screen and encoded as a 24-bit PNG (windowed only: headless draws nothing).</summary>
+    /// <summary>The room canvas rendered off screen and encoded as a 24-bit PNG (windowed only: headless draws nothing);
+    /// the game encodes on a worker, so only the render is the main thread's.</summary>
     [Benchmark]
-    public int Capture() => _window == null ? 0 : _room.TakePicture()!.Length;
+    public int Capture() => _window == null ? 0 : _engine.Capture!.EncodePng(_room.TakePicture()!).Length;
 
     [GlobalCleanup]
     public void Cleanup()

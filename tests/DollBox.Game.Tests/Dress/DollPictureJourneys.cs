@@ -23,7 +23,7 @@ public sealed class DollPictureJourneys
         Assert.True(DollPicture.Save(engine, doll, saved.Add));
         // Written on a worker and announced on a later frame, never within the press's own frame.
         Assert.Empty(saved);
-        DollPicture.Finish();
+        PictureWrites.Finish();
         dress.Driver.Frames(1);
         Assert.Equal(2, saved.Count);
         var (first, second) = (saved[0], saved[1]);
@@ -51,7 +51,7 @@ public sealed class DollPictureJourneys
         var capture = new CanvasCapture();
         dress.Driver.Engine.Capture = capture;
         dress.Press(DressScreen.Panel + "/UI/Picture");
-        DollPicture.Finish();
+        PictureWrites.Finish();
         dress.Driver.Frames(1);
         var folder = dress.Game.Platform.PicturesFolder;
         var pictures = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
@@ -80,7 +80,7 @@ public sealed class DollPictureJourneys
         platform.PicturesFolder = Path.Combine(Path.GetDirectoryName(platform.PicturesFolder)!, "taken");
         File.WriteAllText(platform.PicturesFolder, "");
         dress.Press(DressScreen.Panel + "/UI/Picture");
-        DollPicture.Finish();
+        PictureWrites.Finish();
         dress.Driver.Frames(2);
         Assert.Contains(dress.Driver.Engine.Log.Entries, e => e.Level == Engine.LogLevel.Warning && e.Message.Contains("could not write a picture", StringComparison.Ordinal));
         Assert.Null(dress.Driver.Find("CanvasRoot/CanvasTips/Toast(Clone)"));

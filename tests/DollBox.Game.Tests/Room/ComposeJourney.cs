@@ -68,7 +68,7 @@ public sealed class ComposeJourney
         room.Driver.Engine.Capture = new CanvasCapture();
         room.Driver.Click(Room + "/UI/Screen");
         room.Driver.Click(Room + "/ScreenPanel/UI/Screen");
-        room.Driver.Frames(3);
+        room.FramesAfterPicture(3);
         var picture = Assert.Single(Directory.GetFiles(room.Game.Platform.PicturesFolder));
         var image = ImageResult.FromMemory(File.ReadAllBytes(picture), ColorComponents.RedGreenBlue);
         Assert.Equal((720, 1280), (image.Width, image.Height));

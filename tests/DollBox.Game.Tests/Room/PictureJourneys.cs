@@ -49,9 +49,9 @@ public sealed class PictureJourneys
         room.Driver.Click(Screen + "/UI/Screen");
         Assert.True(room.Driver.Find(Screen + "/flash")!.ActiveSelf);
         Assert.False(room.Driver.Find(Screen + "/UI")!.ActiveSelf);
-        room.Driver.Frames(3);
+        room.FramesAfterPicture(3);
         room.Driver.Click(Screen + "/UI/Screen");
-        room.Driver.Frames(3);
+        room.FramesAfterPicture(3);
 
         Assert.Equal(2, capture.Renders);
         Assert.Same(room.Driver.Find(Room), capture.LastRoot);
@@ -77,7 +77,7 @@ public sealed class PictureJourneys
         var (room, _) = InScreenshotMode();
         using var _r = room;
         room.Driver.Click(Screen + "/UI/Share");
-        room.Driver.Frames(4);
+        room.FramesAfterPicture(4);
         var file = Assert.Single(Pictures(room));
         Assert.Equal([file], room.Game.Platform.SharedPictures);
         Assert.Equal([file], room.Game.Platform.GalleryPictures);

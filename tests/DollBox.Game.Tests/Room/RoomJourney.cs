@@ -102,6 +102,15 @@ public sealed class RoomJourney : IDisposable
 
     public Vector2 ScreenCentreOf(Node node) => Driver.CenterOf(node);
 
+    /// <summary>After a press of the picture or share button: the flash frame, the worker's write waited for, then
+    /// <paramref name="frames"/> more.</summary>
+    public void FramesAfterPicture(int frames)
+    {
+        Driver.Frames(1);
+        PictureWrites.Finish();
+        Driver.Frames(frames);
+    }
+
     /// <summary>Quits (without leaving the room) and starts the same install again, up to the hub.</summary>
     public RoomJourney Restart()
     {

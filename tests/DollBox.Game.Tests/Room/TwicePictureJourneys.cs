@@ -18,7 +18,7 @@ public sealed class TwicePictureJourneys
         room.Driver.Click(Screen + "/Twice");
         Assert.Equal(RoomPanel.TwiceOn, "sprite/ui/" + room.Driver.SpriteName(Screen + "/Twice"));
         room.Driver.Click(Screen + "/Screen");
-        room.Driver.Frames(3);
+        room.FramesAfterPicture(3);
         Assert.Equal(2f, capture.LastScale);
         var file = Assert.Single(Directory.GetFiles(room.Game.Platform.PicturesFolder));
         var picture = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.Default);
@@ -26,7 +26,7 @@ public sealed class TwicePictureJourneys
 
         room.Driver.Click(Screen + "/Twice");
         room.Driver.Click(Screen + "/Screen");
-        room.Driver.Frames(3);
+        room.FramesAfterPicture(3);
         Assert.Equal(1f, capture.LastScale);
     }
 }

@@ -82,7 +82,7 @@ public sealed class GameLanuch : Behaviour
         {
             beforeTime = (float)Engine.Time.RealtimeSinceStartup;
             // Leaving is a focus loss too: a picture still being written is finished first.
-            DollPicture.Finish();
+            PictureWrites.Finish();
             return;
         }
         if (!isToStore) return;

@@ -9,8 +9,6 @@ namespace DollBox.Game;
 public static class DollPicture
 {
     public const float Scale = 2f;
-    /// <summary>A picture on a disk that hangs does not keep the game from closing past this.</summary>
-    public static readonly TimeSpan FinishLimit = TimeSpan.FromSeconds(5);
 
     /// <summary>What is drawn of the doll, in screen pixels widened to whole pixels; null when nothing is.</summary>
     public static Rect? Bounds(Node doll)
@@ -49,42 +47,24 @@ public static class DollPicture
         return capture.Capture(bounds, doll, Scale);
     }
 
-    /// <summary>Takes the picture now and encodes and writes it into the pictures folder on a worker, since encoding a
-    /// picture this size takes longer than a frame. <paramref name="saved"/> gets its full path on the main thread once it
-    /// is written; a file the disk refused is said in the log instead. False when no picture was taken.</summary>
+    /// <summary>Takes the picture now; it is encoded and written into the pictures folder on a worker (see
+    /// <see cref="PictureWrites"/>). <paramref name="saved"/> gets its full path on the main thread once it is written; a
+    /// file the disk refused is said in the log instead. False when no picture was taken.</summary>
     public static bool Save(EngineCore engine, Node doll, Action<string> saved)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(saved);
-        if (Take(engine, doll) is not { Pixels: { } pixels } picture) return false;
-        var (folder, now) = (engine.Platform.PicturesFolder, engine.Time.Now);
-        var writing = Task.Run(() => PictureFile.Write(folder, now, PngWriter.Encode(pixels, picture.Width, picture.Height, alpha: true)));
-        lock (Writing) Writing.Add(writing);
+        if (Take(engine, doll) is not { } picture) return false;
+        var folder = engine.Platform.PicturesFolder;
+        var writing = PictureWrites.Start(engine.Capture!, picture, alpha: true, folder, engine.Time.Now);
         // Not the panel's: the file is announced even when the player has left the dress-up meanwhile.
-        engine.Routines.Start(GameLanuch.RoutineHost, Announce(engine, writing, folder, saved), "doll picture");
+        engine.Routines.Start(GameLanuch.RoutineHost, Announce(writing, folder, saved), "doll picture");
         return true;
     }
 
-    /// <summary>Waits, at most <see cref="FinishLimit"/>, for the pictures still being written, so leaving the game
-    /// does not cut one off half written.</summary>
-    public static void Finish()
-    {
-        Task[] writing;
-        lock (Writing) writing = [.. Writing];
-        if (writing.Length > 0) Task.WaitAny([Task.WhenAll(writing)], FinishLimit);
-    }
-
-    private static readonly List<Task> Writing = [];
-
-    private static IEnumerator Announce(EngineCore engine, Task<string> writing, string folder, Action<string> saved)
+    private static IEnumerator Announce(Task<string> writing, string folder, Action<string> saved)
     {
         yield return new WaitUntil(() => writing.IsCompleted);
-        lock (Writing) Writing.Remove(writing);
-        if (writing.Exception?.InnerException is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Warning($"could not write a picture into {folder}: {writing.Exception.InnerException.Message}");
-            yield break;
-        }
-        saved(writing.GetAwaiter().GetResult());
+        if (PictureWrites.Result(writing, folder) is { } path) saved(path);
     }
 }

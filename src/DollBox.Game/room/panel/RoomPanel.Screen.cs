@@ -73,7 +73,15 @@ public sealed partial class RoomPanel
         flash!.SetActive(true);
         yield return null;
         flash.SetActive(false);
-        if (TakePicture() is { } png) scrPathName = PictureFile.TryWrite(Engine.Platform.PicturesFolder, Engine.Time.Now, png) ?? "";
+        scrPathName = "";
+        if (TakePicture() is { } picture)
+        {
+            // Encoded and written on a worker: at twice the size that alone takes several frames.
+            var folder = Engine.Platform.PicturesFolder;
+            var writing = PictureWrites.Start(Engine.Capture!, picture, alpha: false, folder, Engine.Time.Now);
+            yield return new WaitUntil(() => writing.IsCompleted);
+            scrPathName = PictureWrites.Result(writing, folder) ?? "";
+        }
         yield return null;
         if (scrPathName.Length > 0) Tools.ScanFile([scrPathName]);
         yield return null;
@@ -88,8 +96,8 @@ public sealed partial class RoomPanel
         if (scrPathName.Length > 0) Tools.Instance.ShareSprite(scrPathName, "share", "share");
     }
 
-    /// <summary>The room canvas rendered off screen as 24-bit PNG bytes; null where nothing can render.</summary>
-    public byte[]? TakePicture()
+    /// <summary>The room canvas rendered off screen (RGBA pixels, top row first); null where nothing can render.</summary>
+    public Texture? TakePicture()
     {
         var capture = Engine.Capture;
         if (capture == null)
@@ -104,7 +112,7 @@ public sealed partial class RoomPanel
         foreach (var c in controls) c.SetActive(false);
         try
         {
-            return capture.CapturePng(view.Rect.WorldRect, view, scale: twice ? 2f : 1f);
+            return capture.Capture(view.Rect.WorldRect, view, twice ? 2f : 1f);
         }
         finally
         {
