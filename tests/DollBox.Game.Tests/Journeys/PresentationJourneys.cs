@@ -54,6 +54,28 @@ public sealed class PresentationJourneys
     }
 
     [Fact]
+    public void EachLoadingPictureFillsItsHeartsUpToAGapAfterItsOwnHeart()
+    {
+        using var game = new GameJourney().Launch();
+        var hearts = game.Driver.Require(GameJourney.Loading + "/loading/Image_0/hearts").GetComponent<Image>()!.Sprite!;
+        var page = StbImageSharp.ImageResult.FromMemory(hearts.Texture.ReadPng()!, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        var (fx, fy, fw, fh) = hearts.Frame;
+        // Across the middle of the hearts, in the untrimmed picture's pixels.
+        bool Opaque(int x) => x >= hearts.TrimOffset.X && x < hearts.TrimOffset.X + fw
+            && page.Data[((fy + fh / 2) * page.Width + fx + x - (int)hearts.TrimOffset.X) * 4 + 3] > 0;
+        for (var i = 0; i < LoadingPanel.PictureCount; i++)
+        {
+            var fill = game.Driver.Require(GameJourney.Loading + $"/loading/Image_{i}/hearts").GetComponent<Image>()!;
+            Assert.Equal(ImageType.Filled, fill.Type);
+            Assert.Same(hearts.Texture, fill.Sprite!.Texture);
+            var cut = (int)(fill.FillAmount * hearts.SourceSize.X);
+            Assert.False(Opaque(cut), $"picture {i} cuts a heart");
+            var runs = Enumerable.Range(0, cut).Count(x => Opaque(x) && !Opaque(x - 1));
+            Assert.Equal(i + 1, runs);
+        }
+    }
+
+    [Fact]
     public void ASecondTapRestartsTheEffectWhereItLands()
     {
         using var game = new GameJourney().OpenTheHub();

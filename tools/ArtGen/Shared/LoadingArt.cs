@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace ArtGen;
 
-/// <summary>The loading screen ("sprite/loading/"): 14 progress strips (hearts filling one by one), the bouncing lid,
+/// <summary>The loading screen ("sprite/loading/"): the progress strip as its empty track and its hearts in colour (each
+/// of the 14 steps shows the track with the hearts filled to halfway between its heart and the next: the loading
+/// template's fill amounts, (42 + 42.8 step + 21.4) / 640), the bouncing lid,
 /// two alternative box bottoms and the rounded panel behind the box (its own copy, so the loading screen draws from its
 /// atlas alone).</summary>
 public static class LoadingArt
@@ -13,32 +15,39 @@ public static class LoadingArt
     public static void Build(ArtOutput output)
     {
         ArgumentNullException.ThrowIfNull(output);
-        for (var i = 0; i < Steps; i++)
-        {
-            var filled = i + 1;
-            output.AddResourceSprite($"sprite/loading/progress_{i}", Ink.Draw(640, 72, c => Strip(c, filled)));
-        }
+        output.AddResourceSprite("sprite/loading/progress_track", Ink.Draw(StripWidth, 72, Track));
+        output.AddResourceSprite("sprite/loading/progress_hearts", Ink.Draw(StripWidth, 72, Hearts));
         output.AddResourceSprite("sprite/loading/box_lid", Ink.Draw(340, 150, Lid));
         output.AddResourceSprite("sprite/loading/box_bottom_0", Ink.Draw(320, 250, c => Bottom(c, Palette.Petal, Palette.White, dots: true)));
         output.AddResourceSprite("sprite/loading/box_bottom_1", Ink.Draw(320, 250, c => Bottom(c, Palette.Lavender, Palette.Butter, dots: false)));
         StyleKitArt.AddRoundWhite(output, "sprite/loading/round_white");
     }
 
-    private static void Strip(SKCanvas c, int filled)
+    private const int StripWidth = 640;
+    private const float HeartSpacing = 42.8f;
+
+    private static float HeartX(int i) => 42 + i * HeartSpacing;
+
+    private static void Track(SKCanvas c)
     {
         using var track = Shapes.Capsule(new SKRect(4, 6, 636, 64));
         Ink.Shadow(c, track, 4, 3);
         Ink.Fill(c, track, new Look(Palette.White, Palette.Cream) { Highlight = 0 });
         for (var i = 0; i < Steps; i++)
         {
-            var x = 42 + i * 42.8f;
-            using var heart = Shapes.Heart(x, 36, 34);
-            if (i < filled)
-            {
-                var tint = i % 3 == 0 ? Palette.Blossom : i % 3 == 1 ? Palette.Lavender : Palette.Mint;
-                Ink.Fill(c, heart, Look.Of(tint) with { Outline = 2.5f });
-            }
-            else Ink.Fill(c, heart, Look.Flat(Palette.Mist) with { Outline = 0, Highlight = 0 });
+            using var heart = Shapes.Heart(HeartX(i), 36, 34);
+            Ink.Fill(c, heart, Look.Flat(Palette.Mist) with { Outline = 0, Highlight = 0 });
+        }
+    }
+
+    /// <summary>The hearts in colour alone, drawn over the track's grey ones.</summary>
+    private static void Hearts(SKCanvas c)
+    {
+        for (var i = 0; i < Steps; i++)
+        {
+            using var heart = Shapes.Heart(HeartX(i), 36, 34);
+            var tint = i % 3 == 0 ? Palette.Blossom : i % 3 == 1 ? Palette.Lavender : Palette.Mint;
+            Ink.Fill(c, heart, Look.Of(tint) with { Outline = 2.5f });
         }
     }
 
