@@ -28,4 +28,13 @@ public sealed class ArtOutput
         if (!ResourceSprites.TryAdd(path, bitmap)) throw new InvalidOperationException($"resource sprite {path} is made twice");
         if (meta != null) ResourceSpriteMeta[path] = meta;
     }
+
+    /// <summary>Adds a copy of a sprite made before under another path, with its borders and pivot: a screen that shows
+    /// a few pieces of a shared atlas draws them from its own and does not hold the shared one.</summary>
+    public void CopyResourceSprite(string from, string to)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        if (!ResourceSprites.TryGetValue(from, out var bitmap)) throw new InvalidOperationException($"resource sprite {from} is not made yet");
+        AddResourceSprite(to, bitmap.Copy(), ResourceSpriteMeta.GetValueOrDefault(from));
+    }
 }

@@ -20,7 +20,7 @@ public static class LoadingArt
         output.AddResourceSprite("sprite/loading/box_lid", Ink.Draw(340, 150, Lid));
         output.AddResourceSprite("sprite/loading/box_bottom_0", Ink.Draw(320, 250, c => Bottom(c, Palette.Petal, Palette.White, dots: true)));
         output.AddResourceSprite("sprite/loading/box_bottom_1", Ink.Draw(320, 250, c => Bottom(c, Palette.Lavender, Palette.Butter, dots: false)));
-        StyleKitArt.AddRoundWhite(output, "sprite/loading/round_white");
+        output.CopyResourceSprite("sprite/ui/round_white", "sprite/loading/round_white");
     }
 
     private const int StripWidth = 640;

@@ -3,7 +3,7 @@ using ArtGen.Texts;
 
 namespace ArtGen;
 
-/// <summary>The shared art: style kit, splash, effects, loading screen, hub, machine, book, windows, dress common
+/// <summary>The shared art: style kit (and the contact panel's copy of its pieces), splash, effects, loading screen, hub, machine, book, windows, dress common
 /// sprites, and the texts, global table and sounds.</summary>
 public static class SharedArt
 {
@@ -11,6 +11,7 @@ public static class SharedArt
     {
         ArgumentNullException.ThrowIfNull(output);
         StyleKitArt.Build(output);
+        ContactKitArt.Build(output);
         SplashArt.Build(output);
         EffectArt.Build(output);
         LoadingArt.Build(output);

@@ -30,18 +30,6 @@ public static class StyleKitArt
         ("avatar", "user-square-rounded", false, Palette.Mint), ("mirror", "flip-vertical", false, Palette.Lavender),
     ];
 
-    /// <summary>A white rounded panel, sliced, tinted by its image: also drawn into other screens' atlases, so a screen
-    /// that shows only this of the shared kit does not load the kit's whole atlas.</summary>
-    public static void AddRoundWhite(ArtOutput output, string path)
-    {
-        ArgumentNullException.ThrowIfNull(output);
-        output.AddResourceSprite(path, Ink.Draw(64, 64, c =>
-        {
-            using var body = Shapes.RoundRect(new SKRect(0, 0, 64, 64), 24);
-            Ink.Solid(c, body, Palette.White);
-        }), new SpriteMeta(SpriteBorder.All(26)));
-    }
-
     public static void Build(ArtOutput output)
     {
         Panels(output);
@@ -66,7 +54,11 @@ public static class StyleKitArt
             using var body = Shapes.RoundRect(new SKRect(4, 4, 92, 92), 26);
             Ink.Fill(c, body, new Look(Palette.Lighter(Palette.Petal, 0.55f), Palette.White) { Outline = 3, OutlineColor = Palette.Lighter(Palette.Plum, 0.55f), Highlight = 0 });
         }), new SpriteMeta(SpriteBorder.All(34)));
-        AddRoundWhite(output, "sprite/ui/round_white");
+        output.AddResourceSprite("sprite/ui/round_white", Ink.Draw(64, 64, c =>
+        {
+            using var body = Shapes.RoundRect(new SKRect(0, 0, 64, 64), 24);
+            Ink.Solid(c, body, Palette.White);
+        }), new SpriteMeta(SpriteBorder.All(26)));
         output.AddResourceSprite("sprite/ui/dim", Ink.Draw(16, 16, c => c.Clear(Palette.Alpha(Palette.Plum, 0.55f))), new SpriteMeta(SpriteBorder.All(4)));
         output.AddResourceSprite("sprite/ui/ribbon", Ink.Draw(420, 110, c => Widgets.Ribbon(c, new SKRect(70, 14, 350, 84), Palette.Blossom)));
         output.AddResourceSprite("sprite/ui/ribbon_lavender", Ink.Draw(420, 110, c => Widgets.Ribbon(c, new SKRect(70, 14, 350, 84), Palette.Lavender)));

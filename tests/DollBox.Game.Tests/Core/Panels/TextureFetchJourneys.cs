@@ -54,7 +54,7 @@ public sealed class TextureFetchJourneys
     }
 
     [Fact]
-    public void TheWaitingContactPanelFetchesItsPicturesOnlyShortlyBeforeItShows()
+    public void TheWaitingContactPanelFetchesItsOwnPicturesOnlyShortlyBeforeItShows()
     {
         using var game = new GameJourney(contactReminder: true).Launch();
         const string path = GameJourney.Hub + "/contactPanel";
@@ -67,5 +67,8 @@ public sealed class TextureFetchJourneys
         Assert.Equal((true, false), (texture.Users > 0, panel.IsShown));
         game.Driver.Seconds(ContactPanel.FetchAheadSeconds);
         Assert.True(panel.IsShown);
+        // Its pieces of the style kit come from its own atlas: the hub does not hold the kit's.
+        var kit = game.Engine.Resources.LoadSprite("sprite/ui/round_white")!.Texture;
+        Assert.DoesNotContain(kit, panel.Node.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.Sprite?.Texture));
     }
 }
