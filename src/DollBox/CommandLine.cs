@@ -79,8 +79,29 @@ public sealed record CommandLine
     }
 
     private static DateTime ParseNow(string text) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
+        TryParseIsoNow(text, out var t) || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out t)
             ? t : throw new UsageException($"--now: not a date and time: \"{text}\" (e.g. 2026-12-24T10:00:00)");
+
+    /// <summary>yyyy-MM-dd, optionally with THH:mm or THH:mm:ss (or a space for the T), as local time. Read by hand: the
+    /// general parser matches words through the culture's collation, which it loads and builds first (megabytes that a
+    /// player's run, without --now, never has).</summary>
+    internal static bool TryParseIsoNow(string text, out DateTime time)
+    {
+        time = default;
+        var s = text.AsSpan().Trim();
+        if (s.Length is not (10 or 16 or 19) || s[4] != '-' || s[7] != '-') return false;
+        if (s.Length > 10 && (s[10] is not ('T' or ' ') || s[13] != ':' || (s.Length == 19 && s[16] != ':'))) return false;
+        static bool Number(ReadOnlySpan<char> digits, out int value) =>
+            int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+        int hour = 0, minute = 0, second = 0;
+        if (!Number(s[..4], out var year) || !Number(s[5..7], out var month) || !Number(s[8..10], out var day)) return false;
+        if (s.Length > 10 && (!Number(s[11..13], out hour) || !Number(s[14..16], out minute))) return false;
+        if (s.Length == 19 && !Number(s[17..19], out second)) return false;
+        if (year < 1 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month) || hour > 23 || minute > 59 || second > 59)
+            return false;
+        time = new DateTime(year, month, day, hour, minute, second, DateTimeKind.Local);
+        return true;
+    }
 
     private static CommandLine ParseWindow(CommandLine r, string text)
     {
