@@ -102,6 +102,22 @@ public sealed class RoomJourney : IDisposable
 
     public Vector2 ScreenCentreOf(Node node) => Driver.CenterOf(node);
 
+    /// <summary>A finger drag in six moves, one frame each; <paramref name="midway"/> runs after the third.</summary>
+    public void Drag(Vector2 from, Vector2 to, Action? midway = null)
+    {
+        var input = Driver.Engine.Input;
+        input.Enqueue(new InputEvent(InputEventKind.PointerDown, from));
+        Driver.Frames(1);
+        for (var i = 1; i <= 6; i++)
+        {
+            input.Enqueue(new InputEvent(InputEventKind.PointerMove, Vector2.Lerp(from, to, i / 6f)));
+            Driver.Frames(1);
+            if (i == 3) midway?.Invoke();
+        }
+        input.Enqueue(new InputEvent(InputEventKind.PointerUp, to));
+        Driver.Frames(1);
+    }
+
     /// <summary>After a press of the picture or share button: the flash frame, the worker's write waited for, then
     /// <paramref name="frames"/> more.</summary>
     public void FramesAfterPicture(int frames)

@@ -137,7 +137,7 @@ public sealed class RoomJourneys
         Assert.False(room.Driver.Find(RoomJourney.DeleteMark)!.ActiveSelf);
         var grab = room.ScreenCentreOf(item.Node) + new Vector2(30, 20);
         var before = item.Rect.Position;
-        DragFrom(room, grab, grab + new Vector2(-100, 150), midway: () => Assert.True(room.Driver.Find(RoomJourney.DeleteMark)!.ActiveSelf));
+        room.Drag(grab, grab + new Vector2(-100, 150), midway: () => Assert.True(room.Driver.Find(RoomJourney.DeleteMark)!.ActiveSelf));
         Assert.Equal(before + new Vector2(-100, 150), item.Rect.Position);
         Assert.False(room.Driver.Find(RoomJourney.DeleteMark)!.ActiveSelf);
         Assert.Equal(item, room.Placed.Last());
@@ -146,7 +146,7 @@ public sealed class RoomJourneys
         mark.SetActive(true);
         var onMark = room.ScreenCentreOf(mark);
         mark.SetActive(false);
-        DragFrom(room, room.ScreenCentreOf(item.Node), onMark);
+        room.Drag(room.ScreenCentreOf(item.Node), onMark);
         Assert.DoesNotContain(item, room.Placed);
         Assert.Single(room.Placed);
     }
@@ -161,7 +161,7 @@ public sealed class RoomJourneys
         using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
         var item = room.Place(Decoration);
         var from = room.ScreenCentreOf(item.Node);
-        DragFrom(room, from, from + new Vector2(dx, dy));
+        room.Drag(from, from + new Vector2(dx, dy));
         var area = room.Driver.Engine.Screen.GameArea;
         var at = room.ScreenCentreOf(item.Node);
         Assert.True(area.Contains(at), $"the item's centre {at} lies outside the game area {area}");
@@ -333,20 +333,5 @@ public sealed class RoomJourneys
         var before = content.AnchoredPosition.Y;
         room.Driver.Wheel(RoomJourney.PathOf(list), -3);
         Assert.True(content.AnchoredPosition.Y > before, "the decorations list moved up to show later rows");
-    }
-
-    private static void DragFrom(RoomJourney room, Vector2 from, Vector2 to, Action? midway = null)
-    {
-        var input = room.Driver.Engine.Input;
-        input.Enqueue(new InputEvent(InputEventKind.PointerDown, from));
-        room.Driver.Frames(1);
-        for (var i = 1; i <= 6; i++)
-        {
-            input.Enqueue(new InputEvent(InputEventKind.PointerMove, Vector2.Lerp(from, to, i / 6f)));
-            room.Driver.Frames(1);
-            if (i == 3) midway?.Invoke();
-        }
-        input.Enqueue(new InputEvent(InputEventKind.PointerUp, to));
-        room.Driver.Frames(1);
     }
 }

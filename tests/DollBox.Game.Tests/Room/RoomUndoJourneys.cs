@@ -27,7 +27,7 @@ public sealed class RoomUndoJourneys
                 mark.SetActive(true);
                 var onMark = room.ScreenCentreOf(mark);
                 mark.SetActive(false);
-                DragTo(room, room.ScreenCentreOf(front!.Node), onMark);
+                room.Drag(room.ScreenCentreOf(front!.Node), onMark);
                 break;
             case "all":
                 room.Driver.Click(Room + "/UI/DeleteAll");
@@ -45,20 +45,6 @@ public sealed class RoomUndoJourneys
             default: throw new ArgumentException(action);
         }
         room.Driver.Frames(2);
-    }
-
-    private static void DragTo(RoomJourney room, Vector2 from, Vector2 to)
-    {
-        var input = room.Driver.Engine.Input;
-        input.Enqueue(new InputEvent(InputEventKind.PointerDown, from));
-        room.Driver.Frames(1);
-        for (var i = 1; i <= 6; i++)
-        {
-            input.Enqueue(new InputEvent(InputEventKind.PointerMove, Vector2.Lerp(from, to, i / 6f)));
-            room.Driver.Frames(1);
-        }
-        input.Enqueue(new InputEvent(InputEventKind.PointerUp, to));
-        room.Driver.Frames(1);
     }
 
     /// <summary>u: the Undo button, r: the Redo button, z: Ctrl+Z, y: Ctrl+Y, Z: Ctrl+Shift+Z.</summary>
