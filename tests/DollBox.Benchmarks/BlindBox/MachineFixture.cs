@@ -1,4 +1,5 @@
 using DollBox.Engine;
+using DollBox.Benchmarks.Screens;
 using DollBox.Game;
 
 namespace DollBox.Benchmarks.BlindBox;
@@ -19,20 +20,9 @@ public sealed class MachineFixture : IDisposable
 
     public MachineFixture()
     {
-        _prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
-        // The hub's contact reminder would cover the consent box.
-        _prefs.SetInt(ContactPanel.NeverKey, 1);
-        var cl = new CommandLine { Headless = true, Seed = 7, Now = new DateTime(2026, 11, 10, 10, 0, 0) };
-        var engine = GameSetup.CreateEngine(cl, new TestPlatform(), _prefs, _data);
-        engine.Log.Writer = null;
-        engine.Audio.Device = new SilentAudio();
-        Host = new HeadlessHost(engine);
-        var driver = new Driver(Host);
-        GameSetup.LoadScene(engine);
         // No ad overlay over the machine: the interstitial is only counted.
-        AdsController.Instance.Init(new QuietAds());
-        driver.Frames(4);
-        driver.Seconds(4.6);
+        var driver = HeadlessHub.Start(_prefs, _data, loaded: () => AdsController.Instance.Init(new QuietAds()));
+        Host = driver.Host;
         const string hub = "CanvasRoot/Canvas/blindBoxStartPanel(Clone)";
         driver.Click(hub + "/protocol_en/Check");
         driver.Click(hub + "/BG/toBox_en");
@@ -41,7 +31,7 @@ public sealed class MachineFixture : IDisposable
         OpenBox();
     }
 
-    public HeadlessHost Host { get; }
+    public IFrameHost Host { get; }
     public BlindBoxPanel Panel { get; }
     public static BlindBoxGameData Data => BlindBoxData.Instance.GameData;
 

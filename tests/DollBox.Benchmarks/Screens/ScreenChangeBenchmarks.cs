@@ -24,16 +24,7 @@ public class ScreenChangeBenchmarks
     {
         _data = Directory.CreateTempSubdirectory("dollbox-screens-bench-").FullName;
         _prefs = new MemoryPreferenceStore();
-        _prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
-        _prefs.SetInt(ContactPanel.NeverKey, 1);
-        var cl = new CommandLine { Headless = true, Seed = 7, Now = new DateTime(2026, 11, 10, 10, 0, 0) };
-        var engine = GameSetup.CreateEngine(cl, new TestPlatform(), _prefs, _data);
-        engine.Log.Writer = null;
-        engine.Audio.Device = new SilentAudio();
-        _driver = new Driver(new HeadlessHost(engine));
-        GameSetup.LoadScene(engine);
-        _driver.Frames(4);
-        _driver.Seconds(4.6);
+        _driver = HeadlessHub.Start(_prefs, _data);
         HubToMachineToHub();
     }
 
