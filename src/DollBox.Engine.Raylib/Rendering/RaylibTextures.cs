@@ -36,9 +36,8 @@ internal sealed unsafe class RaylibTextures : IDisposable
     /// <summary>The pictures going up in strips, in the order they arrived: one at a time, so their buffers and
     /// decoders do not add up.</summary>
     private readonly List<Texture> _stripOrder = [];
+    // Read by the decoding and scene-building threads too (through FramesBegun).
     private long _frame;
-    // Read by the decoding and scene-building threads too.
-    private volatile bool _framesBegun;
     private TimeSpan _waitLeft = TimeSpan.MaxValue;
 
     public RaylibTextures(Action<string> warn)
@@ -62,8 +61,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     /// <summary>At the start of a frame: uploads what arrived, within the budget, and frees what nothing uses.</summary>
     public void BeginFrame()
     {
-        _framesBegun = true;
-        if (_frame++ > 0) _waitLeft = WaitPerFrame;
+        if (Interlocked.Increment(ref _frame) > 1) _waitLeft = WaitPerFrame;
         // While other textures arrive, one that nothing uses goes after a frame instead of waiting for its keep to run
         // out; one whose screen was destroyed goes now, before the screen that follows draws its first frame.
         var busy = Pending > 0;
@@ -150,11 +148,13 @@ internal sealed unsafe class RaylibTextures : IDisposable
         if (strips.Texture.Id != 0) RL.UnloadTexture(strips.Texture);
     }
 
+    private bool FramesBegun => Interlocked.Read(ref _frame) > 0;
+
     private void Fetch(Texture texture)
     {
         // Before the first frame the scene is being built beside the opening window, and shows only what it means to:
         // its pictures start decoding at once (the streamer takes requests from any thread).
-        if (_framesBegun) _wanted.Add(texture);
+        if (FramesBegun) _wanted.Add(texture);
         else if (texture.BackendHandle == null && texture.HasPng) _streamer.Request(texture);
     }
 
@@ -170,7 +170,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         if (png is not { Length: > 0 }) return null;
         // The first frame waits for its pictures anyway and nothing else is on the GPU yet: they decode whole, while
         // the window opens.
-        if (texture.DecodedBytes >= StripMinBytes && _framesBegun)
+        if (texture.DecodedBytes >= StripMinBytes && FramesBegun)
         {
             try
             {
