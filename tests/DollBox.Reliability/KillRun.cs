@@ -79,7 +79,7 @@ public static class KillRun
         var engine = new EngineCore(new EngineOptions { ResourceRoot = folder, StreamingAssetsRoot = folder, DataFolder = folder, Platform = new TestPlatform(), Prefs = prefs });
         var bodies = Path.Combine(folder, LocalDataManager.BodyDir);
         var files = Directory.Exists(bodies) ? Directory.GetFiles(bodies) : [];
-        var room = Path.Combine(folder, "RoomSave_0.data");
+        var room = Path.Combine(folder, LocalDataManager.RoomFile);
         foreach (var file in files.Concat(File.Exists(room) ? [room] : []))
         {
             if (SaveFileFormat.Decode(File.ReadAllBytes(file)) is null) return $"{file} does not read back";
@@ -89,7 +89,7 @@ public static class KillRun
             var last = group.Max(a => a.Seq);
             var found = group.Key.Kind switch
             {
-                "doll" => Read(Path.Combine(bodies, $"BodySave_{group.Key.Key}.data")) is LocalRoleData doll ? SeqOf(doll.NickName) : -1,
+                "doll" => Read(Path.Combine(folder, LocalDataManager.DollFile(int.Parse(group.Key.Key, CultureInfo.InvariantCulture)))) is LocalRoleData doll ? SeqOf(doll.NickName) : -1,
                 "room" => Read(room) is LocalRoomData saved ? saved.BGID : -1,
                 _ => prefs.GetInt(group.Key.Key, -1),
             };

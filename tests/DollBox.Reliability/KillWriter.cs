@@ -31,13 +31,13 @@ public static class KillWriter
                     var doll = SaveSamples.Doll();
                     doll.SaveNameID = random.Next(1, Slots + 1);
                     doll.NickName = Seq(seq);
-                    if (!saves.SaveData(doll, "//BodyDir/BodySave_")) return 1;
+                    if (!saves.SaveDoll(doll)) return 1;
                     ack = $"doll {doll.SaveNameID} {seq}";
                     break;
                 case 1:
                     var room = SaveSamples.RoomOf(random.Next(0, 60));
                     room.BGID = seq;
-                    if (!saves.SaveData(room, "RoomSave_")) return 1;
+                    if (!saves.SaveData(room, LocalDataManager.RoomSaveName)) return 1;
                     ack = $"room 0 {seq}";
                     break;
                 default:

@@ -69,13 +69,13 @@ public sealed class MonkeyInvariants(HeadlessGame game)
     {
         var dolls = Path.Combine(game.DataFolder, LocalDataManager.BodyDir);
         var files = Directory.Exists(dolls)
-            ? Directory.GetFiles(dolls, LocalDataManager.BodySavePrefix + "*" + LocalDataManager.Extension)
+            ? Directory.GetFiles(dolls, LocalDataManager.DollFilePattern)
             : [];
         foreach (var file in files)
         {
             if (Read(file) is not LocalRoleData) return $"saved doll {file} does not read back";
         }
-        var room = Path.Combine(game.DataFolder, "RoomSave_0" + LocalDataManager.Extension);
+        var room = Path.Combine(game.DataFolder, LocalDataManager.RoomFile);
         if (File.Exists(room) && Read(room) is not LocalRoomData) return $"the saved room {room} does not read back";
         if (LocalDataManager.Instance.HasUnwrittenFiles && !game.Storage.HasFailingWrites) return "a save is kept in memory only although no write fails";
         return null;

@@ -51,9 +51,9 @@ public class RoomBenchmarks
         GameSetup.LoadScene(_engine);
         Run(5.0);
         CommonData.Instance.GameData.Saved = true;
-        LocalDataManager.Instance.SaveData(new LocalRoleData { SaveNameID = 1, NickName = "Mia", HairColor = "8A5A44", RoleDataIDList = [3001, 1001, 4001, 5001, 6001, 11001, 2001] }, "//BodyDir/BodySave_");
+        LocalDataManager.Instance.SaveDoll(new LocalRoleData { SaveNameID = 1, NickName = "Mia", HairColor = "8A5A44", RoleDataIDList = [3001, 1001, 4001, 5001, 6001, 11001, 2001] });
         _saved = RoomOf(Items);
-        LocalDataManager.Instance.SaveData(_saved, RoomPanel.RoomSave);
+        LocalDataManager.Instance.SaveData(_saved, LocalDataManager.RoomSaveName);
         PanelController.Instance.Open<RoomPanel>();
         Run(2.0);
         _room = RoomPanel._instance ?? throw new InvalidOperationException("the room did not open");

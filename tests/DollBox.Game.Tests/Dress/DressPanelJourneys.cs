@@ -42,7 +42,7 @@ public sealed class DressPanelJourneys
         SaveAndGoToTheRoom(dress);
         Assert.True(File.Exists(dress.SavedFile(1)));
         Assert.Equal(1, dress.Game.Prefs.GetInt("BodySaveSum"));
-        var first = DressRole.ReadSaved(1)!;
+        var first = LocalDataManager.Instance.ReadDoll(1)!;
         Assert.Equal("Doll 1", first.NickName);
         Assert.Equal([2001, 1001], first.RoleDataIDList.Order().Reverse());
 
@@ -50,12 +50,12 @@ public sealed class DressPanelJourneys
         dress.Wear(8001);
         SaveAndGoToTheRoom(dress);
         Assert.Equal(2, dress.Game.Prefs.GetInt("BodySaveSum"));
-        Assert.Equal([1001, 8001], DressRole.ReadSaved(2)!.RoleDataIDList);
+        Assert.Equal([1001, 8001], LocalDataManager.Instance.ReadDoll(2)!.RoleDataIDList);
 
         // A name given in the room stays when the doll is edited and saved again.
-        var renamed = DressRole.ReadSaved(1)!;
+        var renamed = LocalDataManager.Instance.ReadDoll(1)!;
         renamed.NickName = "Mimi";
-        Assert.True(LocalDataManager.Instance.SaveData(renamed, DressRole.SavePrefix));
+        Assert.True(LocalDataManager.Instance.SaveDoll(renamed));
         dress.Open(DressOpenType.Edit, 1);
         Assert.False(dress.Screen.isAdd);
         Assert.Equal([1001, 2001], dress.Worn);
@@ -63,7 +63,7 @@ public sealed class DressPanelJourneys
         SaveAndGoToTheRoom(dress);
         Assert.Equal(2, dress.Game.Prefs.GetInt("BodySaveSum"));
         Assert.False(File.Exists(dress.SavedFile(3)));
-        var edited = DressRole.ReadSaved(1)!;
+        var edited = LocalDataManager.Instance.ReadDoll(1)!;
         Assert.Equal([3001, 1001, 2001], edited.RoleDataIDList);
         Assert.Equal("Mimi", edited.NickName);
     }
@@ -85,7 +85,7 @@ public sealed class DressPanelJourneys
         dress.Open(DressOpenType.Edit, 1);
         // The tiara animates; compare it at its first frame.
         Assert.Equal(before.Where(l => !l.StartsWith("65", StringComparison.Ordinal)), Layers().Where(l => !l.StartsWith("65", StringComparison.Ordinal)));
-        Assert.Equal(dress.Worn, DressRole.ReadSaved(1)!.RoleDataIDList.Order());
+        Assert.Equal(dress.Worn, LocalDataManager.Instance.ReadDoll(1)!.RoleDataIDList.Order());
         Assert.Equal(("BBA4F5", false), (dress.Doll.hairColorID, dress.Doll.isCleanColor));
     }
 
@@ -162,7 +162,7 @@ public sealed class DressPanelJourneys
         Assert.False(File.Exists(dress.SavedFile(1)));
         LocalDataManager.Instance.WriteFile = write;
         SaveAndGoToTheRoom(dress);
-        Assert.Equal([2001, 1001], DressRole.ReadSaved(1)!.RoleDataIDList.Order().Reverse());
+        Assert.Equal([2001, 1001], LocalDataManager.Instance.ReadDoll(1)!.RoleDataIDList.Order().Reverse());
         Assert.Equal(1, dress.Game.Prefs.GetInt("BodySaveSum"));
     }
 

@@ -135,15 +135,14 @@ public sealed class DressRoleTests
             foreach (var id in new[] { 1002, 8001, 3001, 2001 }) role.CreateItem(id);
             role.isCleanColor = false;
             role.HairColorID = "BBA4F5";
-            CommonData.Instance.currentSaveID = 3;
-            Assert.True(role.SaveRole());
+            Assert.True(role.SaveRole(3));
             var file = Path.Combine(scene.Game.DataFolder, "BodyDir", "BodySave_3.data");
             var loaded = (LocalRoleData)Save.StandardFormatter.Deserialize(File.ReadAllBytes(file));
             Assert.Equal(3, loaded.SaveNameID);
             Assert.Equal([3001, 1002, 8001, 2001], loaded.RoleDataIDList);
             Assert.Equal(("BBA4F5", 2, false), (loaded.HairColor, loaded.BodyColor, loaded.isCleanColor));
             Assert.Equal("Doll 3", loaded.NickName);
-            Assert.Equal(SaveFileJson.ToJson(loaded), SaveFileJson.ToJson(DressRole.ReadSaved(3)!));
+            Assert.Equal(SaveFileJson.ToJson(loaded), SaveFileJson.ToJson(LocalDataManager.Instance.ReadDoll(3)!));
         }
     }
 

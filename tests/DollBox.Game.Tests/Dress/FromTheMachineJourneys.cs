@@ -61,7 +61,7 @@ public sealed class FromTheMachineJourneys
         game.Driver.Click(DressScreen.SaveTip + "/bg/Yes");
         game.Driver.Seconds(1.7);
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "BodyDir", "BodySave_1.data")));
-        var saved = DressRole.ReadSaved(1)!;
+        var saved = LocalDataManager.Instance.ReadDoll(1)!;
         Assert.All(outfit, id => Assert.Contains(id, saved.RoleDataIDList));
         Assert.False(saved.isCleanColor);
         Assert.NotNull(PanelController.Instance.Get<RoomPanel>());

@@ -93,11 +93,11 @@ public sealed class RoomDollJourneys
         room.Driver.Frames(1);
         Assert.Single(room.Driver.Find(RoomJourney.DollsList)!.Children, c => c.Name == "RoomGridBodyItem(Clone)");
         room.LeaveTheRoom();
-        Assert.Equal(2, LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!.localRoomDataItems.Count);
+        Assert.Equal(2, LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!.localRoomDataItems.Count);
         room.OpenTheRoom();
         Assert.Equal([6], room.Placed.Select(p => p.SaveDataID));
         room.LeaveTheRoom();
-        Assert.Single(LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!.localRoomDataItems);
+        Assert.Single(LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!.localRoomDataItems);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class RoomDollJourneys
         room.Driver.Click(room.DollEntry(0));
         room.Driver.Click(room.DollEntry(0) + "/Edit");
         Assert.Null(RoomPanel._instance);
-        Assert.Single(LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!.localRoomDataItems);
+        Assert.Single(LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!.localRoomDataItems);
         room.Driver.Seconds(1.6);
         Assert.NotNull(PanelController.Instance.Get<DressPanel>());
         Assert.Equal(8, CommonData.Instance.currentSaveID);

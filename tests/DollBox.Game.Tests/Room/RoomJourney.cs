@@ -30,7 +30,7 @@ public sealed class RoomJourney : IDisposable
     public Driver Driver => Game.Driver;
     public string DataFolder => Game.DataFolder;
     public RoomPanel Panel => RoomPanel._instance ?? throw new InvalidOperationException("the room is not open");
-    public string RoomFile => Path.Combine(DataFolder, RoomPanel.RoomFile);
+    public string RoomFile => Path.Combine(DataFolder, LocalDataManager.RoomFile);
 
     /// <summary>Opens the room and waits out the loading screen.</summary>
     public RoomJourney OpenTheRoom()
@@ -60,7 +60,7 @@ public sealed class RoomJourney : IDisposable
     public LocalRoleData SaveDoll(int slot, string name, params int[] items)
     {
         var doll = new LocalRoleData { SaveNameID = slot, NickName = name, BodyColor = 1, HairColor = "8A5A44", RoleDataIDList = [.. items] };
-        Assert.True(LocalDataManager.Instance.SaveData(doll, "//BodyDir/BodySave_"));
+        Assert.True(LocalDataManager.Instance.SaveDoll(doll));
         return doll;
     }
 

@@ -23,7 +23,7 @@ public sealed class RoomJourneys
         Assert.False(File.Exists(room.RoomFile));
         room.AnswerTheRating().LeaveTheRoom();
 
-        var saved = LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!;
+        var saved = LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!;
         Assert.Equal(CommonData.Instance.GetGlobalInt(GlobalKeys.DefaultBGID), saved.BGID);
         Assert.Empty(saved.localRoomDataItems);
         Assert.NotNull(PanelController.Instance.Get<BlindBoxStartPanel>());
@@ -86,7 +86,7 @@ public sealed class RoomJourneys
         Assert.Equal("2004", room.Driver.SpriteName(Room + "/BG"));
         room.LeaveTheRoom();
 
-        var saved = LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!;
+        var saved = LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!;
         Assert.Equal(2004, saved.BGID);
         Assert.Empty(saved.localRoomDataItems);
     }
@@ -248,7 +248,7 @@ public sealed class RoomJourneys
         using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
         room.Place(Word);
         room.Driver.Focus(false);
-        var saved = LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!;
+        var saved = LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!;
         Assert.Equal(Word, Assert.Single(saved.localRoomDataItems).ID);
         room.Driver.Focus(true);
         Assert.NotNull(RoomPanel._instance);

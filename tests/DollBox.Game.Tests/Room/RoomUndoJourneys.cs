@@ -98,13 +98,13 @@ public sealed class RoomUndoJourneys
         var composed = room.Panel.State();
         Do(room, "all");
         room.Driver.Focus(false);
-        Assert.Empty(LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!.localRoomDataItems);
+        Assert.Empty(LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!.localRoomDataItems);
         Move(room, 'z');
         Assert.Equal((1f, 1f), Lit(room));
         Assert.Equal(composed, room.Panel.State());
         Assert.Equal([RoomMoveType.Decorate, RoomMoveType.Chat], room.Placed.Select(p => p.moveType));
         room.Driver.Focus(false);
-        Assert.Equal([3001, 4001], LocalDataManager.Instance.ReadData<LocalRoomData>(RoomPanel.RoomFile)!.localRoomDataItems.Select(i => i.ID));
+        Assert.Equal([3001, 4001], LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!.localRoomDataItems.Select(i => i.ID));
     }
 
     private static (float Undo, float Redo) Lit(RoomJourney room) =>

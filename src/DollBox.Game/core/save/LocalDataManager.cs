@@ -11,6 +11,17 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
     public const string BodyDir = "BodyDir";
     public const string BodySavePrefix = "BodySave_";
     public const string Extension = ".data";
+    /// <summary>The name <see cref="SaveData{T}"/> takes for a doll: its file is this, its slot and the extension.</summary>
+    public const string DollSaveName = BodyDir + "/" + BodySavePrefix;
+    /// <summary>The name <see cref="SaveData{T}"/> takes for the room (whose number is always 0).</summary>
+    public const string RoomSaveName = "RoomSave_";
+    /// <summary>The room's file below the data folder.</summary>
+    public const string RoomFile = RoomSaveName + "0" + Extension;
+    /// <summary>The file names in <see cref="BodyDir"/> that can be saved dolls.</summary>
+    public const string DollFilePattern = BodySavePrefix + "*" + Extension;
+
+    /// <summary>A doll's file below the data folder.</summary>
+    public static string DollFile(int slot) => DollSaveName + slot.ToString(CultureInfo.InvariantCulture) + Extension;
 
     /// <summary>Files the disk refused, by full path: the bytes to write, or null for a file to delete.</summary>
     private readonly Dictionary<string, byte[]?> _unwritten = new(StringComparer.Ordinal);
@@ -53,6 +64,12 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
         RetryUnwritten();
     }
 
+    /// <summary>Writes a doll to the file of its slot; false as for <see cref="SaveData{T}"/>.</summary>
+    public bool SaveDoll(LocalRoleData doll) => SaveData(doll, DollSaveName);
+
+    /// <summary>The saved doll of a slot, or null when its file is missing or unreadable.</summary>
+    public LocalRoleData? ReadDoll(int slot) => ReadData<LocalRoleData>(DollFile(slot));
+
     /// <summary>Writes every save the disk refused before; what still fails stays kept.</summary>
     public void RetryUnwritten()
     {
@@ -89,7 +106,7 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
         {
             // A read-only data folder: the dolls kept in memory are listed all the same.
         }
-        var names = Directory.Exists(folder) ? Directory.EnumerateFiles(folder, BodySavePrefix + "*" + Extension) : [];
+        var names = Directory.Exists(folder) ? Directory.EnumerateFiles(folder, DollFilePattern) : [];
         var slots = new SortedSet<int>(Comparer<int>.Create((a, b) => b.CompareTo(a)));
         foreach (var file in names.Concat(_unwritten.Keys.Where(path => Path.GetDirectoryName(path) == folder)))
         {
@@ -101,8 +118,7 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
         var dolls = new List<LocalRoleData>(slots.Count);
         foreach (var slot in slots)
         {
-            var doll = ReadData<LocalRoleData>($"{BodyDir}/{BodySavePrefix}{slot.ToString(CultureInfo.InvariantCulture)}{Extension}");
-            if (doll is not null) dolls.Add(doll);
+            if (ReadDoll(slot) is { } doll) dolls.Add(doll);
         }
         return dolls;
     }

@@ -270,7 +270,7 @@ public sealed class DressPanel : PanelBase
             data.BodySaveSum += 1;
             Common.currentSaveID = data.BodySaveSum;
         }
-        if (!DressRole.Live.SaveRole())
+        if (!DressRole.Live.SaveRole(Common.currentSaveID))
         {
             HideSaveTip();
             return;

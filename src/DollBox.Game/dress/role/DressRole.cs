@@ -11,7 +11,6 @@ public sealed class DressRole : Behaviour
     public const string TemplatePath = "Prefabs/Role/Role";
     public const string RoleItemTemplate = "Prefabs/Role/RoleItem";
     public const string AddImageTemplate = "Prefabs/Role/AddImage";
-    public const string SavePrefix = "//BodyDir/BodySave_";
     public const int DefaultNameTextId = 10022;
 
     public static DressRole? _instance;
@@ -233,11 +232,10 @@ public sealed class DressRole : Behaviour
         return ids;
     }
 
-    /// <summary>Writes the doll to slot <see cref="CommonData.currentSaveID"/>; false (logged) when the file could not
-    /// be written, in which case the previous file stays whole.</summary>
-    public bool SaveRole()
+    /// <summary>Writes the doll to <paramref name="slot"/>; false (logged) when the file could not be written, in which
+    /// case the previous file stays whole.</summary>
+    public bool SaveRole(int slot)
     {
-        var slot = Common.currentSaveID;
         var record = new LocalRoleData
         {
             SaveNameID = slot,
@@ -250,19 +248,14 @@ public sealed class DressRole : Behaviour
             RoleDataIDList = WornIds(),
         };
         // The save makes the folder itself, and keeps the doll in memory for a retry when the disk refuses.
-        return LocalDataManager.Instance.SaveData(record, SavePrefix);
+        return LocalDataManager.Instance.SaveDoll(record);
     }
-
-    /// <summary>The saved doll of a slot, or null when its file is missing or unreadable.</summary>
-    public static LocalRoleData? ReadSaved(int slot) =>
-        LocalDataManager.Instance.ReadData<LocalRoleData>(
-            "/BodyDir/BodySave_" + slot.ToString(CultureInfo.InvariantCulture) + LocalDataManager.Extension);
 
     /// <summary>Rebuilds a saved doll: its hair colour state, then its items in order. False, with nothing changed,
     /// when the file is missing or unreadable.</summary>
     public bool CreateBuyLocalData(int slot)
     {
-        if (ReadSaved(slot) is not { } record) return false;
+        if (LocalDataManager.Instance.ReadDoll(slot) is not { } record) return false;
         HairColorID = record.HairColor ?? "";
         frontHairIsColor = record.frontHairIsColor;
         backHairIsColor = record.backHairIsColor;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using DollBox.Engine;
 
 namespace DollBox.Game;
@@ -32,10 +31,6 @@ public sealed class RoomGridBodyItem
         Helper.Need<Button>(entry, "Edit").OnClick.AddListener(Edit);
     }
 
-    /// <summary>The doll's file below the data folder.</summary>
-    public static string FileOf(int slot) =>
-        $"{LocalDataManager.BodyDir}/{LocalDataManager.BodySavePrefix}{slot.ToString(CultureInfo.InvariantCulture)}{LocalDataManager.Extension}";
-
     /// <summary>Places a copy of the doll at the cascade offset.</summary>
     public void AddRoomPlayer()
     {
@@ -53,7 +48,7 @@ public sealed class RoomGridBodyItem
     public void Delete()
     {
         transform.Destroy();
-        LocalDataManager.Instance.DeleteData(FileOf(localRoleData.SaveNameID));
+        LocalDataManager.Instance.DeleteData(LocalDataManager.DollFile(localRoleData.SaveNameID));
     }
 
     public void Edit()
@@ -66,7 +61,7 @@ public sealed class RoomGridBodyItem
     public void ChangeNickName(string name)
     {
         localRoleData.NickName = name;
-        LocalDataManager.Instance.SaveData(localRoleData, "//" + LocalDataManager.BodyDir + "/" + LocalDataManager.BodySavePrefix);
+        LocalDataManager.Instance.SaveDoll(localRoleData);
     }
 
     /// <summary>A name erased and left blank would leave the entry unlabelled: the doll gets back the name it had

@@ -11,7 +11,7 @@ public sealed partial class RoomPanel
     public void Save()
     {
         if (content == null || content.IsDestroyed) return;
-        LocalDataManager.Instance.SaveData(Collect(), RoomSave);
+        LocalDataManager.Instance.SaveData(Collect(), LocalDataManager.RoomSaveName);
         var looks = PlacedItems().Select(i => new PlacedLook(i.moveType, i.SaveDataID, i.look)).ToList();
         if (!RoomLooksFile.Write(LooksPath, looks)) Engine.Log.Error("Write:" + RoomLooksFile.FileName + " could not be written");
     }
@@ -82,7 +82,7 @@ public sealed partial class RoomPanel
     /// <summary>Puts the saved room back; without a readable file the default background stays.</summary>
     private void Restore()
     {
-        if (LocalDataManager.Instance.ReadData<LocalRoomData>("/" + RoomFile) is { } saved) CreateRoom(saved, RoomLooksFile.Read(LooksPath));
+        if (LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile) is { } saved) CreateRoom(saved, RoomLooksFile.Read(LooksPath));
     }
 
     public void CreateRoom(LocalRoomData room) => CreateRoom(room, new Dictionary<int, PlacedLook>());
@@ -106,7 +106,7 @@ public sealed partial class RoomPanel
         switch (data.type)
         {
             case RoomMoveType.Body:
-                if (CreateRoleByData(data.SaveNameID) is not { } doll) return null;
+                if (LocalDataManager.Instance.ReadDoll(data.SaveNameID) is not { } doll) return null;
                 var node = templates.Instantiate(RoomGridBodyItem.RoomRoleTemplate, Content);
                 Helper.Need<RoomRole>(node).CreateRole(doll);
                 item = Helper.Need<RoomMoveItem>(node);
@@ -126,9 +126,4 @@ public sealed partial class RoomPanel
         item.Rect.AnchoredPosition = position;
         return item;
     }
-
-    /// <summary>The saved doll of that number, or null when its file is missing or unreadable.</summary>
-    public static LocalRoleData? CreateRoleByData(int id) =>
-        LocalDataManager.Instance.ReadData<LocalRoleData>("//" + LocalDataManager.BodyDir + "/" + LocalDataManager.BodySavePrefix
-            + id.ToString(CultureInfo.InvariantCulture) + LocalDataManager.Extension);
 }

@@ -14,8 +14,6 @@ public sealed partial class RoomPanel : PanelBase
     public const string HorizontalTemplate = "Prefabs/Room/RoomHorizontalItem";
     public const string GridTemplate = "Prefabs/Room/RoomGridItem";
     public const string GridBodyTemplate = "Prefabs/Room/RoomGridBodyItem";
-    public const string RoomSave = "RoomSave_";
-    public const string RoomFile = "RoomSave_0.data";
     public static readonly Vector2 FlexExpanded = new(88.8f, 738.4f);
     public static readonly Vector2 FlexCollapsed = new(88.8f, 88.8f);
     public static readonly Vector2 ContentCollapsed = new(0, -230);
