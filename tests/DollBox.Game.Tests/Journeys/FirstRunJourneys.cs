@@ -153,6 +153,29 @@ public sealed class FirstRunJourneys
     }
 
     [Fact]
+    public void TheVolumesScaleTheMusicAndTheEffectsAndZeroKeepsTheMusicRunning()
+    {
+        using var game = new GameJourney().OpenTheHub();
+        var music = game.Driver.Find("CanvasRoot/CommonObject")!.GetComponent<AudioSource>()!;
+        Assert.Equal(0.6f, music.Volume, 3);
+        var effect = AudioCtr._instance!.PlayAudioEffect("shake")!;
+        Assert.Equal(1f, effect.Volume, 3);
+
+        CommonData.Instance.GameData.MusicVolume = 50;
+        CommonData.Instance.GameData.SoundVolume = 25;
+        Assert.Equal(0.3f, music.Volume, 3);
+        Assert.Equal(0.25f, effect.Volume, 3);
+        Assert.Equal(0.25f, AudioCtr._instance.PlayAudioEffect("silie")!.Volume, 3);
+
+        CommonData.Instance.GameData.MusicVolume = 0;
+        var before = music.PlaybackTime;
+        game.Driver.Seconds(1);
+        Assert.Equal(0f, music.Volume);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(before + 1, music.PlaybackTime, 1);
+    }
+
+    [Fact]
     public void TheDebugPanelIsOnlyThereWithDebugAndClosesAgain()
     {
         using (var plain = new GameJourney().OpenTheHub())

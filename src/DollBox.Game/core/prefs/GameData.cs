@@ -10,6 +10,9 @@ public sealed class GameData
     private const string BodySaveSumKey = "BodySaveSum";
     private const string RoomPosKey = "RoomPos";
     private const string MusicSwitchKey = "MusicSwitch";
+    private const string MusicVolumeKey = "MusicVolume";
+    private const string SoundVolumeKey = "SoundVolume";
+    private const int FullVolume = 100;
     private const string SavedKey = "Saved";
     private const string ShopADSSuitKey = "ShopADSSuit";
     private const string BookAdsPrefix = "BookAdsID";
@@ -17,6 +20,8 @@ public sealed class GameData
     private int bodySaveSum = NotLoaded;
     private int roomPos = NotLoaded;
     private bool musicSwitch = true;
+    private int musicVolume = NotLoaded;
+    private int soundVolume = NotLoaded;
     private bool saved;
 
     private static PrefsData Prefs => PrefsData.Instance;
@@ -57,6 +62,38 @@ public sealed class GameData
             Prefs.SetInt(MusicSwitchKey, value ? 0 : 1);
             EventCenter.Broadcast(EventType.Music, value);
         }
+    }
+
+    /// <summary>Loudness of the music, 0-100 (100 on a fresh install); setting it broadcasts <see cref="EventType.MusicVolume"/>.</summary>
+    public int MusicVolume
+    {
+        get => musicVolume == NotLoaded ? musicVolume = LoadVolume(MusicVolumeKey) : musicVolume;
+        set
+        {
+            musicVolume = StoreVolume(MusicVolumeKey, value);
+            EventCenter.Broadcast(EventType.MusicVolume, musicVolume);
+        }
+    }
+
+    /// <summary>Loudness of the effects, 0-100 (100 on a fresh install); setting it broadcasts <see cref="EventType.SoundVolume"/>.</summary>
+    public int SoundVolume
+    {
+        get => soundVolume == NotLoaded ? soundVolume = LoadVolume(SoundVolumeKey) : soundVolume;
+        set
+        {
+            soundVolume = StoreVolume(SoundVolumeKey, value);
+            EventCenter.Broadcast(EventType.SoundVolume, soundVolume);
+        }
+    }
+
+    // A hand-edited file may hold anything; out-of-range values read as the nearest end.
+    private static int LoadVolume(string key) => Math.Clamp(Prefs.GetInt(key, FullVolume), 0, FullVolume);
+
+    private static int StoreVolume(string key, int value)
+    {
+        var clamped = Math.Clamp(value, 0, FullVolume);
+        Prefs.SetInt(key, clamped);
+        return clamped;
     }
 
     /// <summary>Stored inverted (0 = true); false on a fresh install.</summary>

@@ -14,17 +14,30 @@ public sealed class AudioCtr : Behaviour
     public AudioSource? audioSourceEffect;
     public readonly List<AudioSource> audioSourceEffect_List = [];
 
+    // The player's sound volume as a factor; every effect player plays at it.
+    private float effectVolume = 1f;
+
     protected override void Awake()
     {
         _instance = this;
         foreach (var clip in Engine.Resources.LoadAllClips(SoundFolder)) _soundDictionary[clip.Name] = clip;
         audioSources = Node.Components.OfType<AudioSource>().ToList();
         audioSourceEffect = audioSources.Count > 1 ? audioSources[1] : audioSources.FirstOrDefault();
+        EventCenter.AddListener<int>(EventType.SoundVolume, SetEffectVolume);
+        SetEffectVolume(CommonData.Instance.GameData.SoundVolume);
     }
 
     protected override void OnDestroy()
     {
+        EventCenter.RemoveListener<int>(EventType.SoundVolume, SetEffectVolume);
         if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Scales every effect, playing or to come, by the player's sound volume (0-100).</summary>
+    public void SetEffectVolume(int volume)
+    {
+        effectVolume = volume / 100f;
+        foreach (var player in audioSourceEffect_List) player.Volume = effectVolume;
     }
 
     /// <summary>Plays the named effect on the first idle pooled player, or on a new one when all are busy.
@@ -36,11 +49,12 @@ public sealed class AudioCtr : Behaviour
         {
             if (player.IsPlaying) continue;
             player.Clip = clip;
+            player.Volume = effectVolume;
             player.Play();
             audioSourceEffect = player;
             return player;
         }
-        var added = new AudioSource { Clip = clip, PlayOnAwake = true, Loop = false };
+        var added = new AudioSource { Clip = clip, PlayOnAwake = true, Loop = false, Volume = effectVolume };
         Node.AddComponent(added);
         if (!added.IsPlaying) added.Play();
         audioSourceEffect_List.Add(added);

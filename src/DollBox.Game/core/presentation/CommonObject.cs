@@ -18,18 +18,31 @@ public sealed class CommonObject : Behaviour
     public readonly List<Image> clickStars = [];
     public Routine? clickTween;
 
+    // The music's own loudness from the scene, before the player's music volume scales it.
+    private float bgVolume = 1f;
+
     protected override void Awake()
     {
         _instance = this;
         bg = GetComponent<AudioSource>();
+        if (bg != null) bgVolume = bg.Volume;
         EventCenter.AddListener<bool>(EventType.Music, SetBGSwitch);
+        EventCenter.AddListener<int>(EventType.MusicVolume, SetBGVolume);
+        SetBGVolume(CommonData.Instance.GameData.MusicVolume);
         SetBGSwitch(CommonData.Instance.GameData.MusicSwitch);
     }
 
     protected override void OnDestroy()
     {
         EventCenter.RemoveListener<bool>(EventType.Music, SetBGSwitch);
+        EventCenter.RemoveListener<int>(EventType.MusicVolume, SetBGVolume);
         if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Scales the music by the player's music volume (0-100); at 0 it keeps running, unheard.</summary>
+    public void SetBGVolume(int volume)
+    {
+        if (bg != null) bg.Volume = bgVolume * volume / 100f;
     }
 
     public void SetBGSwitch(bool active)

@@ -64,6 +64,40 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, 100, 100)]
+    [InlineData(40, 40, 40)]
+    [InlineData(0, 0, 0)]
+    [InlineData(-5, 0, 0)]
+    [InlineData(250, 100, 100)]
+    public void VolumesStartFullAndAreClampedWhenStored(int? set, int read, int stored)
+    {
+        var heard = new List<int>();
+        EventCenter.AddListener<int>(EventType.MusicVolume, heard.Add);
+        EventCenter.AddListener<int>(EventType.SoundVolume, heard.Add);
+        if (set is { } value)
+        {
+            Data.MusicVolume = value;
+            Data.SoundVolume = value;
+            Assert.Equal([read, read], heard);
+        }
+
+        Assert.Equal(read, Data.MusicVolume);
+        Assert.Equal(read, Data.SoundVolume);
+        Assert.Equal(stored, _game.Prefs.GetRaw("MusicVolume"));
+        Assert.Equal(stored, _game.Prefs.GetRaw("SoundVolume"));
+    }
+
+    [Fact]
+    public void AVolumeOutOfRangeInTheFileReadsAsTheNearestEnd()
+    {
+        _game.Prefs.SetInt("MusicVolume", 180);
+        _game.Prefs.SetInt("SoundVolume", -3);
+
+        Assert.Equal(100, Data.MusicVolume);
+        Assert.Equal(0, Data.SoundVolume);
+    }
+
+    [Theory]
     [InlineData(299, 299)]
     [InlineData(300, 0)]
     [InlineData(301, 0)]
