@@ -50,6 +50,7 @@ public static class GameSetup
             SettingsJson = File.ReadAllText(settings),
         });
         engine.SpriteResolver = engine.Resources.LoadSprite;
+        DollBox.Game.GameState.Reset();
         DollBox.Game.App.Engine = engine;
         engine.Templates.RegisterAssembly(typeof(DollBox.Game.GameAssembly).Assembly);
         return engine;

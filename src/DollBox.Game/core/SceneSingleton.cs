@@ -8,6 +8,8 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
 {
     private static T? m_Instance;
 
+    static SceneSingleton() => GameState.Register(static () => m_Instance = null);
+
     public static T Instance
     {
         get

@@ -7,6 +7,8 @@ public class SingleTon<T> where T : class, new()
 {
     private static T? _instance;
 
+    static SingleTon() => GameState.Register(static () => _instance = null);
+
     [AllowNull]
     public static T Instance
     {

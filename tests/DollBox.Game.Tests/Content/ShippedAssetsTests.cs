@@ -13,14 +13,13 @@ public sealed class ShippedAssetsTests
         using var prefs = new MemoryPreferenceStore();
         var engine = DollBox.GameSetup.CreateEngine(new DollBox.CommandLine(), new TestPlatform(), prefs, data.Path);
         engine.Log.Writer = null;
-        GameFixture.ResetGame();
         try
         {
             Assert.Empty(AssetCheck.Run());
         }
         finally
         {
-            GameFixture.ResetGame();
+            GameState.Reset();
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class StorageJourneys : IDisposable
 
     public void Dispose()
     {
-        GameFixture.ResetGame();
+        GameState.Reset();
         _data.Dispose();
     }
 
@@ -66,7 +66,6 @@ public sealed class StorageJourneys : IDisposable
 
     private (Driver Driver, EngineCore Engine, SqlitePreferenceStore Prefs) Start()
     {
-        GameFixture.ResetGame();
         var storage = new StorageHealth();
         var prefs = new SqlitePreferenceStore(_data.Path, storage);
         var cl = new DollBox.CommandLine { Headless = true, Seed = 7, Now = new DateTime(2026, 12, 10, 10, 0, 0) };

@@ -9,7 +9,7 @@ public sealed class MonkeyTests : IDisposable
     private static readonly DollBox.CommandLine Options =
         DollBox.CommandLine.Parse(["--headless", "--seed", "3", "--now", "2026-12-10T10:00:00", "--lang", "ChineseSimplified"]);
 
-    public void Dispose() => GameFixture.ResetGame();
+    public void Dispose() => GameState.Reset();
 
     [Fact]
     public void TheReplayScriptPlaysBackTheSameGame()
@@ -79,7 +79,6 @@ public sealed class MonkeyTests : IDisposable
 
     private static DollBox.HeadlessGame Start()
     {
-        GameFixture.ResetGame();
         var game = new DollBox.HeadlessGame(Options);
         game.Engine.Log.Writer = null;
         return game.Load();

@@ -24,7 +24,7 @@ public sealed class ServiceFixture : IDisposable
         });
         Engine.Log.Writer = null;
         App.Engine = Engine;
-        GameFixture.ResetGame();
+        GameState.Reset();
     }
 
     public static string ShippedSettings => File.ReadAllText(Path.Combine(SceneFixture.FindAssets(), BuildSettings.FileName));
@@ -44,7 +44,7 @@ public sealed class ServiceFixture : IDisposable
 
     public void Dispose()
     {
-        GameFixture.ResetGame();
+        GameState.Reset();
         _data.Dispose();
     }
 }

@@ -4,7 +4,7 @@ namespace DollBox.Game.Tests.Support;
 
 /// <summary>A headless engine for game tests: fixture tables (or given resources), a fresh data folder,
 /// in-memory preferences, a fixed wall clock and seed. Creating one installs it as <see cref="App.Engine"/>
-/// and drops the game's singletons and bus listeners, so use it from tests in the "Game" collection.</summary>
+/// and drops the game's singletons and bus listeners (<see cref="GameState.Reset"/>), so use it from tests in the "Game" collection.</summary>
 public sealed class GameFixture : IDisposable
 {
     /// <summary>The small hand-written tables under Support/Resources, copied beside the test assembly.</summary>
@@ -30,7 +30,7 @@ public sealed class GameFixture : IDisposable
         });
         Engine.Log.Writer = null;
         App.Engine = Engine;
-        ResetGame();
+        GameState.Reset();
     }
 
     public EngineCore Engine { get; }
@@ -42,36 +42,6 @@ public sealed class GameFixture : IDisposable
     public IEnumerable<string> Logged(LogLevel level) =>
         Engine.Log.Entries.Where(e => e.Level == level).Select(e => e.Message);
 
-    /// <summary>Forgets every game singleton and bus listener this layer owns.</summary>
-    public static void ResetGame()
-    {
-        CommonData.Instance = null;
-        TableManager.Instance = null;
-        PrefsData.Instance = null;
-        LanguageManager.Instance = null;
-        BlindBoxData.Instance = null;
-        AdsController.Instance = null;
-        AnalyticsController.Instance = null;
-        AttributionSDK.Instance = null;
-        PanelController.Instance = null;
-        LoaderManager.Instance = null;
-        GameLanuch._instance = null;
-        CommonObject._instance = null;
-        AudioCtr._instance = null;
-        DressData.Instance = null;
-        DressItemMgr.Instance = null;
-        DressRole._instance = null;
-        ColorPanel._instance = null;
-        CustomColor._instance = null;
-        DressPanel.DeleteIcon = null;
-        LocalDataManager.Instance = null;
-        StorageNotifier.Instance = null;
-        RoomData.Instance = null;
-        RoomItemMgr.Instance = null;
-        RoomPanel._instance = null;
-        EventCenter.Clear();
-    }
-
     /// <summary>Loads the common tables and the language, as start-up does.</summary>
     public void InitCommon()
     {
@@ -81,7 +51,7 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        ResetGame();
+        GameState.Reset();
         _data.Dispose();
     }
 }

@@ -23,7 +23,6 @@ public sealed class GameJourney : IDisposable
     public GameJourney(SystemLanguage language = SystemLanguage.English, bool debug = false, bool storagePermission = true,
         DateTime? now = null, MemoryPreferenceStore? prefs = null, bool contactReminder = false, Screen? screen = null)
     {
-        GameFixture.ResetGame();
         Platform = new TestPlatform { Language = language, StoragePermission = storagePermission, PicturesFolder = Path.Combine(_data.Path, "Pictures") };
         if (screen is { } s) (Platform.ScreenWidth, Platform.ScreenHeight, Platform.Dpi) = (s.Width, s.Height, s.Dpi);
         var cl = new DollBox.CommandLine { Headless = true, Debug = debug, Seed = 7, Now = now ?? DefaultNow };
@@ -70,7 +69,7 @@ public sealed class GameJourney : IDisposable
 
     public void Dispose()
     {
-        GameFixture.ResetGame();
+        GameState.Reset();
         if (_ownsPrefs) Prefs.Dispose();
         _data.Dispose();
     }

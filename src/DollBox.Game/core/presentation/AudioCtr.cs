@@ -9,6 +9,8 @@ public sealed class AudioCtr : Behaviour
 
     public static AudioCtr? _instance;
 
+    static AudioCtr() => GameState.Register(static () => _instance = null);
+
     public readonly Dictionary<string, AudioClip> _soundDictionary = new(StringComparer.Ordinal);
     public List<AudioSource> audioSources = [];
     public AudioSource? audioSourceEffect;

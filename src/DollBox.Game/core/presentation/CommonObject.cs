@@ -11,6 +11,8 @@ public sealed class CommonObject : Behaviour
 
     public static CommonObject? _instance;
 
+    static CommonObject() => GameState.Register(static () => _instance = null);
+
     public AudioSource? bg;
     public Node? clickPtc;
     public Image? clickEff_1;

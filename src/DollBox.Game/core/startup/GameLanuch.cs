@@ -9,6 +9,8 @@ public sealed class GameLanuch : Behaviour
 {
     public static GameLanuch? _instance;
 
+    static GameLanuch() => GameState.Register(static () => _instance = null);
+
     public bool IsPad;
     public bool isToStore;
     public float beforeTime;

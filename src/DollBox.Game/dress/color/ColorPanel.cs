@@ -11,6 +11,8 @@ public sealed class ColorPanel : Behaviour
 
     public static ColorPanel? _instance;
 
+    static ColorPanel() => GameState.Register(static () => _instance = null);
+
     public Node? Grid;
     public CanvasGroup? canvasGroup;
 

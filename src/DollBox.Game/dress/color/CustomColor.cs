@@ -9,6 +9,8 @@ public sealed class CustomColor : Behaviour
 {
     public static CustomColor? _instance;
 
+    static CustomColor() => GameState.Register(static () => _instance = null);
+
     public Slider? ColorR;
     public Slider? ColorG;
     public Slider? ColorB;

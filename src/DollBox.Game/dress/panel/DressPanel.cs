@@ -13,6 +13,8 @@ public sealed class DressPanel : PanelBase
 
     public static Node? DeleteIcon;
 
+    static DressPanel() => GameState.Register(static () => DeleteIcon = null);
+
     public Node? VerticalParent;
     public Node? HorizontalParent;
     public Node? player;

@@ -15,6 +15,8 @@ public sealed class DressRole : Behaviour
 
     public static DressRole? _instance;
 
+    static DressRole() => GameState.Register(static () => _instance = null);
+
     public Template? roleItemObj;
     public readonly Dictionary<string, Node> orderLayer = new(StringComparer.Ordinal);
     public int bodyColorID = 1;

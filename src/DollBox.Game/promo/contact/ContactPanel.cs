@@ -26,6 +26,8 @@ public sealed class ContactPanel : Behaviour
     /// <summary>The panel created last.</summary>
     public static ContactPanel? ins;
 
+    static ContactPanel() => GameState.Register(static () => ins = null);
+
     // The engine in which a panel last showed itself: once per run, not on every return to its screen.
     private static readonly WeakReference<EngineCore?> AutoShownIn = new(null);
 

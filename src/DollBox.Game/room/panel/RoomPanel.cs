@@ -20,6 +20,8 @@ public sealed partial class RoomPanel : PanelBase
 
     public static RoomPanel? _instance;
 
+    static RoomPanel() => GameState.Register(static () => _instance = null);
+
     public Node? VerticalParent;
     public Node? HorizontalParent;
     public Node? bodyContent;
