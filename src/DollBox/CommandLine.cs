@@ -22,63 +22,46 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public bool Version { get; init; }
 
-    public const string Usage = """
-        usage: dollbox [options]
-          --headless                  no window; simulated time
-          --script FILE               run a script, then exit (exit code 0 when every expectation held)
-          --data-dir DIR              where preferences and saved files live
-          --lang NAME|NUMBER          system language, e.g. English, ChineseSimplified, 40
-          --now 2026-12-24T10:00:00   wall clock at start (it advances with the game)
-          --seed N                    seed of every random draw
-          --screenshot-dir DIR        where `shot` writes (windowed only)
-          --window WxH[@DPI]          window size instead of the remembered one (headless: the simulated screen)
-          --debug                     developer entries, debug keys and the window library's own log
-          --help, -h                  the usage
-          --version                   the version
-        dollbox check-assets          every table id, template, sprite, sound and text resolves
-        dollbox inspect-save FILE     a saved doll or room file as JSON
-        dollbox monkey --steps N --seed S [--lang L] [--now T]   random play over every screen, checking the game's invariants
-        """;
+    /// <summary>Monkey only: the steps to play.</summary>
+    public int? Steps { get; init; }
+    /// <summary>Monkey only: where the replay script of a fault goes.</summary>
+    public string? ReplayDir { get; init; }
 
+    /// <summary>The game's command line: a command and its arguments, or options of the game.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
-        var result = new CommandLine();
-        var i = 0;
         if (args.Count > 0 && !args[0].StartsWith('-'))
         {
-            if (args[0] is not ("check-assets" or "inspect-save" or "monkey")) throw new UsageException($"unknown command \"{args[0]}\"");
-            return result with { Command = args[0], CommandArgs = args.Skip(1).ToArray() };
+            if (!CommandTable.Commands.Any(c => c.Name == args[0])) throw new UsageException($"unknown command \"{args[0]}\"");
+            return new CommandLine { Command = args[0], CommandArgs = args.Skip(1).ToArray() };
         }
-        string Value(string option) => ++i < args.Count ? args[i] : throw new UsageException($"{option} needs a value");
-        for (; i < args.Count; i++)
+        return ParseOptions(args, static o => o.Game, "");
+    }
+
+    /// <summary>Options of <see cref="CommandTable.Options"/> that <paramref name="takes"/> accepts, each once or more
+    /// (the last wins); an unknown one is named after <paramref name="context"/>.</summary>
+    public static CommandLine ParseOptions(IReadOnlyList<string> args, Func<CommandOption, bool> takes, string context)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
-            result = a switch
-            {
-                "--headless" => result with { Headless = true },
-                "--debug" => result with { Debug = true },
-                "--script" => result with { Script = Value(a) },
-                "--data-dir" => result with { DataDir = Value(a) },
-                "--screenshot-dir" => result with { ScreenshotDir = Value(a) },
-                "--lang" => result with { Language = ParseLanguage(Value(a)) },
-                "--now" => result with { Now = ParseNow(Value(a)) },
-                "--seed" => result with { Seed = int.TryParse(Value(a), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new UsageException("--seed takes an integer") },
-                "--window" => ParseWindow(result, Value(a)),
-                "--help" or "-h" => result with { Help = true },
-                "--version" => result with { Version = true },
-                _ => throw new UsageException($"unknown option \"{a}\""),
-            };
+            var option = CommandTable.Options.FirstOrDefault(o => (o.Name == a || o.Alias == a) && takes(o))
+                ?? throw new UsageException($"{context}unknown option \"{a}\"");
+            var value = option.Value is null ? "" : ++i < args.Count ? args[i] : throw new UsageException($"{a} needs a value");
+            result = option.Apply(result, value);
         }
         return result;
     }
 
-    private static SystemLanguage ParseLanguage(string text)
+    internal static SystemLanguage ParseLanguage(string text)
     {
         return SystemLanguageParser.TryParse(text, out var lang)
             ? lang : throw new UsageException($"--lang: unknown language \"{text}\" (a name such as English or a number 0..42)");
     }
 
-    private static DateTime ParseNow(string text) =>
+    internal static DateTime ParseNow(string text) =>
         TryParseIsoNow(text, out var t) || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out t)
             ? t : throw new UsageException($"--now: not a date and time: \"{text}\" (e.g. 2026-12-24T10:00:00)");
 
@@ -103,7 +86,7 @@ public sealed record CommandLine
         return true;
     }
 
-    private static CommandLine ParseWindow(CommandLine r, string text)
+    internal static CommandLine ParseWindow(CommandLine r, string text)
     {
         var at = text.Split('@');
         var wh = at[0].Split('x', 'X');

@@ -14,12 +14,12 @@ public static class Program
         catch (UsageException e)
         {
             if (e.Message.Length > 0) Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine(CommandTable.Usage);
             return 2;
         }
         if (cl.Help)
         {
-            Console.Out.WriteLine(CommandLine.Usage);
+            Console.Out.WriteLine(CommandTable.Usage);
             return 0;
         }
         if (cl.Version)

@@ -3,43 +3,24 @@ using DollBox.Engine;
 
 namespace DollBox;
 
-/// <summary><c>monkey --steps N --seed S [--lang L] [--now T] [--replay-dir DIR] [--data-dir DIR] [--debug] [--window WxH[@DPI]]</c>: the
-/// monkey on the headless game, with a fresh data folder unless one is given (a replay then needs that folder as it
+/// <summary><c>monkey</c> with the options <see cref="CommandTable"/> marks as the monkey's: the monkey on the headless game, with a fresh data folder unless one is given (a replay then needs that folder as it
 /// was); <c>--debug</c> shows the developer entries too. Prints a summary; at a fault also the seed, the step and a replay script. Exit code 0
 /// without faults, 1 with one, 2 for bad options.</summary>
 public static class MonkeyCommand
 {
-    public const string Usage = "usage: dollbox monkey --steps N --seed S [--lang NAME|NUMBER] [--now 2026-12-24T10:00:00] [--replay-dir DIR] [--data-dir DIR] [--debug] [--window WxH[@DPI]]";
+    public const int DefaultSteps = 1000;
+    public const int DefaultSeed = 1;
+
+    public static string Usage => CommandTable.MonkeyUsage;
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(stdout);
-        int steps = 1000, seed = 1;
-        string? lang = null, now = null, replayDir = null, dataDir = null, window = null;
-        var debug = false;
         CommandLine cl;
         try
         {
-            for (var i = 0; i < args.Count; i++)
-        {
-                string Value() => ++i < args.Count ? args[i] : throw new UsageException($"{args[i - 1]} needs a value");
-                switch (args[i])
-                {
-                    case "--steps": steps = PositiveInt(Value(), "--steps"); break;
-                    case "--seed": seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new UsageException("--seed takes an integer"); break;
-                    case "--lang": lang = Value(); break;
-                    case "--now": now = Value(); break;
-                    case "--replay-dir": replayDir = Value(); break;
-                    case "--data-dir": dataDir = Value(); break;
-                    case "--debug": debug = true; break;
-                    case "--window": window = Value(); break;
-                    default: throw new UsageException($"monkey: unknown option \"{args[i]}\"");
-                }
-            }
-            // The clock is fixed even without --now, so the replay starts at the same moment.
-            now ??= DateTime.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
-            cl = CommandLine.Parse(Options(seed, now, lang, dataDir, debug, window));
+            cl = CommandLine.ParseOptions(args, static o => o.Monkey, "monkey: ");
         }
         catch (UsageException e)
         {
@@ -47,7 +28,12 @@ public static class MonkeyCommand
             stdout.WriteLine(Usage);
             return 2;
         }
-        var options = Options(seed, now, lang, dataDir, debug, window);
+        var steps = cl.Steps ?? DefaultSteps;
+        var seed = cl.Seed ?? DefaultSeed;
+        // The clock is fixed even without --now (to the second, as the replay prints it), so the replay starts at the same moment.
+        var now = (cl.Now ?? DateTime.Now).ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
+        cl = cl with { Headless = true, Seed = seed, Now = CommandLine.ParseNow(now) };
+        var options = Options(cl, now);
 
         using var game = new HeadlessGame(cl);
         game.Engine.Log.Writer = null;
@@ -67,20 +53,22 @@ public static class MonkeyCommand
             stdout.WriteLine("faults: 0");
             return 0;
         }
-        var replay = WriteReplay(replayDir ?? Path.GetTempPath(), seed, f.Step, string.Join(' ', options), monkey.Script);
+        var replay = WriteReplay(cl.ReplayDir ?? Path.GetTempPath(), seed, f.Step, string.Join(' ', options), monkey.Script);
         stdout.WriteLine("faults: 1");
         stdout.WriteLine($"FAULT at step {f.Step} (seed {seed}): {f.Fault}");
         stdout.WriteLine($"replay: dotnet run --project src/DollBox -- {string.Join(' ', options)} --script {replay}");
         return 1;
     }
 
-    private static List<string> Options(int seed, string now, string? lang, string? dataDir, bool debug, string? window)
+    /// <summary>The game's options that replay this run.</summary>
+    private static List<string> Options(CommandLine cl, string now)
     {
-        var options = new List<string> { "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--now", now };
-        if (lang is not null) options.AddRange(["--lang", lang]);
-        if (dataDir is not null) options.AddRange(["--data-dir", dataDir]);
-        if (debug) options.Add("--debug");
-        if (window is not null) options.AddRange(["--window", window]);
+        var options = new List<string> { "--headless", "--seed", cl.Seed!.Value.ToString(CultureInfo.InvariantCulture), "--now", now };
+        if (cl.Language is { } lang) options.AddRange(["--lang", lang.ToString()]);
+        if (cl.DataDir is not null) options.AddRange(["--data-dir", cl.DataDir]);
+        if (cl.Debug) options.Add("--debug");
+        if (cl is { WindowWidth: { } w, WindowHeight: { } h })
+            options.AddRange(["--window", FormattableString.Invariant($"{w}x{h}") + (cl.WindowDpi is { } dpi ? "@" + dpi.ToString(CultureInfo.InvariantCulture) : "")]);
         return options;
     }
 
@@ -91,7 +79,4 @@ public static class MonkeyCommand
         File.WriteAllLines(file, [$"# monkey replay up to step {step}: run with {options}", .. script]);
         return file;
     }
-
-    private static int PositiveInt(string text, string option) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : throw new UsageException($"{option} takes a positive integer");
 }

@@ -32,6 +32,29 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", run.Err);
     }
 
+    /// <summary>The options and commands are listed once; the README shows that listing, word for word.</summary>
+    [Fact]
+    public void TheReadmeListsTheCommandLineAsTheTableDoes()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "DollBox.slnx"))) root = root.Parent!;
+        var readme = File.ReadAllText(Path.Combine(root.FullName, "README.md")).Replace("\r\n", "\n");
+        var block = string.Join('\n', DollBox.CommandTable.ReadmeBlock.Split('\n').Select(line => "    " + line));
+        Assert.True(readme.Contains(block + "\n\n", StringComparison.Ordinal), "README.md's command-line block should read:\n" + block);
+    }
+
+    /// <summary>Every option of the monkey's usage is one it takes.</summary>
+    [Fact]
+    public void TheMonkeyTakesEveryOptionItsUsageNames()
+    {
+        var cl = DollBox.CommandLine.ParseOptions(
+            ["--steps", "5", "--seed", "9", "--lang", "40", "--now", "2026-12-24T10:00:00", "--replay-dir", _dir, "--data-dir", _dir, "--debug", "--window", "540x960@2"],
+            static o => o.Monkey, "monkey: ");
+        Assert.Equal((5, 9, _dir, _dir, true, 540, 960, 2f), (cl.Steps, cl.Seed, cl.ReplayDir, cl.DataDir, cl.Debug, cl.WindowWidth, cl.WindowHeight, cl.WindowDpi));
+        foreach (var option in DollBox.CommandTable.Options.Where(o => o.Monkey))
+            Assert.Contains($"[{option.Synopsis}]", DollBox.MonkeyCommand.Usage, StringComparison.Ordinal);
+    }
+
     /// <summary>Arguments, with {dir} for a fresh folder and {file} for a plain file in it; then the exit code and the
     /// one line expected on standard error.</summary>
     public static TheoryData<string, int, string> Failures => new()
