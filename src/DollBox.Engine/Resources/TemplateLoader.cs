@@ -57,14 +57,21 @@ public sealed class TemplateLoader
     public Node Instantiate(string path, Node? parent) => Load(path).Instantiate(parent);
 
     /// <summary>Builds the template outside the scene and throws it away: every component, sprite, material and
-    /// sound it names must resolve. No behaviour of it wakes up.</summary>
-    public void Validate(string path)
+    /// sound it names must resolve. No behaviour of it wakes up; <paramref name="inspect"/> sees the built root first.</summary>
+    public void Validate(string path, Action<Node>? inspect = null)
     {
         var template = Load(path);
         var refs = new List<(Component Component, JsonElement Json, string NodePath)>();
         var root = Build(template, template.Root, template.Name, refs, template.Name);
-        foreach (var (component, json, nodePath) in refs) ResolveReferences(template, component, json, nodePath);
-        root.DestroyNow();
+        try
+        {
+            foreach (var (component, json, nodePath) in refs) ResolveReferences(template, component, json, nodePath);
+            inspect?.Invoke(root);
+        }
+        finally
+        {
+            root.DestroyNow();
+        }
     }
 
     internal Node Instantiate(Template template, Node? parent, string rootName, bool texturesOnHold = false)

@@ -371,7 +371,7 @@ public sealed partial class BlindBoxPanel
         rt.LocalScale = new Vector3(1.25f, 1.25f, 1);
         moveSprImg.Sprite = sprImg.Sprite;
         moveSprImg.SetNativeSize();
-        PlayCollectAnim(moveSprImg, Need("toBook"));
+        PlayCollectAnim(moveSprImg, Need(ToBookPath));
         // The tutorial's box is done: a first run in December is offered the holiday suit at once.
         if (isGuide && !HolidayOffer.IsClaimed)
         {

@@ -7,9 +7,9 @@ namespace DollBox.Game;
 /// suit, the ring of twelve capsules with the refill timer, the reward bar and its suit claim. Every box runs through
 /// one persisted state machine on <see cref="BlindBoxGameData.TouchCount"/> (see <see cref="ChangeBlindBox"/>).
 /// The node fields are set in <see cref="Inited"/>, before anything reads them.</summary>
+[View(TemplatePath)]
 public sealed partial class BlindBoxPanel : PanelBase
 {
-    public const string TemplatePath = "Prefabs/Panel/blindBoxPanel";
     public const string ItemTemplatePath = "Prefabs/Panel/blindBoxPanelItem";
     public const string AdWindowTemplatePath = "Prefabs/Window/blindBoxAdWindow";
     public const string MaskMaterialPath = "MaskMaterial";
@@ -105,74 +105,100 @@ public sealed partial class BlindBoxPanel : PanelBase
         Data.GetRemainingCapsuleRewardCount();
     }
 
-    private void OnClick(string path, Action action) => Need<Button>(path).OnClick.AddListener(action);
-
     public override void Inited()
     {
         base.Inited();
-        var view = panelTransform!;
-        OnClick("touchBoxImg", TouchBoxClicked);
-        touchBlindBoxImg = Need<Image>("touchBoxImg");
-        Helper.SetLangText(view, "toDress/Text", 10137);
-        Helper.SetLangText(view, "toBook/Text", 10140);
-        Helper.SetLangText(view, "box/dressBg/Text", 10141);
-        Helper.SetLangText(view, "dressWindow/toDress/Text", 10026);
-        Helper.SetLangText(view, "dressWindow/again/Text", 10138);
-        sprImg = Need<Image>("box/sprImg");
-        moveSprImg = Need<Image>("moveSprImg");
-        ssrImg = Need<Image>("box/sprImg/ssr");
-        topTransform = Need("topHorizontal/Viewport/Content");
-        leftTransform = Need("leftVertical/Viewport/Content");
-        rightTransform = Need("rightVertical/Viewport/Content");
-        bottomTransform = Need("bottomHorizontal/Viewport/Content");
-        moveSprImg.Rect.LocalScale = Vector3.Zero;
-
-        OnClick("toDress", () => OpenDressPanel(0));
-        OnClick("toBook", () => blindBoxBookPanel.OpenWindow());
-
-        blindBoxAdWindow = new BlindBoxAdWindow(Engine.Templates.Instantiate(AdWindowTemplatePath, view));
-        blindBoxBookPanel = new BlindBoxBookPanel(LoaderManager.Instance.Loader.LoadTemplate(BlindBoxBookPanel.TemplatePath).Instantiate(view));
+        FindNodes();
+        SetTexts();
+        BindButtons();
+        blindBoxAdWindow = new BlindBoxAdWindow(Engine.Templates.Instantiate(AdWindowTemplatePath, View));
+        blindBoxBookPanel = new BlindBoxBookPanel(LoaderManager.Instance.Loader.LoadTemplate(BlindBoxBookPanel.TemplatePath).Instantiate(View));
         touchBlindBoxImg.Rect.LocalScale = new Vector3(initScale, initScale, 1);
+        moveSprImg.Rect.LocalScale = Vector3.Zero;
         InitBlindBoxRewrad();
         Data.refillRoutine = StartRoutine(StartTimeDown(-1, 1f, UpdateTime, null));
+        PrepareReveal();
+        StartSpinning();
+        EventCenter.AddListener(EventType.OpenBlindBoxAdWindow, OpenBlindBoxAdWindow);
+        EventCenter.AddListener(EventType.RushBlindBoxOpenCount, RushBlindBoxOpenCount);
+    }
 
-        boxRect = Need("box").Rect;
-        windowRect = Need("dressWindow").Rect;
-        windowCG = Need<CanvasGroup>("dressWindow");
-        lightRect = Need("box/light").Rect;
-        lightCg = Need<CanvasGroup>("box/light");
-        boxBagRectTranform = Need("box/boxBag").Rect;
-        box_up_img = Need<Image>("box/boxUpImg");
-        box_center_img = Need<Image>("box/boxCenterImg");
-        box_down_img = Need<Image>("box/boxDownImg");
-        boxBag_item_img = Need<Image>("box/boxBag/boxBag_item_img");
-        boxBag_suit_img = Need<Image>("box/boxBag/boxBag_suit_img");
-        boxBagMask_img = Need<Image>("box/boxBag/maskImg");
-        flashImg = Need<Image>("box/flashImg");
-        arrow_0 = Need<Image>("box/light/arrow_0");
-        arrow_1 = Need<Image>("box/light/arrow_1");
-        arrow_2 = Need<Image>("box/light/arrow_2");
-        ring_0 = Need<Image>("box/light/ring_0");
-        ring_1 = Need<Image>("box/light/ring_1");
-        pink = Need<Image>("box/pink");
-        dressBgCg = Need<CanvasGroup>("box/dressBg");
-        revealTitle = Need("box/dressBg/Text").Rect;
-        revealRibbon = Need("box/dressBg/ribbon");
-        dress_suit_o = Need<Image>("box/dressBg/suit_o");
-        dress_suit_r = Need<Image>("box/dressBg/suit_r");
-        dress_item = Need<Image>("box/dressBg/item");
-        dropRT = Need("dropDownWindow").Rect;
-        dropCollectText = Need<Label>("dropDownWindow/Text");
-        dropSuit_sr = Need<Image>("dropDownWindow/sr_img");
-        dropSuit_ssr = Need<Image>("dropDownWindow/ssr_img");
-        dropSuit_spr = Need<Image>("dropDownWindow/suit");
+    private void FindNodes()
+    {
+        touchBlindBoxImg = Need<Image>(TouchBoxPath);
+        sprImg = Need<Image>(SprImgPath);
+        moveSprImg = Need<Image>(MoveSprImgPath);
+        ssrImg = Need<Image>(SsrImgPath);
+        topTransform = Need(TopRowPath);
+        leftTransform = Need(LeftColumnPath);
+        rightTransform = Need(RightColumnPath);
+        bottomTransform = Need(BottomRowPath);
+        boxRect = Need(BoxPath).Rect;
+        windowRect = Need(DressWindowPath).Rect;
+        windowCG = Need<CanvasGroup>(DressWindowPath);
+        lightRect = Need(LightPath).Rect;
+        lightCg = Need<CanvasGroup>(LightPath);
+        boxBagRectTranform = Need(BagPath).Rect;
+        box_up_img = Need<Image>(BoxUpPath);
+        box_center_img = Need<Image>(BoxCenterPath);
+        box_down_img = Need<Image>(BoxDownPath);
+        boxBag_item_img = Need<Image>(BagItemPath);
+        boxBag_suit_img = Need<Image>(BagSuitPath);
+        boxBagMask_img = Need<Image>(BagMaskPath);
+        flashImg = Need<Image>(FlashPath);
+        arrow_0 = Need<Image>(Arrow0Path);
+        arrow_1 = Need<Image>(Arrow1Path);
+        arrow_2 = Need<Image>(Arrow2Path);
+        ring_0 = Need<Image>(Ring0Path);
+        ring_1 = Need<Image>(Ring1Path);
+        pink = Need<Image>(PinkPath);
+        dressBgCg = Need<CanvasGroup>(RevealPath);
+        revealTitle = Need(RevealTitlePath).Rect;
+        revealRibbon = Need(RevealRibbonPath);
+        dress_suit_o = Need<Image>(RevealSuitOPath);
+        dress_suit_r = Need<Image>(RevealSuitRPath);
+        dress_item = Need<Image>(RevealItemPath);
+        dropRT = Need(DropPath).Rect;
+        dropCollectText = Need<Label>(DropTextPath);
+        dropSuit_sr = Need<Image>(DropSrPath);
+        dropSuit_ssr = Need<Image>(DropSsrPath);
+        dropSuit_spr = Need<Image>(DropSuitPath);
+        shakeStar = Need(ShakeStarPath);
+        windowAgainBtn = Need<Button>(AgainPath);
+        windowToDressBtn = Need<Button>(RevealToDressPath);
+        slider = Need<Slider>(SliderPath);
+        sliderBagImg = Need<Image>(SliderBagPath);
+    }
+
+    private void SetTexts()
+    {
+        Helper.SetLangText(View, ToDressTextPath, 10137);
+        Helper.SetLangText(View, ToBookTextPath, 10140);
+        Helper.SetLangText(View, RevealTitlePath, 10141);
+        Helper.SetLangText(View, RevealToDressTextPath, 10026);
+        Helper.SetLangText(View, AgainTextPath, 10138);
+    }
+
+    private void BindButtons()
+    {
+        OnClick(TouchBoxPath, TouchBoxClicked);
+        OnClick(ToDressPath, () => OpenDressPanel(0));
+        OnClick(ToBookPath, () => blindBoxBookPanel.OpenWindow());
+        windowAgainBtn.OnClick.AddListener(Again);
+        windowToDressBtn.OnClick.AddListener(RevealToDress);
+        OnClick(ToMenuPath, ToMenu);
+        OnClick(SliderBagPath, ClaimSuit);
+    }
+
+    /// <summary>The box's resting places and the reveal's own materials, so the reveal can run from its first frame.</summary>
+    private void PrepareReveal()
+    {
         var mask = Engine.Resources.LoadMaterial(MaskMaterialPath)
             ?? throw new InvalidOperationException($"the silhouette material \"{MaskMaterialPath}\" is missing");
         Data.maskMaterial ??= mask;
         boxBagMask_img.Material = Data.maskMaterial.Copy();
         dropSuit_spr.Material = Data.maskMaterial.Copy();
         flashImg.Node.SetActive(false);
-        shakeStar = Need("box/shakeStar");
         shakeStarArr = shakeStar.GetComponentsInChildren<Image>(includeInactive: true).ToArray();
         shakeStar.SetActive(false);
         Y_up = box_up_img.Rect.AnchoredY;
@@ -180,24 +206,16 @@ public sealed partial class BlindBoxPanel : PanelBase
         Y_down = box_down_img.Rect.AnchoredY;
         Y_bag = boxBagRectTranform.AnchoredY;
         X_bag = boxBagRectTranform.AnchoredX;
+    }
 
-        windowAgainBtn = Need<Button>("dressWindow/again");
-        windowToDressBtn = Need<Button>("dressWindow/toDress");
-        windowAgainBtn.OnClick.AddListener(Again);
-        windowToDressBtn.OnClick.AddListener(RevealToDress);
-        OnClick("toMenu", ToMenu);
-        slider = Need<Slider>("sliderImg");
-        sliderBagImg = Need<Image>("sliderImg/bag");
-        OnClick("sliderImg/bag", ClaimSuit);
-
+    /// <summary>The light behind the box and the pink glow turn for ever; the light shows only during a reveal.</summary>
+    private void StartSpinning()
+    {
         lightRect.LocalRotation = 0;
         lightRect.DOLocalRotate(-360, 1.25f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
         lightRect.Node.SetActive(false);
         pink.Rect.LocalRotation = 0;
         pink.Rect.DOLocalRotate(-360, 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-
-        EventCenter.AddListener(EventType.OpenBlindBoxAdWindow, OpenBlindBoxAdWindow);
-        EventCenter.AddListener(EventType.RushBlindBoxOpenCount, RushBlindBoxOpenCount);
     }
 
     public override void OnShowed()

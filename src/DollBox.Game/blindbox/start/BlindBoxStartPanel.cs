@@ -7,7 +7,8 @@ namespace DollBox.Game;
 
 /// <summary>The hub and title screen: the logo on the capsule ball, a doll rising out of her box, the pulsing start
 /// button behind the consent box, the music switch and the policy links.</summary>
-public sealed class BlindBoxStartPanel : PanelBase
+[View(TemplatePath)]
+public sealed partial class BlindBoxStartPanel : PanelBase
 {
     public const int CoverFrames = 10;
     public const int ButtonFrames = 12;
@@ -32,22 +33,31 @@ public sealed class BlindBoxStartPanel : PanelBase
     {
         base.OnInit();
         isLoading = true;
-        PanelPath = "Prefabs/Panel/blindBoxStartPanel";
+        PanelPath = TemplatePath;
         BlindBoxData.Instance.LoadBookTable();
     }
 
     public override void Inited()
     {
         base.Inited();
-        var view = panelTransform!;
-        var variant = GameLanuch.IsChineseVariant(Engine.Platform.Language) ? "cn" : "en";
-        var other = variant == "cn" ? "en" : "cn";
-        Need($"BG/ball/{other}logo").Destroy();
-        Need($"BG/toBox_{other}").Destroy();
+        var chinese = GameLanuch.IsChineseVariant(Engine.Platform.Language);
+        Need(chinese ? EnLogoPath : CnLogoPath).Destroy();
+        Need(chinese ? EnStartPath : CnStartPath).Destroy();
+        logoImg = Need<Image>(chinese ? CnLogoPath : EnLogoPath);
+        FindStartButton(Need(chinese ? CnStartPath : EnStartPath));
+        BindConsent(Need(chinese ? CnProtocolPath : EnProtocolPath));
+        Need(chinese ? EnProtocolPath : CnProtocolPath).SetActive(false);
+        btn!.OnClick.AddListener(StartClicked);
+        FindIntro();
+        Need(GMPath).SetActive(Engine.Options.Debug);
+        OnClick(GMPath, () => PanelController.Instance.Open<GMPanel>());
+        OnClick(MusicPath, ToggleMusic);
+        Need(MusicOffPath).SetActive(!CommonData.Instance.GameData.MusicSwitch);
+    }
 
-        logoImg = Need<Image>($"BG/ball/{variant}logo");
-        var button = Need($"BG/toBox_{variant}");
-        // Traditional Chinese has the Chinese variant with the start button in its own lettering.
+    /// <summary>The start button and its frames; traditional Chinese has the Chinese variant in its own lettering.</summary>
+    private void FindStartButton(Node button)
+    {
         var traditional = Engine.Platform.Language == SystemLanguage.ChineseTraditional;
         if (traditional) Helper.Need<Image>(button).Sprite = Helper.NeedSprite(TraditionalStartSprite);
         for (var i = 0; i < ButtonFrames; i++)
@@ -58,41 +68,41 @@ public sealed class BlindBoxStartPanel : PanelBase
             btnImges[i] = frame;
         }
         btn = Helper.Need<Button>(button);
-        var protocol = "protocol_" + variant;
-        Helper.SetLangText(view, protocol + "/Text", 10150);
-        Helper.SetLangText(view, protocol + "/User", 10151);
-        Helper.SetLangText(view, protocol + "/Text1", 10152);
-        Helper.SetLangText(view, protocol + "/P", 10153);
-        var tick = Need(protocol + "/Check/Image");
-        checkImage = tick;
-        OnClick(protocol + "/Check", () => tick.SetActive(!tick.ActiveSelf));
-        OnClick(protocol + "/User", () => AdsController.Instance.AdsInstance?.JumpToUserAgreementView());
-        OnClick(protocol + "/P", () => AdsController.Instance.AdsInstance?.JumpToPrivacyPolicyView());
-        Need("protocol_" + other).SetActive(false);
-        Need(protocol).SetActive(true);
+    }
 
-        btn.OnClick.AddListener(StartClicked);
-        ballImg = Need<Image>("BG/ball");
-        starBImg = Need<Image>("BG/ball/starBImg");
-        starSImg = Need<Image>("BG/ball/starSImg");
-        boxRT = Need("BG/box").Rect;
-        girl = Need<Image>("BG/box/girl");
-        leftHand = Need<Image>("BG/box/front/leftHand");
-        rightHand = Need<Image>("BG/box/front/rightHand");
+    /// <summary>The consent box of the player's variant: its texts, the tick and the two policy links.</summary>
+    private void BindConsent(Node protocol)
+    {
+        Helper.SetLangText(protocol, ProtocolTextPath, 10150);
+        Helper.SetLangText(protocol, ProtocolUserTextPath, 10151);
+        Helper.SetLangText(protocol, ProtocolAndTextPath, 10152);
+        Helper.SetLangText(protocol, ProtocolPrivacyTextPath, 10153);
+        var tick = Helper.Need(protocol, ProtocolTickPath);
+        checkImage = tick;
+        Helper.OnClick(protocol, ProtocolCheckPath, () => tick.SetActive(!tick.ActiveSelf));
+        Helper.OnClick(protocol, ProtocolUserPath, () => AdsController.Instance.AdsInstance?.JumpToUserAgreementView());
+        Helper.OnClick(protocol, ProtocolPrivacyPath, () => AdsController.Instance.AdsInstance?.JumpToPrivacyPolicyView());
+        protocol.SetActive(true);
+    }
+
+    /// <summary>The pieces the intro animates.</summary>
+    private void FindIntro()
+    {
+        ballImg = Need<Image>(BallPath);
+        starBImg = Need<Image>(BigStarPath);
+        starSImg = Need<Image>(SmallStarPath);
+        boxRT = Need(DollBoxPath).Rect;
+        girl = Need<Image>(GirlPath);
+        leftHand = Need<Image>(LeftHandPath);
+        rightHand = Need<Image>(RightHandPath);
+        var covers = Need(CoverPath);
         for (var i = 0; i < CoverFrames; i++)
         {
-            var cover = Need<Image>("BG/box/cover/" + i.ToString(CultureInfo.InvariantCulture));
+            var cover = Helper.Need<Image>(covers, i.ToString(CultureInfo.InvariantCulture));
             cover.Node.SetActive(i == 0);
             coverImges[i] = cover;
         }
-
-        Need("GM").SetActive(Engine.Options.Debug);
-        OnClick("GM", () => PanelController.Instance.Open<GMPanel>());
-        OnClick("BG/music", ToggleMusic);
-        Need("BG/music/Image").SetActive(!CommonData.Instance.GameData.MusicSwitch);
     }
-
-    private void OnClick(string path, Action action) => Need<Button>(path).OnClick.AddListener(action);
 
     private void StartClicked()
     {
@@ -111,7 +121,7 @@ public sealed class BlindBoxStartPanel : PanelBase
     {
         var data = CommonData.Instance.GameData;
         data.MusicSwitch = !data.MusicSwitch;
-        Need("BG/music/Image").SetActive(!data.MusicSwitch);
+        Need(MusicOffPath).SetActive(!data.MusicSwitch);
     }
 
     public override void OnShowed()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace DollBox.Game;
 
@@ -11,7 +12,7 @@ public sealed class AssetCheck
     public static readonly string[] Templates =
     [
         "Scenes/Main", CommonObject.ClickEffectTemplate, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
-        "Prefabs/Panel/blindBoxStartPanel", "Panel/LoadingPanel", "Panel/GMPanel", "Windows/Toast",
+        BlindBoxStartPanel.TemplatePath, "Panel/LoadingPanel", "Panel/GMPanel", "Windows/Toast",
         DressRole.TemplatePath, DressRole.RoleItemTemplate, DressRole.AddImageTemplate, ColorPanel.SwatchTemplate,
         DressPanel.Path, DressItem.TemplatePath, DressHorizontalItem.TemplatePath, DressVerticalItem.TemplatePath,
         BookPanel.Path, BookItem.TemplatePath,
@@ -107,6 +108,7 @@ public sealed class AssetCheck
         if (templatesAndTexts)
         {
             CheckTemplates();
+            foreach (var type in typeof(AssetCheck).Assembly.GetTypes()) _problems.AddRange(ViewProblems(type));
             CheckTexts(common, book);
             foreach (var s in Sounds)
                 if (App.Engine.Resources.LoadClip(s) == null) Problem("Resources/" + s, s, "sound missing");
@@ -237,6 +239,43 @@ public sealed class AssetCheck
                 Problem("Resources/" + path, path, e.Message);
             }
         }
+    }
+
+    /// <summary>Every path constant of a <see cref="ViewAttribute"/> class names a node of its template that carries the
+    /// component the constant asks for; checked on the built template, without waking a behaviour.</summary>
+    public static IReadOnlyList<string> ViewProblems(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (type.GetCustomAttribute<ViewAttribute>() is not { } view) return [];
+        var file = "Resources/" + view.Template;
+        var problems = new List<string>();
+        var paths = type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (Field: f, Node: f.GetCustomAttribute<ViewNodeAttribute>()))
+            .Where(p => p.Node is not null);
+        try
+        {
+            App.Engine.Templates.Validate(view.Template, root =>
+            {
+                foreach (var (field, node) in paths)
+                {
+                    var relative = (string)field.GetRawConstantValue()!;
+                    foreach (var path in node!.Under.Count == 0 ? [relative] : node.Under.Select(u => u + "/" + relative))
+                    {
+                        var found = root.Find(path);
+                        var id = $"{type.Name}.{field.Name}";
+                        if (found is null) problems.Add(string.Create(CultureInfo.InvariantCulture, $"{file}: {id}: no node \"{path}\""));
+                        else if (node.Component is { } component && !found.Components.Any(component.IsInstanceOfType))
+                            problems.Add(string.Create(CultureInfo.InvariantCulture, $"{file}: {id}: \"{path}\" has no {component.Name}"));
+                    }
+                }
+            });
+        }
+        catch (Engine.TemplateException e)
+        {
+            problems.Add($"{file}: {type.Name}: {e.Message}");
+        }
+        return problems;
     }
 
     private void CheckTexts(CommonData common, Dictionary<int, BlindBoxBookJsonObject>? book)

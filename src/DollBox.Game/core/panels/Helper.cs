@@ -22,6 +22,15 @@ public static class Helper
         label.Text = LanguageManager.Instance.LangText(id);
     }
 
+    /// <summary>Runs <paramref name="action"/> on every click of the button at <paramref name="path"/> below
+    /// <paramref name="root"/>; a template without that button fails at once, naming the path.</summary>
+    public static Button OnClick(Node root, string path, Action action)
+    {
+        var button = Need<Button>(root, path);
+        button.OnClick.AddListener(action);
+        return button;
+    }
+
     /// <summary>The node at <paramref name="path"/> below <paramref name="root"/>; a template that lacks it fails at once,
     /// naming the template's node and the path.</summary>
     public static Node Need(Node root, string path) =>

@@ -25,6 +25,17 @@ public abstract class PanelBase : Behaviour
 
     protected T Need<T>(string path) where T : class => Helper.Need<T>(View, path);
 
+    /// <summary>Runs <paramref name="action"/> on every click of the button at <paramref name="path"/> of the view.</summary>
+    protected Button OnClick(string path, Action action) => Helper.OnClick(View, path, action);
+
+    /// <summary>The same, after the press feedback of <see cref="OnClickEventForButton"/>.</summary>
+    protected Button OnPress(string path, Action action)
+    {
+        var button = Need<Button>(path);
+        OnClickEventForButton(button, action);
+        return button;
+    }
+
     public virtual void OpenAnimation()
     {
         OnShowing();

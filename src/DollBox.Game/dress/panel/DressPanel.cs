@@ -5,9 +5,9 @@ namespace DollBox.Game;
 
 /// <summary>The dress-up editor: category tabs, one list per category, the doll, the hair colours, and the save,
 /// take-all-off, music, book and return buttons. Opened in one of five modes (<see cref="DressOpenType"/>).</summary>
-public sealed class DressPanel : PanelBase
+[View(Path)]
+public sealed partial class DressPanel : PanelBase
 {
-    public const string Path = "Panel/DressPanel";
     public const float TabPitch = 135f;
     public const float ListTopOffset = 105f;
 
@@ -59,41 +59,73 @@ public sealed class DressPanel : PanelBase
     public override void Inited()
     {
         base.Inited();
-        var view = View;
-        VerticalParent = Helper.Need(view, "UI/Scroll/Vertical");
-        HorizontalParent = Helper.Need(view, "UI/Scroll/Horizontal/Viewport/mask/Content");
-        player = Helper.Need(view, "Player");
-        SaveTipCanvas = Helper.Need<CanvasGroup>(view, "UI/SaveTip");
-        DeleteCanvas = Helper.Need<CanvasGroup>(view, "UI/DeleteTip");
-        musciOffImg = Helper.Need(view, "UI/musicButton/Image");
-        DeleteIcon = Helper.Need(view, "UI/Delete");
-        saveYes = Helper.Need<Button>(view, "UI/SaveTip/bg/Yes");
-        saveNo = Helper.Need<Button>(view, "UI/SaveTip/bg/No");
-        Wire("UI/Save", ShowSaveTip);
-        Helper.Need<Button>(view, "UI/SaveTip/bg/Close").OnClick.AddListener(HideSaveTip);
-        Wire("UI/Delete", () => Helper.SetActive(DeleteCanvas, true));
-        Helper.Need<Button>(view, "UI/DeleteTip/bg/Yes").OnClick.AddListener(() =>
+        FindNodes();
+        BindButtons();
+        SetTexts();
+        musciOffImg!.SetActive(!Common.GameData.MusicSwitch);
+        Helper.SetActive(SaveTipCanvas, false);
+        Helper.SetActive(DeleteCanvas, false);
+        BuildLists();
+        var role = LoaderManager.Instance.Loader.LoadTemplate(DressRole.TemplatePath).Instantiate(player);
+        if (role.GetComponent<DressRole>() == null) throw new InvalidOperationException($"\"{DressRole.TemplatePath}\" has no DressRole");
+        var data = Data;
+        data.dressVerticalGroup[data.currentOpenGroup].Show(true);
+        data.dressHorizontal[data.currentOpenGroup].SetBGActive(true);
+        foreach (var id in OwnedItems()) if (data.DressAllGridItem.TryGetValue(id, out var entry)) entry.Lock(true);
+    }
+
+    private void FindNodes()
+    {
+        VerticalParent = Need(ListsPath);
+        HorizontalParent = Need(TabsPath);
+        player = Need(PlayerPath);
+        SaveTipCanvas = Need<CanvasGroup>(SaveTipPath);
+        DeleteCanvas = Need<CanvasGroup>(DeleteTipPath);
+        musciOffImg = Need(MusicOffPath);
+        DeleteIcon = Need(DeletePath);
+        saveYes = Need<Button>(SaveYesPath);
+        saveNo = Need<Button>(SaveNoPath);
+        undoButtons = new UndoButtons(Need<Image>(UndoPath), Need<Image>(RedoPath));
+    }
+
+    /// <summary>The screen's own buttons give the press feedback; the questions' buttons act at once.</summary>
+    private void BindButtons()
+    {
+        OnPress(SavePath, ShowSaveTip);
+        OnClick(SaveClosePath, HideSaveTip);
+        OnPress(DeletePath, () => Helper.SetActive(DeleteCanvas, true));
+        OnClick(DeleteYesPath, () =>
         {
             DressItemMgr.Instance.ClearAll(false);
             Helper.SetActive(DeleteCanvas, false);
         });
-        Helper.Need<Button>(view, "UI/DeleteTip/bg/No").OnClick.AddListener(() => Helper.SetActive(DeleteCanvas, false));
-        Helper.Need<Button>(view, "UI/DeleteTip/bg/Close").OnClick.AddListener(() => Helper.SetActive(DeleteCanvas, false));
-        Wire("UI/BookButton", () => PanelController.Instance.Open<BookPanel>());
-        Wire("UI/returnButton", ReturnToMachine);
-        Wire("UI/musicButton", ToggleMusic);
-        undoButtons = new UndoButtons(Helper.Need<Image>(view, "UI/Undo"), Helper.Need<Image>(view, "UI/Redo"));
-        Wire("UI/Undo", () => Steps.Undo(DressRole.Live));
-        Wire("UI/Redo", () => Steps.Redo(DressRole.Live));
-        Wire("UI/Picture", SavePicture);
-        musciOffImg.SetActive(!Common.GameData.MusicSwitch);
-        Helper.SetActive(SaveTipCanvas, false);
-        Helper.SetActive(DeleteCanvas, false);
+        OnClick(DeleteNoPath, () => Helper.SetActive(DeleteCanvas, false));
+        OnClick(DeleteClosePath, () => Helper.SetActive(DeleteCanvas, false));
+        OnPress(BookPath, () => PanelController.Instance.Open<BookPanel>());
+        OnPress(ReturnPath, ReturnToMachine);
+        OnPress(MusicPath, ToggleMusic);
+        OnPress(UndoPath, () => Steps.Undo(DressRole.Live));
+        OnPress(RedoPath, () => Steps.Redo(DressRole.Live));
+        OnPress(PicturePath, SavePicture);
+    }
 
+    private void SetTexts()
+    {
+        Helper.SetLangText(View, SaveTipTextPath, 10023);
+        Helper.SetLangText(View, SaveNoTextPath, 10019);
+        Helper.SetLangText(View, SaveYesTextPath, 10018);
+        Helper.SetLangText(View, DeleteTipTextPath, 10024);
+        Helper.SetLangText(View, DeleteNoTextPath, 10019);
+        Helper.SetLangText(View, DeleteYesTextPath, 10018);
+    }
+
+    /// <summary>A tab and a list per category, and an entry per item in its category's list; items won in the machine
+    /// and not yet looked at are marked new, and so are their tabs.</summary>
+    private void BuildLists()
+    {
         var newDress = BlindBoxData.Instance.GameData.newDressDic;
         foreach (var (category, ids) in newDress)
             if (category > 0 && category < newCountArr.Length) newCountArr[category] += ids.Count;
-
         var data = Data;
         foreach (var row in Common.DressPath.Values)
         {
@@ -107,21 +139,7 @@ public sealed class DressPanel : PanelBase
             var list = data.dressVerticalGroup[row.BigEquipTypeID];
             data.DressAllGridItem[row.ID] = new DressItem(itemTemplate!.Instantiate(list.content), row, isNew);
         }
-        var role = LoaderManager.Instance.Loader.LoadTemplate(DressRole.TemplatePath).Instantiate(player);
-        if (role.GetComponent<DressRole>() == null) throw new InvalidOperationException($"\"{DressRole.TemplatePath}\" has no DressRole");
-        data.dressVerticalGroup[data.currentOpenGroup].Show(true);
-        data.dressHorizontal[data.currentOpenGroup].SetBGActive(true);
-        foreach (var id in OwnedItems()) if (data.DressAllGridItem.TryGetValue(id, out var entry)) entry.Lock(true);
-
-        Helper.SetLangText(view, "UI/SaveTip/bg/Text", 10023);
-        Helper.SetLangText(view, "UI/SaveTip/bg/No/Text", 10019);
-        Helper.SetLangText(view, "UI/SaveTip/bg/Yes/Text", 10018);
-        Helper.SetLangText(view, "UI/DeleteTip/bg/Text", 10024);
-        Helper.SetLangText(view, "UI/DeleteTip/bg/No/Text", 10019);
-        Helper.SetLangText(view, "UI/DeleteTip/bg/Yes/Text", 10018);
     }
-
-    private void Wire(string path, Action action) => OnClickEventForButton(Helper.Need<Button>(View, path), action);
 
     /// <summary>Items that are listed although their rows hide them: every item of the owned suits, of the book rows
     /// unlocked by videos, and every item won in the blind box.</summary>
@@ -227,7 +245,7 @@ public sealed class DressPanel : PanelBase
         var data = Data;
         var strip = HorizontalParent!.Rect;
         strip.AnchoredPosition = strip.AnchoredPosition with { X = TabPitch - TabPitch * (int)category };
-        Helper.Need<ScrollView>(View, "UI/Scroll/Horizontal").MoveBy(Vector2.Zero);
+        Need<ScrollView>(TabScrollPath).MoveBy(Vector2.Zero);
         data.dressVerticalGroup[data.currentOpenGroup].Show(false);
         data.dressHorizontal[data.currentOpenGroup].SetBGActive(false);
         data.currentOpenGroup = category;

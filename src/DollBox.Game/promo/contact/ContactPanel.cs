@@ -7,9 +7,9 @@ namespace DollBox.Game;
 /// <summary>The family's channels for the player's language region: tapping a link opens it or copies it. Not a
 /// controller panel: a scene object from its own template, destroyed on close. Placed on a screen it can show itself a
 /// few seconds after start, once per run, unless the player said not today or never.</summary>
-public sealed class ContactPanel : Behaviour
+[View(TemplatePath)]
+public sealed partial class ContactPanel : Behaviour
 {
-    public const string TemplatePath = "Prefabs/contactPanel";
     public const string RowTemplatePath = "Prefabs/contactItem";
     public const string TablePath = "Data/commune";
     public const string SpriteFolder = "Sprite/";
@@ -47,31 +47,28 @@ public sealed class ContactPanel : Behaviour
         Node.SetActive(true);
         Rect.LocalScale = Vector3.Zero;
         Node.TexturesOnHold = true;
-        scrollRect = Helper.Need<ScrollView>(Node, "ScrollView");
+        scrollRect = Helper.Need<ScrollView>(Node, ScrollPath);
         scrollRect.Enabled = false;
-        contone = Helper.Need(Node, "ScrollView/Viewport/Content");
+        contone = Helper.Need(Node, RowsPath);
         go = Engine.Templates.Load(RowTemplatePath);
-        Helper.SetLangText(Node, "title/Text", TitleText);
-        Helper.SetLangText(Node, "nextText/Text", NotTodayText);
-        Helper.SetLangText(Node, "neverText/Text", NeverText);
-        OnClick("nextText", () =>
+        Helper.SetLangText(Node, TitleTextPath, TitleText);
+        Helper.SetLangText(Node, NotTodayTextPath, NotTodayText);
+        Helper.SetLangText(Node, NeverTextPath, NeverText);
+        Helper.OnClick(Node, NotTodayPath, () =>
         {
             var prefs = PrefsData.Instance;
             prefs.SetInt(TodayKey, 1);
             prefs.SetInt(DayKey, Engine.Time.Now.Day);
             ClosePanel();
         });
-        OnClick("neverText", () =>
+        Helper.OnClick(Node, NeverPath, () =>
         {
             PrefsData.Instance.SetInt(NeverKey, 1);
             ClosePanel();
         });
-        OnClick("closeBtn", ClosePanel);
+        Helper.OnClick(Node, ClosePath, ClosePanel);
         StartRoutine(AfterOneFrame());
     }
-
-    private void OnClick(string path, Action action) =>
-        Helper.Need<Button>(Node, path).OnClick.AddListener(action);
 
     private IEnumerator AfterOneFrame()
     {

@@ -22,18 +22,17 @@ public sealed partial class RoomPanel
 
     public void ScreenInit()
     {
-        var view = View;
-        ScreenPanel = Helper.Need<CanvasGroup>(view, "ScreenPanel");
-        scrUI = Helper.Need(view, "ScreenPanel/UI");
-        flash = Helper.Need(view, "ScreenPanel/flash");
+        ScreenPanel = Need<CanvasGroup>(ScreenPanelPath);
+        scrUI = Need(ScreenControlsPath);
+        flash = Need(FlashPath);
         flash.SetActive(false);
-        OnClick("ScreenPanel/UI/Screen", () => WithPermission(ScreenClick));
-        OnClick("ScreenPanel/UI/Share", () => WithPermission(ShareClick));
-        OnClick("ScreenPanel/UI/Close", CloseScreen);
-        twiceImage = Helper.Need<Image>(view, "ScreenPanel/UI/Twice");
-        OnClick("ScreenPanel/UI/Twice", () => SetTwice(!twice));
+        OnClick(TakePicturePath, () => WithPermission(ScreenClick));
+        OnClick(SharePath, () => WithPermission(ShareClick));
+        OnClick(ScreenClosePath, CloseScreen);
+        twiceImage = Need<Image>(TwicePath);
+        OnClick(TwicePath, () => SetTwice(!twice));
         SetTwice(false);
-        Helper.Need<Button>(view, "ScreenPanel/Ratio");
+        Need<Button>(RatioPath);
         rect = MainRect = Engine.Screen.GameArea;
     }
 
@@ -107,7 +106,7 @@ public sealed partial class RoomPanel
         }
         var view = View;
         // Only the background and the canvas are drawn; the controls sit out this one synchronous render.
-        var controls = new[] { Helper.Need(view, "UI"), FlexObj!, Helper.Need(view, "ScreenPanel") };
+        var controls = new[] { Need(ControlsPath), FlexObj!, Need(ScreenPanelPath) };
         var shown = controls.Select(c => c.ActiveSelf).ToArray();
         foreach (var c in controls) c.SetActive(false);
         try

@@ -6,9 +6,9 @@ namespace DollBox.Game;
 /// <summary>The room screen: one tab and list per room category, the saved dolls, the canvas restored from the saved
 /// room, the collapse handle, delete-all with its question, music, the suit book, the machine, the hub and the
 /// screenshot mode. The room is saved when the panel goes and whenever the app loses focus.</summary>
+[View(RoomPanelPath)]
 public sealed partial class RoomPanel : PanelBase
 {
-    public const string RoomPanelPath = "Panel/RoomPanel";
     public const string BodyVerticalTemplate = "Prefabs/Room/RoomBodyVerticalItem";
     public const string VerticalTemplate = "Prefabs/Room/RoomVerticalItem";
     public const string HorizontalTemplate = "Prefabs/Room/RoomHorizontalItem";
@@ -57,7 +57,7 @@ public sealed partial class RoomPanel : PanelBase
     /// <summary>The room canvas: parent of every placed item.</summary>
     public Node Content => content ?? throw new InvalidOperationException("the room panel is not initialised");
 
-    public Image BgImage => bgImage ??= Helper.Need<Image>(View, "BG");
+    public Image BgImage => bgImage ??= Need<Image>(BackgroundPath);
 
     /// <summary>The background's catalogue id; setting it shows that background. An id the catalogue lacks is ignored.</summary>
     public int BGID
@@ -89,39 +89,10 @@ public sealed partial class RoomPanel : PanelBase
     public override void Inited()
     {
         base.Inited();
-        var view = View;
-        VerticalParent = Helper.Need(view, "UI/Scroll/Vertical");
-        HorizontalParent = Helper.Need(view, "UI/Scroll/Horizontal/Viewport/Content");
-        content = Helper.Need(view, "Content");
-        ContentRect = content.Rect;
-        FlexObj = Helper.Need(view, "Flex");
-        FlexRect = FlexObj.Rect;
-        FlexImage = Helper.Need<Image>(view, "Flex/flex");
-        DeleteIcon = Helper.Need(view, "UI/Scroll/Horizontal/Delete");
-        MusicDis = Helper.Need(view, "UI/Music/Image");
-        UI = Helper.Need<CanvasGroup>(view, "UI");
-        DeleteCanvas = Helper.Need<CanvasGroup>(view, "UI/DeleteTip");
-        OnClick("Flex/flex", Flex);
-        OnClick("UI/Screen", OpenScreen);
-        OnClick("UI/BookButton", () => PanelController.Instance.Open<BookPanel>());
-        OnClick("UI/DeleteAll", ShowQuestion);
-        OnClick("UI/DeleteTip/bg/Yes", () =>
-        {
-            DeleteAll();
-            HideQuestion();
-        });
-        OnClick("UI/DeleteTip/bg/Close", HideQuestion);
-        OnClick("UI/DeleteTip/bg/No", HideQuestion);
-        OnClick("UI/Music", SetBGSwitch);
-        OnClick("UI/BlindBox", Leave<BlindBoxPanel>);
-        OnClick("UI/Return", Leave<BlindBoxStartPanel>);
-        undoButtons = new UndoButtons(Helper.Need<Image>(view, "UI/Undo"), Helper.Need<Image>(view, "UI/Redo"));
-        OnClick("UI/Undo", () => Steps.Undo(this));
-        OnClick("UI/Redo", () => Steps.Redo(this));
-        OnClick("UI/Mirror", MirrorTouched);
-        Helper.SetLangText(view, "ScreenPanel/UI/Screen/Text", 10144);
-        Helper.SetLangText(view, "ScreenPanel/UI/Share/Text", 10145);
-        MusicDis.SetActive(!CommonData.Instance.GameData.MusicSwitch);
+        FindNodes();
+        BindButtons();
+        Helper.SetLangText(View, TakePictureTextPath, 10144);
+        Helper.SetLangText(View, ShareTextPath, 10145);
         BuildCategories();
         BuildCatalogue();
         var data = RoomData.Instance;
@@ -135,6 +106,44 @@ public sealed partial class RoomPanel : PanelBase
         InitText();
     }
 
+    private void FindNodes()
+    {
+        VerticalParent = Need(ListsPath);
+        HorizontalParent = Need(TabsPath);
+        content = Need(CanvasPath);
+        ContentRect = content.Rect;
+        FlexObj = Need(FlexPath);
+        FlexRect = FlexObj.Rect;
+        FlexImage = Need<Image>(FlexHandlePath);
+        DeleteIcon = Need(DeleteIconPath);
+        MusicDis = Need(MusicOffPath);
+        MusicDis.SetActive(!CommonData.Instance.GameData.MusicSwitch);
+        UI = Need<CanvasGroup>(ControlsPath);
+        DeleteCanvas = Need<CanvasGroup>(QuestionPath);
+        undoButtons = new UndoButtons(Need<Image>(UndoPath), Need<Image>(RedoPath));
+    }
+
+    private void BindButtons()
+    {
+        OnClick(FlexHandlePath, Flex);
+        OnClick(ScreenButtonPath, OpenScreen);
+        OnClick(BookPath, () => PanelController.Instance.Open<BookPanel>());
+        OnClick(DeleteAllPath, ShowQuestion);
+        OnClick(QuestionYesPath, () =>
+        {
+            DeleteAll();
+            HideQuestion();
+        });
+        OnClick(QuestionClosePath, HideQuestion);
+        OnClick(QuestionNoPath, HideQuestion);
+        OnClick(MusicPath, SetBGSwitch);
+        OnClick(MachinePath, Leave<BlindBoxPanel>);
+        OnClick(ReturnPath, Leave<BlindBoxStartPanel>);
+        OnClick(UndoPath, () => Steps.Undo(this));
+        OnClick(RedoPath, () => Steps.Redo(this));
+        OnClick(MirrorPath, MirrorTouched);
+    }
+
     /// <summary>The first visit asks for a rating, once the room is on screen.</summary>
     public override void OnShowed()
     {
@@ -144,8 +153,6 @@ public sealed partial class RoomPanel : PanelBase
         PanelController.Instance.Open<RatePanel>();
         game.Saved = true;
     }
-
-    private void OnClick(string path, Action action) => Helper.Need<Button>(View, path).OnClick.AddListener(action);
 
     /// <summary>The question covers the whole screen, the collapse handle included.</summary>
     private void ShowQuestion()
@@ -202,9 +209,9 @@ public sealed partial class RoomPanel : PanelBase
 
     public void InitText()
     {
-        Helper.SetLangText(View, "UI/DeleteTip/bg/Text", 10015);
-        Helper.SetLangText(View, "UI/DeleteTip/bg/No/Text", 10019);
-        Helper.SetLangText(View, "UI/DeleteTip/bg/Yes/Text", 10018);
+        Helper.SetLangText(View, QuestionTextPath, 10015);
+        Helper.SetLangText(View, QuestionNoTextPath, 10019);
+        Helper.SetLangText(View, QuestionYesTextPath, 10018);
     }
 
     public override void OnShow(params object[] para) { }
