@@ -31,7 +31,8 @@ public static class GameSetup
     /// <summary>The build settings; a missing or malformed file stops start-up with a message naming it.</summary>
     public static BuildSettings Settings() => BuildSettings.Load(SettingsFile());
 
-    public static EngineCore CreateEngine(CommandLine cl, IPlatform platform, IPreferenceStore prefs, string dataFolder, StorageHealth? storage = null)
+    public static EngineCore CreateEngine(CommandLine cl, IPlatform platform, IPreferenceStore prefs, string dataFolder, StorageHealth? storage = null,
+        ITextureUse? textures = null)
     {
         var assets = AssetsRoot();
         var settings = SettingsFile();
@@ -48,6 +49,7 @@ public static class GameSetup
             Seed = cl.Seed,
             Debug = cl.Debug,
             SettingsJson = File.ReadAllText(settings),
+            TextureUse = textures,
         });
         engine.SpriteResolver = engine.Resources.LoadSprite;
         DollBox.Game.GameState.Reset();

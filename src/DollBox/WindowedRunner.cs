@@ -22,7 +22,7 @@ public static class WindowedRunner
         try
         {
             // Opening the window takes most of start-up: the preferences, the engine and the scene are made meanwhile.
-            return RunInWindow(cl, assets, dataFolder, screen => CreateEngine(cl, assets, dataFolder, screen, out prefs));
+            return RunInWindow(cl, assets, dataFolder, (screen, textures) => CreateEngine(cl, assets, dataFolder, screen, textures, out prefs));
         }
         finally
         {
@@ -31,7 +31,8 @@ public static class WindowedRunner
         }
     }
 
-    private static EngineCore CreateEngine(CommandLine cl, string assets, string dataFolder, Task<Screen> screen, out SqlitePreferenceStore? prefsMade)
+    private static EngineCore CreateEngine(CommandLine cl, string assets, string dataFolder, Task<Screen> screen, ITextureUse textures,
+        out SqlitePreferenceStore? prefsMade)
     {
         var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
         var platform = DesktopPlatform.FromSettings(settings, cl.Language, assets);
@@ -39,13 +40,13 @@ public static class WindowedRunner
         var storage = new StorageHealth();
         var prefs = new SqlitePreferenceStore(dataFolder, storage);
         prefsMade = prefs;
-        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage);
+        var engine = GameSetup.CreateEngine(cl, platform, prefs, dataFolder, storage, textures);
         // Its first layout waits for the window; whatever reads the screen before that waits for the window's.
         GameSetup.InstantiateScene(engine);
         return engine;
     }
 
-    private static int RunInWindow(CommandLine cl, string assets, string dataFolder, Func<Task<Screen>, EngineCore> createEngine)
+    private static int RunInWindow(CommandLine cl, string assets, string dataFolder, Func<Task<Screen>, ITextureUse, EngineCore> createEngine)
     {
         var options = new RaylibHostOptions
         {

@@ -16,7 +16,7 @@ namespace DollBox.Engine.Raylib;
 /// its size while it runs, and every decoded picture waiting would count on top of the textures. A picture of
 /// <see cref="StripMinBytes"/> or more goes up in strips instead (<see cref="StripUpload"/>), a few each frame, so it
 /// never exists decoded whole beside the driver's copy.</summary>
-internal sealed unsafe class RaylibTextures : IDisposable
+internal sealed unsafe class RaylibTextures : ITextureUse, IDisposable
 {
     public const long UploadBudgetBytes = 8L * 1024 * 1024;
     public static readonly TimeSpan WaitPerFrame = TimeSpan.FromMilliseconds(4);
@@ -44,10 +44,11 @@ internal sealed unsafe class RaylibTextures : IDisposable
     {
         _warn = warn;
         _streamer = new TextureStreamer(Decode, Release, workers: 1, MaxDecodedBytes);
-        Texture.Unloaded += Free;
-        Texture.InUse += Fetch;
-        Texture.OutOfUse += Drop;
     }
+
+    void ITextureUse.InUse(Texture texture) => Fetch(texture);
+    void ITextureUse.OutOfUse(Texture texture) => Drop(texture);
+    void ITextureUse.Unloaded(Texture texture) => Free(texture);
 
     /// <summary>Textures on the GPU now.</summary>
     public int Alive => _uploaded.Count;
@@ -255,9 +256,6 @@ internal sealed unsafe class RaylibTextures : IDisposable
 
     public void Dispose()
     {
-        Texture.Unloaded -= Free;
-        Texture.InUse -= Fetch;
-        Texture.OutOfUse -= Drop;
         _streamer.Dispose();
         foreach (var texture in _strips.Keys.ToList()) StopStrips(texture);
         foreach (var texture in _uploaded)

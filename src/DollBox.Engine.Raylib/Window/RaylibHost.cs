@@ -72,14 +72,18 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
     public static RaylibHost? Open(EngineCore engine, RaylibHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return Open(_ => engine, options);
+        return Open((_, textures) =>
+        {
+            engine.TextureUse = textures;
+            return engine;
+        }, options);
     }
 
     /// <summary>Opens the window while <paramref name="build"/> makes the engine and its scene on a worker thread and the
     /// fonts are read, so the first frame finds them ready; the pictures the build shows start decoding at once. The
     /// build is given the screen the window will report, which comes once the window is placed. Returns null when there is no display; a build that had started has finished by then, whatever
     /// came of it, so the caller can close what it made.</summary>
-    public static RaylibHost? Open(Func<Task<Screen>, EngineCore> build, RaylibHostOptions options)
+    public static RaylibHost? Open(Func<Task<Screen>, ITextureUse, EngineCore> build, RaylibHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(build);
         ArgumentNullException.ThrowIfNull(options);
@@ -90,7 +94,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
         // Listening before the build starts, so no picture the build shows is missed.
         var textures = new RaylibTextures(message => Warn(built, message));
         var screen = new TaskCompletionSource<Screen>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var engine = Task.Run(() => built = build(screen.Task));
+        var engine = Task.Run(() => built = build(screen.Task, textures));
         var fonts = Task.Run(() => LoadFonts(options));
         try
         {
@@ -295,6 +299,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
         _disposed = true;
         if (Engine.Capture == _capture) Engine.Capture = null;
         if (Engine.Renderer == _info) Engine.Renderer = null;
+        if (Engine.TextureUse == _textures) Engine.TextureUse = null;
         if (_audio is IDisposable audio) audio.Dispose();
         Engine.Audio.Device = new SilentAudio();
         _compositor.Dispose();

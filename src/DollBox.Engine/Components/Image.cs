@@ -61,6 +61,6 @@ public sealed class Image : Graphic
         if (wanted == _held) return;
         _held?.RemoveUser(left: !inScene);
         _held = wanted;
-        wanted?.AddUser();
+        wanted?.AddUser(node.Engine.TextureUse);
     }
 }

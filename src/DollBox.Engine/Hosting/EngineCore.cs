@@ -11,6 +11,7 @@ public sealed partial class EngineCore
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
+        TextureUse = options.TextureUse;
         Time = new EngineTime(options.Now ?? DateTime.Now);
         Random = new EngineRandom(options.Seed ?? Environment.TickCount);
         Resources = new ResourceFolder(options.ResourceRoot);
@@ -54,6 +55,8 @@ public sealed partial class EngineCore
     /// <summary>Draws into off-screen pictures; the headless host has none.</summary>
     public ICapture? Capture { get; set; }
     public Screen Screen { get; set; } = Screen.Default;
+    /// <summary>Hears which textures the scene's images show (<see cref="EngineOptions.TextureUse"/> at first).</summary>
+    public ITextureUse? TextureUse { get; set; }
     /// <summary>The drawing backend's figures and texture residency; null on a host that draws nothing.</summary>
     public IRenderInfo? Renderer { get; set; }
     /// <summary>Main-thread frame times since a script last asked for them.</summary>

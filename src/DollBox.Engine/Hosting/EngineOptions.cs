@@ -14,6 +14,8 @@ public sealed record EngineOptions
     public DateTime? Now { get; init; }
     public int? Seed { get; init; }
     public bool Debug { get; init; }
+    /// <summary>The drawing backend's ear for the textures the scene shows, from the first image on; null draws nothing.</summary>
+    public ITextureUse? TextureUse { get; init; }
     /// <summary>Build settings (assets/settings.json) as raw JSON text, or null.</summary>
     public string? SettingsJson { get; init; }
 }

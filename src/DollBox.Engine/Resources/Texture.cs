@@ -43,11 +43,8 @@ public sealed class Texture
     /// <exception cref="IOException">The file cannot be read any more.</exception>
     public byte[]? ReadPng() => _png ?? _readPng?.Invoke();
 
-    /// <summary>Raised when the texture is unloaded, so the backend frees its handle.</summary>
-    public static event Action<Texture>? Unloaded;
-    /// <summary>Raised when the first user comes (fetch it early) and when the last one goes (it may be dropped).</summary>
-    public static event Action<Texture>? InUse;
-    public static event Action<Texture>? OutOfUse;
+    /// <summary>The backend of the engine whose scene used the texture last: it hears of its users and its unloading.</summary>
+    private ITextureUse? _use;
 
     public void Unload()
     {
@@ -55,21 +52,22 @@ public sealed class Texture
         IsUnloaded = true;
         _png = null;
         _readPng = null;
-        Unloaded?.Invoke(this);
+        _use?.Unloaded(this);
         BackendHandle = null;
     }
 
-    internal void AddUser()
+    internal void AddUser(ITextureUse? use)
     {
+        _use = use ?? _use;
         if (++Users != 1) return;
         Abandoned = false;
-        InUse?.Invoke(this);
+        _use?.InUse(this);
     }
 
     internal void RemoveUser(bool left)
     {
         if (Users == 0 || --Users > 0) return;
         Abandoned = left;
-        OutOfUse?.Invoke(this);
+        _use?.OutOfUse(this);
     }
 }

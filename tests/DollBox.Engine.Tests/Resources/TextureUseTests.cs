@@ -13,13 +13,8 @@ public sealed class TextureUseTests
     {
         using var t = new TestEngine();
         var (a, b) = (new Texture("a", 1, 1, [1]), new Texture("b", 1, 1, [1]));
-        var events = new List<string>();
-        void In(Texture x) { if (x == a || x == b) events.Add("+" + x.Name); }
-        void Out(Texture x) { if (x == a || x == b) events.Add("-" + x.Name); }
-        Texture.InUse += In;
-        Texture.OutOfUse += Out;
-        try
-        {
+        var use = new RecordedUse();
+        t.Engine.TextureUse = use;
             var loose = new Node("loose");
             var image = loose.AddComponent<Image>();
             image.Sprite = SpriteOf(a);
@@ -45,13 +40,7 @@ public sealed class TextureUseTests
             second.Destroy();
             t.Frames(1);
             Assert.Equal(0, b.Users);
-            Assert.Equal(["+a", "-a", "+a", "+b", "-a", "-b"], events);
-        }
-        finally
-        {
-            Texture.InUse -= In;
-            Texture.OutOfUse -= Out;
-        }
+            Assert.Equal(["+a", "-a", "+a", "+b", "-a", "-b"], use.Events);
     }
 
     [Fact]
@@ -78,11 +67,8 @@ public sealed class TextureUseTests
     {
         using var t = new TestEngine();
         var (kept, hidden) = (new Texture("kept", 1, 1, [1]), new Texture("hidden", 1, 1, [1]));
-        var fetched = new List<string>();
-        void In(Texture x) { if (x == kept || x == hidden) fetched.Add(x.Name); }
-        Texture.InUse += In;
-        try
-        {
+        var use = new RecordedUse();
+        t.Engine.TextureUse = use;
             var view = new Node("view") { TexturesOnHold = true };
             var keptImage = new Node("kept").AddComponent<Image>();
             keptImage.Sprite = SpriteOf(kept);
@@ -90,20 +76,39 @@ public sealed class TextureUseTests
             view.SetParent(t.Canvas);
             var hiddenImage = t.Box("hidden", keptImage.Node).AddComponent<Image>();
             hiddenImage.Sprite = SpriteOf(hidden);
-            Assert.Empty(fetched);
+            Assert.Empty(use.Events);
             Assert.Equal((0, 0), (kept.Users, hidden.Users));
 
             hiddenImage.Node.SetActive(false);                     // the set-up picks what shows
             view.TexturesOnHold = false;
-            Assert.Equal(["kept"], fetched);
+            Assert.Equal(["+kept"], use.Events);
             Assert.Equal((1, 0), (kept.Users, hidden.Users));
 
             hiddenImage.Node.SetActive(true);
-            Assert.Equal(["kept", "hidden"], fetched);
-        }
-        finally
-        {
-            Texture.InUse -= In;
-        }
+            Assert.Equal(["+kept", "+hidden"], use.Events);
+    }
+
+    [Fact]
+    public void Only_the_engine_whose_scene_shows_a_texture_hears_of_it_and_of_its_unloading()
+    {
+        using var shown = new TestEngine();
+        using var other = new TestEngine();
+        var (here, there) = (new RecordedUse(), new RecordedUse());
+        (shown.Engine.TextureUse, other.Engine.TextureUse) = (here, there);
+        var a = new Texture("a", 1, 1, [1]);
+
+        shown.Box("image").AddComponent<Image>().Sprite = SpriteOf(a);
+        a.Unload();
+
+        Assert.Equal(["+a", "unloaded a"], here.Events);
+        Assert.Empty(there.Events);
+    }
+
+    private sealed class RecordedUse : ITextureUse
+    {
+        public List<string> Events { get; } = [];
+        public void InUse(Texture texture) => Events.Add("+" + texture.Name);
+        public void OutOfUse(Texture texture) => Events.Add("-" + texture.Name);
+        public void Unloaded(Texture texture) => Events.Add("unloaded " + texture.Name);
     }
 }

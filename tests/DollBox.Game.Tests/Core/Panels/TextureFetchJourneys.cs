@@ -13,26 +13,23 @@ public sealed class TextureFetchJourneys
     [InlineData(SystemLanguage.ChineseSimplified, "sprite/hub/start_cn", "sprite/hub/start_en")]
     public void TheHubNeverFetchesTheLetteringOfTheOtherLanguage(SystemLanguage language, string shown, string hidden)
     {
-        var fetched = new List<Texture>();
-        void Fetch(Texture t) { lock (fetched) fetched.Add(t); }
-        Texture.InUse += Fetch;
-        try
-        {
-            using var game = new GameJourney(language);
-            var resources = game.Engine.Resources;
-            game.Launch();
-            lock (fetched) Assert.DoesNotContain(resources.LoadSprite(shown)!.Texture, fetched);   // on hold until set-up
-            game.OpenTheHub();
-            lock (fetched)
-            {
-                Assert.Contains(resources.LoadSprite(shown)!.Texture, fetched);
-                Assert.DoesNotContain(resources.LoadSprite(hidden)!.Texture, fetched);
-            }
-        }
-        finally
-        {
-            Texture.InUse -= Fetch;
-        }
+        using var game = new GameJourney(language);
+        var fetched = new Fetched();
+        game.Engine.TextureUse = fetched;
+        var resources = game.Engine.Resources;
+        game.Launch();
+        Assert.DoesNotContain(resources.LoadSprite(shown)!.Texture, fetched.Textures);   // on hold until set-up
+        game.OpenTheHub();
+        Assert.Contains(resources.LoadSprite(shown)!.Texture, fetched.Textures);
+        Assert.DoesNotContain(resources.LoadSprite(hidden)!.Texture, fetched.Textures);
+    }
+
+    private sealed class Fetched : ITextureUse
+    {
+        public List<Texture> Textures { get; } = [];
+        public void InUse(Texture texture) => Textures.Add(texture);
+        public void OutOfUse(Texture texture) { }
+        public void Unloaded(Texture texture) { }
     }
 
     [Fact]
