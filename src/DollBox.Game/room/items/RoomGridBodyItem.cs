@@ -13,11 +13,13 @@ public sealed class RoomGridBodyItem
     public readonly LocalRoleData localRoleData;
     public readonly Node player;
     public readonly TextField inputName;
+    private readonly RoomPanel panel;
     private string lastName;
 
-    public RoomGridBodyItem(Node entry, LocalRoleData doll)
+    public RoomGridBodyItem(Node entry, LocalRoleData doll, RoomPanel room)
     {
         transform = entry;
+        panel = room;
         localRoleData = doll;
         player = Helper.Need(entry, "Player");
         Helper.Need<RoomGridRole>(App.Engine.Templates.Instantiate(GridRoleTemplate, player)).CreateRole(doll);
@@ -34,10 +36,9 @@ public sealed class RoomGridBodyItem
     /// <summary>Places a copy of the doll at the cascade offset.</summary>
     public void AddRoomPlayer()
     {
-        var panel = RoomPanel._instance ?? throw new InvalidOperationException("the room panel is not open");
-        var node = App.Engine.Templates.Instantiate(RoomRoleTemplate, panel.Content);
+        var node = panel.Engine.Templates.Instantiate(RoomRoleTemplate, panel.Content);
         Helper.Need<RoomRole>(node).CreateRole(localRoleData);
-        var item = Helper.Need<RoomMoveItem>(node);
+        var item = panel.ItemOf(node);
         item.moveType = RoomMoveType.Body;
         item.SaveDataID = localRoleData.SaveNameID;
         item.SetOffset();

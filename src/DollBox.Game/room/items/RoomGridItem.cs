@@ -9,10 +9,12 @@ public sealed class RoomGridItem
     public readonly Node transform;
     public readonly Image image;
     public readonly RoomJsonObject m_table;
+    private readonly RoomPanel panel;
 
-    public RoomGridItem(Node entry, RoomJsonObject row)
+    public RoomGridItem(Node entry, RoomJsonObject row, RoomPanel room)
     {
         transform = entry;
+        panel = room;
         m_table = row;
         image = Helper.Need<Image>(entry);
         Helper.Need<Button>(entry).OnClick.AddListener(OnClickItem);
@@ -22,5 +24,5 @@ public sealed class RoomGridItem
         entry.SetActive(true);
     }
 
-    public void OnClickItem() => RoomItemMgr.Instance.OnClickRoomItem(this);
+    public void OnClickItem() => RoomItemMgr.Instance.OnClickRoomItem(panel, this);
 }

@@ -8,9 +8,8 @@ public sealed class RoomItemMgr : SingleTon<RoomItemMgr>
     public const string RoomItemTemplate = "Prefabs/Room/RoomItem";
     public const string RoomChatItemTemplate = "Prefabs/Room/RoomChatItem";
 
-    public void OnClickRoomItem(RoomGridItem entry)
+    public void OnClickRoomItem(RoomPanel panel, RoomGridItem entry)
     {
-        var panel = RoomPanel._instance ?? throw new InvalidOperationException("the room panel is not open");
         var row = entry.m_table;
         string template;
         switch (row.categoryId)
@@ -27,7 +26,7 @@ public sealed class RoomItemMgr : SingleTon<RoomItemMgr>
             default:
                 return;
         }
-        var item = Helper.Need<RoomMoveItem>(App.Engine.Templates.Instantiate(template, panel.Content));
+        var item = panel.ItemOf(panel.Engine.Templates.Instantiate(template, panel.Content));
         item.moveType = row.categoryId;
         item.SaveDataID = row.ID;
         item.SetSprite(LoaderManager.Instance.Loader.LoadRoomImgSprite((int)row.categoryId, row.ID));

@@ -10,6 +10,8 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
 {
     public const string DeleteMarkName = "Delete";
 
+    /// <summary>The room it was placed in (set by <see cref="RoomPanel.ItemOf"/>).</summary>
+    public RoomPanel? panel;
     public RoomMoveType moveType;
     public bool m_isPrecision = true;
     public int SaveDataID;
@@ -35,6 +37,8 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
             return text;
         }
     }
+
+    private RoomPanel Panel => panel ?? throw new InvalidOperationException($"the room item \"{Node.Path}\" was placed without its panel");
 
     protected override void Awake()
     {
@@ -65,7 +69,7 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
         if (steps == 0) steps = Math.Sign(y);
         if (steps == 0) return;
         SetLook(look.Scaled(steps));
-        RoomPanel._instance?.Touched(this);
+        Panel.Touched(this);
     }
 
     protected override void Update()
@@ -98,13 +102,13 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
         // The engine reports no click for a press that became a drag, so a new press starts clean.
         isDrag = false;
         Node.SetAsLastSibling();
-        RoomPanel._instance?.Touched(this);
+        Panel.Touched(this);
     }
 
     public void OnBeginDrag(PointerEvent e)
     {
         isDrag = true;
-        RoomPanel._instance?.SetDeleteIcon(true);
+        Panel.SetDeleteIcon(true);
         // Measured from where the press began, so the first steps before the drag threshold are not lost.
         m_offset = m_isPrecision ? m_Rect!.Position - e.PressPosition : Vector2.Zero;
         OnDrag(e);
@@ -121,7 +125,7 @@ public sealed class RoomMoveItem : Behaviour, IPointerDownHandler, IBeginDragHan
 
     public void OnEndDrag(PointerEvent e)
     {
-        RoomPanel._instance?.SetDeleteIcon(false);
+        Panel.SetDeleteIcon(false);
         if (e.CurrentTarget?.Name == DeleteMarkName) Node.Destroy();
     }
 

@@ -98,6 +98,14 @@ public sealed partial class RoomPanel
     }
 
     /// <summary>Makes one saved item again; null when it is skipped (a doll whose file went, an unknown type).</summary>
+    /// <summary>The placed item on a node just made on the canvas, told which room it is in.</summary>
+    public RoomMoveItem ItemOf(Node node)
+    {
+        var item = Helper.Need<RoomMoveItem>(node);
+        item.panel = this;
+        return item;
+    }
+
     public RoomMoveItem? CreateRoomItem(LocalRoomDataItem data)
     {
         var templates = Engine.Templates;
@@ -109,12 +117,12 @@ public sealed partial class RoomPanel
                 if (LocalDataManager.Instance.ReadDoll(data.SaveNameID) is not { } doll) return null;
                 var node = templates.Instantiate(RoomGridBodyItem.RoomRoleTemplate, Content);
                 Helper.Need<RoomRole>(node).CreateRole(doll);
-                item = Helper.Need<RoomMoveItem>(node);
+                item = ItemOf(node);
                 item.SaveDataID = data.SaveNameID;
                 break;
             case RoomMoveType.Decorate or RoomMoveType.Word or RoomMoveType.Chat:
                 var template = data.type == RoomMoveType.Chat ? RoomItemMgr.RoomChatItemTemplate : RoomItemMgr.RoomItemTemplate;
-                item = Helper.Need<RoomMoveItem>(templates.Instantiate(template, Content));
+                item = ItemOf(templates.Instantiate(template, Content));
                 item.SetSprite(LoaderManager.Instance.Loader.LoadRoomImgSprite((int)data.type, data.ID));
                 if (data.type == RoomMoveType.Chat) item.SetText(data.Text);
                 item.SaveDataID = data.ID;

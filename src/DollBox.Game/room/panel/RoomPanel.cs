@@ -194,7 +194,7 @@ public sealed partial class RoomPanel : PanelBase
         foreach (var row in data.RoomTableData.Values)
         {
             if (!data.RoomVerticalGroup.TryGetValue(row.categoryId, out var list)) continue;
-            data.RoomAllGridItem[row.ID] = new RoomGridItem(gridTemplate!.Instantiate(list.content), row);
+            data.RoomAllGridItem[row.ID] = new RoomGridItem(gridTemplate!.Instantiate(list.content), row, this);
         }
     }
 
@@ -204,7 +204,7 @@ public sealed partial class RoomPanel : PanelBase
         var parent = bodyContent ?? throw new InvalidOperationException($"\"{TablePaths.RoomPath}\" has no dolls category");
         var template = LoaderManager.Instance.Loader.LoadTemplate(GridBodyTemplate);
         foreach (var doll in LocalDataManager.Instance.ReadAllRoleData())
-            _ = new RoomGridBodyItem(template.Instantiate(parent), doll);
+            _ = new RoomGridBodyItem(template.Instantiate(parent), doll, this);
     }
 
     public void InitText()
