@@ -40,7 +40,7 @@ public sealed class BlindBoxBookPanel
         Helper.Need<Button>(node, "rightBtn").OnClick.AddListener(() => { if (index * PageSize < Book.Count) Turn(index + 1); });
         leftArrow = Helper.Need<Image>(node, "leftBtn");
         rightArrow = Helper.Need<Image>(node, "rightBtn");
-        Model.maskMaterial = App.Engine.Resources.LoadMaterial(MaskMaterialPath)
+        Model.maskMaterial = node.Engine.Resources.LoadMaterial(MaskMaterialPath)
             ?? throw new AssetException($"the material \"{MaskMaterialPath}\" is missing from the resource folder");
     }
 

@@ -38,7 +38,7 @@ public sealed class BlindBoxAdWindow
         var common = CommonData.Instance;
         var a = common.GetGlobalInt(GlobalKeys.eggmin);
         var b = common.GetGlobalInt(GlobalKeys.eggmax);
-        rewardCount = App.Engine.Random.Range(Math.Min(a, b), Math.Max(a, b) + 1);
+        rewardCount = transform.Engine.Random.Range(Math.Min(a, b), Math.Max(a, b) + 1);
         var data = BlindBoxData.Instance.GameData;
         data.CanOpenCapsuleCount += rewardCount;
         CloseWindow();

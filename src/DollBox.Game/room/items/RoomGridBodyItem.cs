@@ -22,7 +22,7 @@ public sealed class RoomGridBodyItem
         panel = room;
         localRoleData = doll;
         player = Helper.Need(entry, "Player");
-        Helper.Need<RoomGridRole>(App.Engine.Templates.Instantiate(GridRoleTemplate, player)).CreateRole(doll);
+        Helper.Need<RoomGridRole>(room.Engine.Templates.Instantiate(GridRoleTemplate, player)).CreateRole(doll);
         inputName = Helper.Need<TextField>(entry, "InputField");
         inputName.Text = doll.NickName ?? "";
         lastName = inputName.Text;

@@ -13,8 +13,8 @@ public sealed class PermissionPanel : Behaviour
         Helper.SetLangText(Node, "Text", 10147);
         Helper.SetLangText(Node, "cancelBtn/Text", 10148);
         Helper.SetLangText(Node, "agreeBtn/Text", 10149);
-        Node.Find("cancelBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => Node.Destroy());
-        Node.Find("agreeBtn")?.GetComponent<Button>()?.OnClick.AddListener(() =>
+        Helper.OnClick(Node, "cancelBtn", () => Node.Destroy());
+        Helper.OnClick(Node, "agreeBtn", () =>
         {
             // The answer is not waited for: the player presses the button again once granted.
             Engine.Platform.RequestStoragePermission(_ => { });
