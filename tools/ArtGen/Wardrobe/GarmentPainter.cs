@@ -5,30 +5,30 @@ namespace ArtGen.Wardrobe;
 /// <summary>Tops (Waistcoat), coats, dresses, trousers and skirts, all cut from the doll's anatomy.</summary>
 public static class GarmentPainter
 {
-    public const int TopStyles = 6;
-    public const int CoatStyles = 5;
-    public const int DressStyles = 6;
-    public const int TrouserStyles = 5;
-    public const int SkirtStyles = 6;
+    public static readonly int TopStyles = Enum.GetValues<TopStyle>().Length;
+    public static readonly int CoatStyles = Enum.GetValues<CoatStyle>().Length;
+    public static readonly int DressStyles = Enum.GetValues<DressStyle>().Length;
+    public static readonly int TrouserStyles = Enum.GetValues<TrouserStyle>().Length;
+    public static readonly int SkirtStyles = Enum.GetValues<SkirtStyle>().Length;
 
     private static readonly float WaistHalf = 200 - Anatomy.TorsoX(462);
 
     public static void Top(SKCanvas c, Look look)
     {
-        var s = look.Style;
-        var sleeveEnd = s switch { 2 or 5 => 0.93f, 3 => 0f, _ => 0.32f };
+        var s = (TopStyle)look.Style;
+        var sleeveEnd = s switch { TopStyle.Sweater or TopStyle.Pullover => 0.93f, TopStyle.Camisole => 0f, _ => 0.32f };
         if (sleeveEnd > 0)
         {
             using var sleeves = Anatomy.Arms(0, sleeveEnd, 6);
             Cloth.Panel(c, sleeves, look.Main);
-            if (s is 2 or 5)
+            if (s is TopStyle.Sweater or TopStyle.Pullover)
             {
                 using var cuffs = Anatomy.Arms(sleeveEnd - 0.1f, sleeveEnd, 7);
                 Ink.Shape(c, cuffs, look.Accent, false, 3);
             }
         }
 
-        if (s == 1)
+        if (s == TopStyle.PuffBlouse)
         {
             foreach (var left in new[] { true, false })
             {
@@ -38,13 +38,13 @@ public static class GarmentPainter
             }
         }
 
-        using var body = s == 3 ? Anatomy.Torso(384, 488, 5) : Anatomy.Torso(340, 492, 5);
-        using var neck = s == 4 ? Ink.Poly(new(180, 320), new(220, 320), new(200, 372)) : Ink.Oval(200, 336, 22, 15);
+        using var body = s == TopStyle.Camisole ? Anatomy.Torso(384, 488, 5) : Anatomy.Torso(340, 492, 5);
+        using var neck = s == TopStyle.Sailor ? Ink.Poly(new(180, 320), new(220, 320), new(200, 372)) : Ink.Oval(200, 336, 22, 15);
         using var cut = Ink.Cut(body, neck);
         Cloth.Panel(c, cut, look.Main, look.Motif, look.Accent, 38);
         switch (s)
         {
-            case 1:
+            case TopStyle.PuffBlouse:
                 foreach (var left in new[] { true, false })
                 {
                     var d = left ? -1 : 1;
@@ -54,11 +54,11 @@ public static class GarmentPainter
 
                 Cloth.Buttons(c, 200, 390, 460, 3, look.Accent);
                 break;
-            case 2:
+            case TopStyle.Sweater:
                 Cloth.Band(c, cut, 470, 492, Pal.Dark(look.Main, 0.1f));
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Heart : look.Motif, 200, 420, 16, look.Accent);
                 break;
-            case 3:
+            case TopStyle.Camisole:
                 using (var frill = Cloth.Frill(160, 240, 386, 8))
                 {
                     Ink.Shape(c, frill, look.Accent, false, 2.5f);
@@ -67,7 +67,7 @@ public static class GarmentPainter
                 Ink.Line(c, Pal.Plum, 4, 168, 384, 164, 356);
                 Ink.Line(c, Pal.Plum, 4, 232, 384, 236, 356);
                 break;
-            case 4:
+            case TopStyle.Sailor:
                 using (var sailor = Ink.Poly(new(160, 344), new(182, 338), new(200, 376), new(218, 338), new(240, 344), new(246, 396), new(200, 400), new(154, 396)))
                 using (var sailorCut = Ink.Clip(sailor, cut))
                 {
@@ -76,7 +76,7 @@ public static class GarmentPainter
 
                 Cloth.Bow(c, 200, 392, 20, look.Trim);
                 break;
-            case 5:
+            case TopStyle.Pullover:
                 using (var pocket = Ink.RoundRect(166, 430, 234, 476, 14))
                 {
                     Ink.Shape(c, pocket, Pal.Dark(look.Main, 0.05f), false, 3);
@@ -91,37 +91,37 @@ public static class GarmentPainter
 
     public static void Coat(SKCanvas c, Look look)
     {
-        var s = look.Style;
-        if (s == 3)
+        var s = (CoatStyle)look.Style;
+        if (s == CoatStyle.Cape)
         {
             Cape(c, look);
             return;
         }
 
-        var hem = s switch { 1 => 452f, 2 => 600f, _ => 506f };
+        var hem = s switch { CoatStyle.Cropped => 452f, CoatStyle.Trench => 600f, _ => 506f };
         using var sleeves = Anatomy.Arms(0, 0.9f, 9);
         Cloth.Panel(c, sleeves, look.Main);
         using var cuffs = Anatomy.Arms(0.8f, 0.9f, 10);
-        Ink.Shape(c, cuffs, s == 4 ? Pal.White : look.Accent, false, 3);
+        Ink.Shape(c, cuffs, s == CoatStyle.FurTrimmed ? Pal.White : look.Accent, false, 3);
         foreach (var left in new[] { true, false })
         {
-            using var half = CoatHalf(left, hem, s switch { 0 => 26f, 1 => 18f, _ => 6f });
+            using var half = CoatHalf(left, hem, s switch { CoatStyle.Blazer => 26f, CoatStyle.Cropped => 18f, _ => 6f });
             Cloth.Panel(c, half, look.Main);
-            if (s == 1 || s == 0)
+            if (s == CoatStyle.Cropped || s == CoatStyle.Blazer)
             {
                 var d = left ? -1 : 1;
                 using var lapel = Ink.Poly(new(200 + 4 * d, 346), new(200 + 30 * d, 344), new(200 + 24 * d, 392), new(200 + 8 * d, 412));
                 Ink.Shape(c, lapel, look.Accent, false, 3);
             }
 
-            if (s == 4)
+            if (s == CoatStyle.FurTrimmed)
             {
                 using var fur = Cloth.Frill(left ? 150 : 204, left ? 196 : 250, hem - 4, 9);
                 Ink.Shape(c, fur, Pal.White, false, 3);
             }
         }
 
-        if (s == 2)
+        if (s == CoatStyle.Trench)
         {
             using var belt = Ink.RoundRect(150, 462, 250, 480, 6);
             Ink.Shape(c, belt, look.Accent, false, 3);
@@ -129,13 +129,13 @@ public static class GarmentPainter
             Ink.Shape(c, buckle, look.Edge, false, 3);
         }
 
-        if (s == 4)
+        if (s == CoatStyle.FurTrimmed)
         {
             using var collar = Cloth.Frill(160, 240, 344, 12);
             Ink.Shape(c, collar, Pal.White, false, 3);
         }
 
-        Cloth.Buttons(c, s == 0 ? 176 : 184, 420, hem - 30, s == 1 ? 1 : 3, look.Edge);
+        Cloth.Buttons(c, s == CoatStyle.Blazer ? 176 : 184, 420, hem - 30, s == CoatStyle.Cropped ? 1 : 3, look.Edge);
         Cloth.Sparkles(c, look, 160, 400);
     }
 
@@ -174,10 +174,10 @@ public static class GarmentPainter
 
     public static void Dress(SKCanvas c, Look look)
     {
-        var s = look.Style;
-        var hem = s switch { 2 => 690f, 1 => 636f, 4 => 620f, _ => 600f };
-        var hemHalf = s switch { 2 => 120f, 1 => 118f, 4 => 110f, _ => 92f };
-        if (s is 1 or 5)
+        var s = (DressStyle)look.Style;
+        var hem = s switch { DressStyle.Gown => 690f, DressStyle.Princess => 636f, DressStyle.Tiered => 620f, _ => 600f };
+        var hemHalf = s switch { DressStyle.Gown => 120f, DressStyle.Princess => 118f, DressStyle.Tiered => 110f, _ => 92f };
+        if (s is DressStyle.Princess or DressStyle.Sailor)
         {
             foreach (var left in new[] { true, false })
             {
@@ -187,32 +187,32 @@ public static class GarmentPainter
             }
         }
 
-        using var skirt = Cloth.Bell(458, hem, WaistHalf + 5, hemHalf, s is 1 or 4 ? 7 : 0, 12);
+        using var skirt = Cloth.Bell(458, hem, WaistHalf + 5, hemHalf, s is DressStyle.Princess or DressStyle.Tiered ? 7 : 0, 12);
         Cloth.Panel(c, skirt, look.Main, look.Motif, look.Accent, 40);
-        if (s == 4)
+        if (s == DressStyle.Tiered)
         {
             using var tier = Cloth.Bell(458, 560, WaistHalf + 5, hemHalf * 0.85f, 6, 10);
             Cloth.Panel(c, tier, Pal.Light(look.Main, 0.25f));
         }
 
-        if (s is 1 or 2)
+        if (s is DressStyle.Princess or DressStyle.Gown)
         {
             using var frill = Cloth.Frill(200 - hemHalf + 4, 200 + hemHalf - 4, hem - 2, 10);
             Ink.Shape(c, frill, look.Accent, false, 3);
         }
 
-        var top = s is 0 or 2 ? 384f : 340f;
+        var top = s is DressStyle.Sundress or DressStyle.Gown ? 384f : 340f;
         using var bodice = Anatomy.Torso(top, 472, 4);
         using var neck = Ink.Oval(200, 336, 22, 15);
         using var cut = Ink.Cut(bodice, neck);
-        Cloth.Panel(c, cut, s == 3 ? look.Accent : look.Main);
-        if (s is 0 or 2)
+        Cloth.Panel(c, cut, s == DressStyle.Pinafore ? look.Accent : look.Main);
+        if (s is DressStyle.Sundress or DressStyle.Gown)
         {
             Ink.Line(c, Pal.Plum, 4.5f, 166, 386, 162, 356);
             Ink.Line(c, Pal.Plum, 4.5f, 234, 386, 238, 356);
         }
 
-        if (s == 3)
+        if (s == DressStyle.Pinafore)
         {
             using var apron = Ink.Smooth(168, 462, 232, 462, 240, 560, 200, 572, 160, 560);
             Cloth.Panel(c, apron, Pal.White);
@@ -220,7 +220,7 @@ public static class GarmentPainter
             Ink.Shape(c, pocket, look.Main, false, 2.5f);
         }
 
-        if (s == 5)
+        if (s == DressStyle.Sailor)
         {
             using var sailor = Ink.Poly(new(158, 344), new(182, 338), new(200, 378), new(218, 338), new(242, 344), new(248, 398), new(200, 402), new(152, 398));
             using var sailorCut = Ink.Clip(sailor, cut);
@@ -230,7 +230,7 @@ public static class GarmentPainter
 
         using var sash = Ink.RoundRect(156, 458, 244, 474, 6);
         Ink.Shape(c, sash, look.Edge, false, 3);
-        if (s != 5)
+        if (s != DressStyle.Sailor)
         {
             Cloth.Bow(c, 226, 466, 16, look.Edge, true, 0);
         }
@@ -240,14 +240,14 @@ public static class GarmentPainter
 
     public static void Trousers(SKCanvas c, Look look)
     {
-        var s = look.Style;
-        var hem = s switch { 0 => 572f, 1 => 712f, 2 => 650f, 3 => 576f, _ => 566f };
+        var s = (TrouserStyle)look.Style;
+        var hem = s switch { TrouserStyle.Shorts => 572f, TrouserStyle.Long => 712f, TrouserStyle.Capri => 650f, TrouserStyle.Overalls => 576f, _ => 566f };
         using var hips = Anatomy.Torso(458, 548, 4);
-        using var legs = Anatomy.Legs(520, hem, s == 4 ? 9 : 5);
+        using var legs = Anatomy.Legs(520, hem, s == TrouserStyle.Bloomers ? 9 : 5);
         using var pants = Ink.Union(hips, legs);
         Cloth.Panel(c, pants, look.Main, look.Motif, look.Accent, 36);
         Ink.Line(c, Pal.Plum.WithAlpha(150), 3, 200, 470, 200, 544);
-        if (s is 0 or 2)
+        if (s is TrouserStyle.Shorts or TrouserStyle.Capri)
         {
             using var cuffL = Anatomy.Leg(true, hem - 16, hem, 6);
             using var cuffR = Anatomy.Leg(false, hem - 16, hem, 6);
@@ -255,7 +255,7 @@ public static class GarmentPainter
             Ink.Shape(c, cuffR, look.Accent, false, 3);
         }
 
-        if (s == 3)
+        if (s == TrouserStyle.Overalls)
         {
             using var bib = Ink.RoundRect(168, 396, 232, 470, 10);
             Cloth.Panel(c, bib, look.Main);
@@ -269,7 +269,7 @@ public static class GarmentPainter
             Cloth.Buttons(c, 226, 404, 404, 1, look.Edge);
         }
 
-        if (s == 4)
+        if (s == TrouserStyle.Bloomers)
         {
             using var frillL = Cloth.Frill(140, 200, hem, 7);
             using var frillR = Cloth.Frill(200, 260, hem, 7);
@@ -278,27 +278,27 @@ public static class GarmentPainter
         }
 
         using var band = Ink.RoundRect(154, 456, 246, 472, 6);
-        Ink.Shape(c, band, s == 3 ? look.Main : look.Accent, false, 3);
+        Ink.Shape(c, band, s == TrouserStyle.Overalls ? look.Main : look.Accent, false, 3);
         Cloth.Sparkles(c, look, 250, 520);
     }
 
     public static void Skirt(SKCanvas c, Look look)
     {
-        var s = look.Style;
-        var hem = s switch { 2 => 668f, 5 => 640f, 1 => 556f, _ => 582f };
-        var half = s switch { 1 => 112f, 2 => 104f, 3 => 84f, 5 => 70f, _ => 92f };
-        var scallops = s switch { 1 => 9, 4 => 6, _ => 0 };
-        using var skirt = s == 3
+        var s = (SkirtStyle)look.Style;
+        var hem = s switch { SkirtStyle.Lace => 668f, SkirtStyle.Flared => 640f, SkirtStyle.Tutu => 556f, _ => 582f };
+        var half = s switch { SkirtStyle.Tutu => 112f, SkirtStyle.Lace => 104f, SkirtStyle.Bubble => 84f, SkirtStyle.Flared => 70f, _ => 92f };
+        var scallops = s switch { SkirtStyle.Tutu => 9, SkirtStyle.Scalloped => 6, _ => 0 };
+        using var skirt = s == SkirtStyle.Bubble
             ? Ink.Smooth(200 - WaistHalf - 4, 458, 200 + WaistHalf + 4, 458, 290, 520, 262, 572, 200, 578, 138, 572, 110, 520)
-            : Cloth.Bell(458, hem, WaistHalf + 4, half, scallops, s == 1 ? 10 : 14);
-        if (s == 1)
+            : Cloth.Bell(458, hem, WaistHalf + 4, half, scallops, s == SkirtStyle.Tutu ? 10 : 14);
+        if (s == SkirtStyle.Tutu)
         {
             using var under = Cloth.Bell(458, hem + 8, WaistHalf + 4, half + 10, 10, 10);
             Cloth.Panel(c, under, look.Accent);
         }
 
         Cloth.Panel(c, skirt, look.Main, look.Motif, look.Accent, 36);
-        if (s == 0)
+        if (s == SkirtStyle.Pleated)
         {
             Ink.Inside(c, skirt, k =>
             {
@@ -309,13 +309,13 @@ public static class GarmentPainter
             });
         }
 
-        if (s == 5)
+        if (s == SkirtStyle.Flared)
         {
             using var flare = Cloth.Frill(200 - half - 10, 200 + half + 10, hem - 6, 12);
             Ink.Shape(c, flare, look.Accent, false, 3);
         }
 
-        if (s == 2)
+        if (s == SkirtStyle.Lace)
         {
             using var lace = Cloth.Frill(200 - half + 2, 200 + half - 2, hem, 8);
             Ink.Shape(c, lace, Pal.White, false, 2.5f);
@@ -323,7 +323,7 @@ public static class GarmentPainter
 
         using var band = Ink.RoundRect(156, 454, 244, 472, 6);
         Ink.Shape(c, band, look.Edge, false, 3);
-        if (s is 3 or 4)
+        if (s is SkirtStyle.Bubble or SkirtStyle.Scalloped)
         {
             Cloth.Bow(c, 200, 462, 15, look.Trim);
         }

@@ -1,0 +1,16 @@
+namespace ArtGen.Wardrobe;
+
+/// <summary>The shapes GarmentPainter cuts for trousers; the number is the style a catalogue gives.</summary>
+public enum TrouserStyle
+{
+    /// <summary>Short, with cuffs.</summary>
+    Shorts = 0,
+    /// <summary>Down to the ankles.</summary>
+    Long = 1,
+    /// <summary>Below the knee, with cuffs.</summary>
+    Capri = 2,
+    /// <summary>A bib with a pocket on two straps.</summary>
+    Overalls = 3,
+    /// <summary>Short and frilled at the hem.</summary>
+    Bloomers = 4,
+}
