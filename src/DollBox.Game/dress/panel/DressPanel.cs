@@ -8,8 +8,11 @@ namespace DollBox.Game;
 [View(Path)]
 public sealed partial class DressPanel : PanelBase
 {
-    public const float TabPitch = 135f;
+    /// <summary>How far below the list's top a shown item's entry stops (its centre 105 units down, less a row's
+    /// half-height and padding: the entry sits whole just under the top edge).</summary>
     public const float ListTopOffset = 105f;
+    /// <summary>One counter per category id (1 up to the last), so index 0 is never used.</summary>
+    private static readonly int CategorySlots = (int)Enum.GetValues<BigEquipType>().Max() + 1;
 
     public static Node? DeleteIcon;
 
@@ -24,7 +27,7 @@ public sealed partial class DressPanel : PanelBase
     public CanvasGroup? SaveTipCanvas;
     public CanvasGroup? DeleteCanvas;
     public Node? musciOffImg;
-    public readonly int[] newCountArr = new int[19];
+    public readonly int[] newCountArr = new int[CategorySlots];
     public bool isAdd;
 
     private Button? saveYes;
@@ -244,7 +247,8 @@ public sealed partial class DressPanel : PanelBase
     {
         var data = Data;
         var strip = HorizontalParent!.Rect;
-        strip.AnchoredPosition = strip.AnchoredPosition with { X = TabPitch - TabPitch * (int)category };
+        var pitch = TabPitch;
+        strip.AnchoredPosition = strip.AnchoredPosition with { X = pitch - pitch * (int)category };
         Need<ScrollView>(TabScrollPath).MoveBy(Vector2.Zero);
         data.dressVerticalGroup[data.currentOpenGroup].Show(false);
         data.dressHorizontal[data.currentOpenGroup].SetBGActive(false);
@@ -256,6 +260,18 @@ public sealed partial class DressPanel : PanelBase
         var content = Helper.Need(list, "Viewport/Content").Rect;
         content.AnchoredPosition = new Vector2(0, (int)category - entry.node.Rect.AnchoredY - ListTopOffset);
         list.GetComponent<ScrollView>()?.MoveBy(Vector2.Zero);
+    }
+
+    /// <summary>From one tab to the next along the strip: a tab's width and the strip's spacing, as the templates lay
+    /// them out (135 units).</summary>
+    public float TabPitch
+    {
+        get
+        {
+            var strip = HorizontalParent ?? throw new InvalidOperationException("the dress panel has no tab strip yet");
+            var tab = strip.GetChild(0) ?? throw new InvalidOperationException($"\"{strip.Path}\" has no tabs");
+            return tab.Rect.SizeDelta.X + Helper.Need<HorizontalLayoutGroup>(strip).Spacing;
+        }
     }
 
     private void ChangeDressHorItem(BigEquipType category)
