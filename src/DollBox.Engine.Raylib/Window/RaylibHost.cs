@@ -12,7 +12,7 @@ namespace DollBox.Engine.Raylib;
 /// as the screen, raises focus changes, and plugs its text measuring, capture, sound and clipboard into the engine.
 /// The game draws in its portrait game area; margins beside or above it get a backdrop made from the screen itself.
 /// F11 toggles fullscreen. Everything is drawn in real pixels, so text is rasterised at the size it appears.</summary>
-public sealed unsafe class RaylibHost : IFrameHost, IDisposable
+public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -56,8 +56,19 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
         _audio = RaylibAudio.Open(Warn);
         engine.Audio.Device = _audio;
         if (engine.Platform is DesktopPlatform desktop) desktop.UseClipboard(() => RL.GetClipboardText_() ?? "", text => RL.SetClipboardText(text));
+        engine.Display = this;
         _focused = HasFocus;
         ReportScreen();
+    }
+
+    /// <summary>Borderless over the whole monitor, as F11 toggles it; the placement saved at exit keeps it.</summary>
+    public bool Fullscreen
+    {
+        get => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != Fullscreen) RL.ToggleBorderlessWindowed();
+        }
     }
 
     public EngineCore Engine { get; }
@@ -152,7 +163,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
     }
 
     /// <summary>Where the window is now; while fullscreen, the windowed rectangle it returns to. Saved at exit.</summary>
-    public WindowPlacement Placement => _windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) };
+    public WindowPlacement Placement => _windowed with { Fullscreen = Fullscreen };
 
     /// <summary>The requested size centred, else the saved placement while it fits a monitor, else the default
     /// size (grown by the desktop's scale factor, so it is not tiny on a high-dpi monitor).</summary>
@@ -203,7 +214,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisposable
     public void AdvanceFrame()
     {
         if (RL.WindowShouldClose()) Engine.Quit();
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (RL.IsKeyPressed(KeyboardKey.F11)) Fullscreen = !Fullscreen;
         RememberWindowed();
         if (RL.GetScreenWidth() != Engine.Screen.Width || RL.GetScreenHeight() != Engine.Screen.Height) ReportScreen();
         var focused = HasFocus;

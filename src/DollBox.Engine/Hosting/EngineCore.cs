@@ -57,6 +57,8 @@ public sealed partial class EngineCore
     public Screen Screen { get; set; } = Screen.Default;
     /// <summary>Hears which textures the scene's images show (<see cref="EngineOptions.TextureUse"/> at first).</summary>
     public ITextureUse? TextureUse { get; set; }
+    /// <summary>The window's fullscreen state; the windowed host puts its own here.</summary>
+    public IDisplayMode Display { get; set; } = new WindowlessDisplay();
     /// <summary>The drawing backend's figures and texture residency; null on a host that draws nothing.</summary>
     public IRenderInfo? Renderer { get; set; }
     /// <summary>Main-thread frame times since a script last asked for them.</summary>

@@ -100,9 +100,16 @@ public sealed class DesktopPlatform : IPlatform
     /// file: address; "{lang}" in the address becomes the language's document tag. Anything else is refused.</summary>
     public bool OpenUrl(string url)
     {
-        if (StoreWebAddressTemplate != null && StoreAddress.ToWebAddress(url, StoreWebAddressTemplate) is { } page) url = page;
-        var target = UrlRules.Resolve(url, Language, AssetsFolder);
+        var target = UrlRules.Resolve(StoreAddress.ForDesktop(url, StoreWebAddressTemplate), Language, AssetsFolder);
         return target != null && StartProcess(SystemOpener.For(target));
+    }
+
+    /// <summary>Hands an existing folder to the system opener (the file manager).</summary>
+    public bool OpenFolder(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = Path.GetFullPath(path);
+        return Directory.Exists(full) && StartProcess(SystemOpener.For(full));
     }
 
     public bool HasStoragePermission() => true;
@@ -113,14 +120,19 @@ public sealed class DesktopPlatform : IPlatform
         onResult(true);
     }
 
-    /// <summary>There is no share sheet on the desktop: the picture's path goes to the clipboard and its folder opens.</summary>
-    public void SharePicture(string path)
+    /// <summary>Puts the picture itself on the clipboard; true when it went. Tests replace it.</summary>
+    internal Func<string, bool> CopyPicture { get; init; } = ImageClipboard.TryCopy;
+
+    /// <summary>There is no share sheet on the desktop: the picture goes to the clipboard (its path where there is no
+    /// image clipboard) and its folder opens.</summary>
+    public ShareResult SharePicture(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var full = Path.GetFullPath(path);
-        ClipboardText = full;
+        var picture = CopyPicture(full);
+        if (!picture) ClipboardText = full;
         var folder = Path.GetDirectoryName(full);
-        if (folder != null && Directory.Exists(folder)) StartProcess(SystemOpener.For(folder));
+        return new ShareResult(picture, folder != null && OpenFolder(folder));
     }
 
     /// <summary>Nothing to do: the picture already sits in the pictures folder.</summary>

@@ -11,11 +11,14 @@ public interface IPlatform
     /// <summary>Folder where exported pictures go.</summary>
     string PicturesFolder { get; }
 
-    /// <summary>Opens an http or https address; anything else is refused (returns false).</summary>
+    /// <summary>Opens an http or https address; anything else is refused (returns false), as is an address the system
+    /// cannot open (no browser).</summary>
     bool OpenUrl(string url);
+    /// <summary>Shows a folder in the file manager; false when it cannot.</summary>
+    bool OpenFolder(string path);
     string ClipboardText { get; set; }
     bool HasStoragePermission();
     void RequestStoragePermission(Action<bool> onResult);
-    void SharePicture(string path);
+    ShareResult SharePicture(string path);
     void AnnounceToGallery(string path);
 }

@@ -7,6 +7,11 @@ public static class StoreAddress
     /// <summary>The placeholder for the package identifier in the web address template.</summary>
     public const string IdPlaceholder = "{id}";
 
+    /// <summary>The address a desktop opens for <paramref name="url"/>: a market address becomes the store's web page
+    /// when a template is known, any other address stays as it is.</summary>
+    public static string ForDesktop(string url, string? webAddressTemplate) =>
+        webAddressTemplate != null && ToWebAddress(url, webAddressTemplate) is { } page ? page : url;
+
     /// <summary>The web page for a market address, or null when <paramref name="url"/> is not one or names no package.</summary>
     public static string? ToWebAddress(string? url, string webAddressTemplate)
     {

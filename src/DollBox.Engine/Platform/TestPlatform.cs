@@ -13,6 +13,11 @@ public sealed class TestPlatform : IPlatform
     /// <summary>When false, storage permission is denied, so the permission window can be covered.</summary>
     public bool StoragePermission { get; set; } = true;
     public List<string> OpenedUrls { get; } = [];
+    public List<string> OpenedFolders { get; } = [];
+    /// <summary>When false, the system opener is missing: addresses and folders fail to open.</summary>
+    public bool OpenerWorks { get; set; } = true;
+    /// <summary>The store's web page, as on the desktop: market addresses open it.</summary>
+    public string? StoreWebAddressTemplate { get; set; }
     public List<string> SharedPictures { get; } = [];
     public List<string> GalleryPictures { get; } = [];
 
@@ -22,14 +27,27 @@ public sealed class TestPlatform : IPlatform
     /// <summary>Records what the desktop would hand to its opener, under the same rules.</summary>
     public bool OpenUrl(string url)
     {
-        var target = UrlRules.Resolve(url, Language, AssetsFolder);
-        if (target == null) return false;
+        var target = UrlRules.Resolve(StoreAddress.ForDesktop(url, StoreWebAddressTemplate), Language, AssetsFolder);
+        if (target == null || !OpenerWorks) return false;
         OpenedUrls.Add(target);
+        return true;
+    }
+
+    public bool OpenFolder(string path)
+    {
+        if (!OpenerWorks || !Directory.Exists(path)) return false;
+        OpenedFolders.Add(path);
         return true;
     }
 
     public bool HasStoragePermission() => StoragePermission;
     public void RequestStoragePermission(Action<bool> onResult) => onResult(StoragePermission);
-    public void SharePicture(string path) => SharedPictures.Add(path);
+    /// <summary>Records the picture; like a desktop without an image clipboard, its path goes to the clipboard.</summary>
+    public ShareResult SharePicture(string path)
+    {
+        SharedPictures.Add(path);
+        ClipboardText = path;
+        return new ShareResult(false, Path.GetDirectoryName(path) is { } folder && OpenFolder(folder));
+    }
     public void AnnounceToGallery(string path) => GalleryPictures.Add(path);
 }

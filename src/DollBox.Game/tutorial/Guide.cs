@@ -11,6 +11,13 @@ public sealed class Guide : Behaviour, IPointerClickHandler
     /// <summary>Smoothing time of the hole's radius, in seconds.</summary>
     public const float focusTime = 0.2f;
     private const float Tolerance = 1e-4f;
+    /// <summary>The tutorial is over once "guideIndex" is past its last step.</summary>
+    private const int LastStep = 3;
+
+    /// <summary>The tutorial has run to its end. Only looks: reading the key with a default would store it and
+    /// so stop the tutorial from ever starting.</summary>
+    public static bool IsFinished =>
+        PrefsData.Instance.HasKey(BlindBoxPrefKeys.GuideIndex) && PrefsData.Instance.GetInt(BlindBoxPrefKeys.GuideIndex, 0) > LastStep;
 
     public enum Shape { Circle = 0, Rect = 1, Null = 2 }
 

@@ -66,6 +66,7 @@ public static class HubArt
         output.AddResourceSprite("sprite/hub/consent_tick", Ink.Draw(48, 48, c => Icons.TablerOutlined(c, "check", new SKRect(3, 1, 47, 45), Palette.Blossom, 3.6f)));
         output.AddResourceSprite("sprite/hub/music", Ink.Draw(120, 124, c => Widgets.RoundIconButton(c, 60, 58, 52, Palette.Lavender, "music")));
         output.AddResourceSprite("sprite/hub/music_off", Ink.Draw(120, 124, MusicOff));
+        output.AddResourceSprite("sprite/hub/settings", Ink.Draw(120, 124, c => Widgets.RoundIconButton(c, 60, 58, 52, Palette.Lavender, "settings")));
     }
 
     private static float Ease(float t) => 1 - (1 - t) * (1 - t);

@@ -28,6 +28,9 @@ public static class StyleKitArt
         ("gift", "gift", false, Palette.Blossom), ("heart", "heart", true, Palette.Blossom),
         ("undo", "arrow-back", false, Palette.Sky), ("redo", "arrow-forward", false, Palette.Sky),
         ("avatar", "user-square-rounded", false, Palette.Mint), ("mirror", "flip-vertical", false, Palette.Lavender),
+        ("settings", "settings", false, Palette.Lavender), ("folder", "folder-open", false, Palette.Butter),
+        ("sound", "volume", false, Palette.Sky), ("language", "language", false, Palette.Mint),
+        ("fullscreen", "arrows-maximize", false, Palette.Sky),
     ];
 
     public static void Build(ArtOutput output)

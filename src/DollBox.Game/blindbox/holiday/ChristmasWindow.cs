@@ -19,11 +19,11 @@ public sealed class ChristmasWindow : Behaviour
     protected override void Awake()
     {
         var view = Node;
-        var (shown, hidden) = GameLanuch.IsChineseVariant(Engine.Platform.Language) ? ("cn", "en") : ("en", "cn");
+        var (shown, hidden) = GameLanuch.IsChineseVariant(LanguageManager.Current) ? ("cn", "en") : ("en", "cn");
         Helper.Need(view, "board_" + shown).SetActive(true);
         Helper.Need(view, "board_" + hidden).SetActive(false);
         // Traditional Chinese has the Chinese board in its own lettering.
-        if (Engine.Platform.Language == SystemLanguage.ChineseTraditional)
+        if (LanguageManager.Current == SystemLanguage.ChineseTraditional)
         {
             Helper.Need<Image>(view, "board_cn").Sprite = Helper.NeedSprite(TraditionalBoardSprite);
             Helper.Need<Image>(view, "board_cn/btn_cn").Sprite = Helper.NeedSprite(TraditionalClaimSprite);

@@ -7,9 +7,6 @@ namespace DollBox.Game;
 /// has been claimed once.</summary>
 public static class HolidayOffer
 {
-    /// <summary>The tutorial is over once "guideIndex" is past its last step.</summary>
-    private const int LastGuideStep = 3;
-
     private static PrefsData Prefs => PrefsData.Instance;
 
     /// <summary>Today lies in the December window of "Limitedtime", both days included.</summary>
@@ -26,15 +23,10 @@ public static class HolidayOffer
 
     public static bool IsClaimed => Prefs.HasKey(BlindBoxPrefKeys.ChristmasReward);
 
-    /// <summary>The tutorial has run to its end. Only looks: reading the key with a default would store it and
-    /// so stop the tutorial from ever starting.</summary>
-    public static bool IsTutorialFinished =>
-        Prefs.HasKey(BlindBoxPrefKeys.GuideIndex) && Prefs.GetInt(BlindBoxPrefKeys.GuideIndex, 0) > LastGuideStep;
-
     /// <summary>Each showing of the play panel: the window under <paramref name="parent"/> when unclaimed, the
     /// tutorial is over and today is a holiday day.</summary>
     public static ChristmasWindow? OfferOnShow(Node parent) =>
-        !IsClaimed && IsTutorialFinished && IsHolidayDay(App.Engine.Time.Now) ? Open(parent) : null;
+        !IsClaimed && Guide.IsFinished && IsHolidayDay(App.Engine.Time.Now) ? Open(parent) : null;
 
     /// <summary>After the tutorial's box: the same offer without waiting for the tutorial's last step.</summary>
     public static ChristmasWindow? OfferAfterTutorialBox(Node parent) =>

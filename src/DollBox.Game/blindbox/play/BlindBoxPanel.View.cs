@@ -14,6 +14,9 @@ public sealed partial class BlindBoxPanel
     [ViewNode(typeof(Button))] public const string ToBookPath = "toBook";
     [ViewNode(typeof(Label))] public const string ToBookTextPath = "toBook/Text";
     [ViewNode(typeof(Button))] public const string ToMenuPath = "toMenu";
+    [ViewNode(typeof(Button))] public const string ToRoomPath = "toRoom";
+    [ViewNode(typeof(Label))] public const string ToRoomTextPath = "toRoom/Text";
+    [ViewNode(typeof(Button))] public const string SettingsPath = "settings";
     [ViewNode(typeof(Slider))] public const string SliderPath = "sliderImg";
     [ViewNode(typeof(Button))] public const string SliderBagPath = "sliderImg/bag";
 

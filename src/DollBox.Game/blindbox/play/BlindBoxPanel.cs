@@ -14,6 +14,7 @@ public sealed partial class BlindBoxPanel : PanelBase
     public const string AdWindowTemplatePath = "Prefabs/Window/blindBoxAdWindow";
     public const string MaskMaterialPath = "MaskMaterial";
     public const string WrapperSprite = "sprite/blindBox_";
+    public const int RoomText = 10300;
 
     public enum DressType { Item = -1, Suit_sr = 0, Suit_ssr = 1 }
 
@@ -174,6 +175,7 @@ public sealed partial class BlindBoxPanel : PanelBase
     {
         Helper.SetLangText(View, ToDressTextPath, 10137);
         Helper.SetLangText(View, ToBookTextPath, 10140);
+        Helper.SetLangText(View, ToRoomTextPath, RoomText);
         Helper.SetLangText(View, RevealTitlePath, 10141);
         Helper.SetLangText(View, RevealToDressTextPath, 10026);
         Helper.SetLangText(View, AgainTextPath, 10138);
@@ -184,6 +186,13 @@ public sealed partial class BlindBoxPanel : PanelBase
         OnClick(TouchBoxPath, TouchBoxClicked);
         OnClick(ToDressPath, () => OpenDressPanel(0));
         OnClick(ToBookPath, () => blindBoxBookPanel.OpenWindow());
+        OnClick(SettingsPath, () => PanelController.Instance.Open<SettingsPanel>());
+        // The room as the dress panel's way back leaves it: no doll saved, the saved dolls listed.
+        OnClick(ToRoomPath, () =>
+        {
+            PanelController.Instance.Open<RoomPanel>();
+            Close();
+        });
         windowAgainBtn.OnClick.AddListener(Again);
         windowToDressBtn.OnClick.AddListener(RevealToDress);
         OnClick(ToMenuPath, ToMenu);

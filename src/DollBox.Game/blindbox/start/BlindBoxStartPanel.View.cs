@@ -36,4 +36,5 @@ public sealed partial class BlindBoxStartPanel
     [ViewNode(typeof(Button))] public const string GMPath = "GM";
     [ViewNode(typeof(Button))] public const string MusicPath = "BG/music";
     [ViewNode] public const string MusicOffPath = "BG/music/Image";
+    [ViewNode(typeof(Button))] public const string SettingsPath = "BG/settings";
 }

@@ -13,6 +13,8 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     public const int CoverFrames = 10;
     public const int ButtonFrames = 12;
     public const string TraditionalStartSprite = "sprite/hub/start_tw";
+    /// <summary>1 once the player ticked the box and started; the box then starts ticked at every opening.</summary>
+    public const string ConsentKey = "consentGiven";
 
     public Image? ballImg;
     public Image? logoImg;
@@ -40,7 +42,7 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     public override void Inited()
     {
         base.Inited();
-        var chinese = GameLanuch.IsChineseVariant(Engine.Platform.Language);
+        var chinese = GameLanuch.IsChineseVariant(LanguageManager.Current);
         Need(chinese ? EnLogoPath : CnLogoPath).Destroy();
         Need(chinese ? EnStartPath : CnStartPath).Destroy();
         logoImg = Need<Image>(chinese ? CnLogoPath : EnLogoPath);
@@ -52,13 +54,14 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         Need(GMPath).SetActive(Engine.Options.Debug);
         OnClick(GMPath, () => PanelController.Instance.Open<GMPanel>());
         OnClick(MusicPath, ToggleMusic);
+        OnClick(SettingsPath, () => PanelController.Instance.Open<SettingsPanel>());
         Need(MusicOffPath).SetActive(!CommonData.Instance.GameData.MusicSwitch);
     }
 
     /// <summary>The start button and its frames; traditional Chinese has the Chinese variant in its own lettering.</summary>
     private void FindStartButton(Node button)
     {
-        var traditional = Engine.Platform.Language == SystemLanguage.ChineseTraditional;
+        var traditional = LanguageManager.Current == SystemLanguage.ChineseTraditional;
         if (traditional) Helper.Need<Image>(button).Sprite = Helper.NeedSprite(TraditionalStartSprite);
         for (var i = 0; i < ButtonFrames; i++)
         {
@@ -79,7 +82,9 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         Helper.SetLangText(protocol, ProtocolPrivacyTextPath, 10153);
         var tick = Helper.Need(protocol, ProtocolTickPath);
         checkImage = tick;
-        Helper.OnClick(protocol, ProtocolCheckPath, () => tick.SetActive(!tick.ActiveSelf));
+        // A consent given once is kept on the desktop; the box is never ticked before the player agreed.
+        if (ConsentGiven) tick.SetActive(true);
+        Helper.OnClick(protocol, ProtocolCheckPath, () => ToggleConsent(tick));
         Helper.OnClick(protocol, ProtocolUserPath, () => AdsController.Instance.AdsInstance?.JumpToUserAgreementView());
         Helper.OnClick(protocol, ProtocolPrivacyPath, () => AdsController.Instance.AdsInstance?.JumpToPrivacyPolicyView());
         protocol.SetActive(true);
@@ -104,10 +109,19 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         }
     }
 
+    private static bool ConsentGiven => PrefsData.Instance.HasKey(ConsentKey) && PrefsData.Instance.GetInt(ConsentKey, 0) == 1;
+
+    private static void ToggleConsent(Node tick)
+    {
+        tick.SetActive(!tick.ActiveSelf);
+        if (!tick.ActiveSelf) PrefsData.Instance.SetInt(ConsentKey, 0);
+    }
+
     private void StartClicked()
     {
         if (checkImage is { ActiveSelf: true })
         {
+            PrefsData.Instance.SetInt(ConsentKey, 1);
             PanelController.Instance.Close(nameof(BlindBoxStartPanel));
             PanelController.Instance.Open<BlindBoxPanel>();
         }

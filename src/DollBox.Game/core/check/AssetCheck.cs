@@ -20,7 +20,7 @@ public sealed class AssetCheck
         RoomPanel.RoomPanelPath, RoomPanel.BodyVerticalTemplate, RoomPanel.VerticalTemplate, RoomPanel.HorizontalTemplate,
         RoomPanel.GridTemplate, RoomPanel.GridBodyTemplate, RoomItemMgr.RoomItemTemplate, RoomItemMgr.RoomChatItemTemplate,
         RoomGridBodyItem.RoomRoleTemplate, RoomGridBodyItem.GridRoleTemplate, RoomRoleBuilder.RoleItemTemplate,
-        RatePanel.RatePanelPath, RateAwardPanel.RateAwardPanelPath,
+        RatePanel.RatePanelPath, RateAwardPanel.RateAwardPanelPath, SettingsPanel.SettingsPanelPath,
         BlindBoxPanel.TemplatePath, BlindBoxPanel.ItemTemplatePath, BlindBoxPanel.AdWindowTemplatePath,
         .. PromoCheck.Templates,
     ];
@@ -31,6 +31,7 @@ public sealed class AssetCheck
         9090, 10012, 10014, 10015, 10018, 10019, 10022, 10023, 10024, 10026, 10033, 10034, 10035, 10047, 10052, 10053,
         .. Enumerable.Range(10137, 5), .. Enumerable.Range(10144, 12), .. Enumerable.Range(10158, 4), BlindBoxPanel.CollectedTextId,
         ContactPanel.TitleText, ContactPanel.NotTodayText, ContactPanel.NeverText,
+        .. Enumerable.Range(10300, 10), .. Enumerable.Range(10311, 5),
     ];
 
     public static readonly string[] Sounds = ["Sound/shake", "Sound/silie"];
@@ -40,7 +41,7 @@ public sealed class AssetCheck
     [
         .. Enumerable.Range(0, 5).Select(i => BlindBoxPanel.WrapperSprite + i.ToString(CultureInfo.InvariantCulture)),
         BlindBoxPanelItem.ReadySprite, BlindBoxPanelItem.WaitingSprite,
-        RoomPanel.TwiceOn, RoomPanel.TwiceOff,
+        RoomPanel.TwiceOn, RoomPanel.TwiceOff, SettingsPanel.ChoiceSprite, SettingsPanel.ChosenSprite,
         BlindBoxStartPanel.TraditionalStartSprite,
         .. Enumerable.Range(0, BlindBoxStartPanel.ButtonFrames).Select(i => BlindBoxStartPanel.TraditionalStartSprite + "_" + i.ToString(CultureInfo.InvariantCulture)),
         ChristmasWindow.TraditionalBoardSprite, ChristmasWindow.TraditionalClaimSprite,

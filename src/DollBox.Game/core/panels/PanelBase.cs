@@ -55,6 +55,9 @@ public abstract class PanelBase : Behaviour
     /// <summary>Escape on the desktop: a panel with a close or back button does what it does and returns true.</summary>
     public virtual bool OnEscape() => false;
 
+    /// <summary>What the panel is opened with when it is built again in place (<see cref="PanelController.RebuildScreen"/>).</summary>
+    public virtual object[] ReopenParameters() => [];
+
     public virtual void OnInit() { }
     public virtual void Inited() { }
     public virtual void OnShow(params object[] para) { }

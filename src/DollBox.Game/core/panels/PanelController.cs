@@ -90,6 +90,17 @@ public sealed class PanelController : SingleTon<PanelController>
             panel.panelTransform.SetParent(canvas);
     }
 
+    /// <summary>Builds the open screen again behind the loading screen (the language changed): it closes, as leaving it
+    /// would, and opens anew with what it needs to come back as it was.</summary>
+    public void RebuildScreen()
+    {
+        var screen = panels.Values.FirstOrDefault(p => p is { isLoading: true, panelOrder: PanelOrder.Canvas, isCaching: false });
+        if (screen == null) return;
+        var para = screen.ReopenParameters();
+        screen.Close();
+        Open(screen.GetType(), para);
+    }
+
     public void Close(string name)
     {
         if (panels.TryGetValue(name, out var panel)) panel.CloseAnimation();

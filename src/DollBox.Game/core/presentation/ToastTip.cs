@@ -1,12 +1,18 @@
+using System.Globalization;
 using System.Numerics;
 using DollBox.Engine;
 
 namespace DollBox.Game;
 
-/// <summary>A short message that slides in on the top canvas, stays 1.0 s and goes; a second toast restarts it.</summary>
+/// <summary>A short message that slides in on the top canvas, stays 1.0 s (or as long as asked) and goes; a second
+/// toast restarts it. A message of several lines gets a taller plate.</summary>
 public sealed class ToastTip : PanelBase
 {
     public const float ShowSeconds = 1.0f;
+    public const float LineHeight = 40f;
+
+    private float showFor = ShowSeconds;
+    private float oneLineHeight;
 
     public override void OnInit()
     {
@@ -15,13 +21,18 @@ public sealed class ToastTip : PanelBase
         cacheType = CacheType.Cache;
     }
 
-    /// <summary>Parameters: a <see cref="ToastType"/>, then a text id (LangID) or the text itself (Text).</summary>
+    /// <summary>Parameters: a <see cref="ToastType"/>, then a text id (LangID) or the text itself (Text), and optionally
+    /// the seconds it stays.</summary>
     public override void OnShow(params object[] para)
     {
         base.OnShow(para);
         var label = panelTransform?.Find("Text")?.GetComponent<Label>();
         if (label == null || para.Length < 2) return;
-        label.Text = para[0] is ToastType.LangID ? Helper.LangText(Convert.ToInt32(para[1], System.Globalization.CultureInfo.InvariantCulture)) : para[1]?.ToString() ?? "";
+        label.Text = para[0] is ToastType.LangID ? Helper.LangText(Convert.ToInt32(para[1], CultureInfo.InvariantCulture)) : para[1]?.ToString() ?? "";
+        showFor = para.Length > 2 ? Convert.ToSingle(para[2], CultureInfo.InvariantCulture) : ShowSeconds;
+        var rt = panelTransform!.Rect;
+        if (oneLineHeight == 0) oneLineHeight = rt.SizeDelta.Y;
+        rt.SizeDelta = rt.SizeDelta with { Y = oneLineHeight + LineHeight * label.Text.Count(c => c == '\n') };
     }
 
     public override void OpenAnimation()
@@ -32,7 +43,7 @@ public sealed class ToastTip : PanelBase
         var rt = panelTransform.Rect;
         rt.DOKill();
         rt.LocalPosition = new Vector3(0, -300, 0);
-        rt.DOLocalMoveY(0, 0.1f).OnComplete(() => Invoke(nameof(Delet), Delet, ShowSeconds));
+        rt.DOLocalMoveY(0, 0.1f).OnComplete(() => Invoke(nameof(Delet), Delet, showFor));
     }
 
     public void Delet() => PanelController.Instance.Close(nameof(ToastTip));

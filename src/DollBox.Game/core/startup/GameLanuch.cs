@@ -25,7 +25,7 @@ public sealed class GameLanuch : Behaviour
         _instance = this;
         App.Engine = Engine;
         var platform = Engine.Platform;
-        var variant = IsChineseVariant(platform.Language) ? "cn" : "en";
+        var variant = IsChineseVariant(LanguageManager.Current) ? "cn" : "en";
         Node.Find("Canvas/StartLoading/" + variant)?.SetActive(true);
         Engine.Input.MultiTouchEnabled = false;
         if (IsTablet(platform.ScreenWidth, platform.ScreenHeight, platform.Dpi)) IsPad = true;

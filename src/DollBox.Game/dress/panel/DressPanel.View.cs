@@ -28,6 +28,7 @@ public sealed partial class DressPanel
     [ViewNode(typeof(Label))] public const string DeleteNoTextPath = "UI/DeleteTip/bg/No/Text";
     [ViewNode(typeof(Button))] public const string DeleteClosePath = "UI/DeleteTip/bg/Close";
     [ViewNode(typeof(Button))] public const string BookPath = "UI/BookButton";
+    [ViewNode(typeof(Button))] public const string SettingsPath = "UI/Settings";
     [ViewNode(typeof(Button))] public const string ReturnPath = "UI/returnButton";
     [ViewNode(typeof(Button))] public const string MusicPath = "UI/musicButton";
     [ViewNode] public const string MusicOffPath = "UI/musicButton/Image";

@@ -34,6 +34,7 @@ public sealed partial class DressPanel : PanelBase
     private Button? saveNo;
     private bool watching;
     private UndoButtons? undoButtons;
+    private object[] openedWith = [];
 
     /// <summary>Undo and redo of this opening of the panel.</summary>
     public DressSteps Steps { get; } = new();
@@ -105,6 +106,7 @@ public sealed partial class DressPanel : PanelBase
         OnClick(DeleteNoPath, () => Helper.SetActive(DeleteCanvas, false));
         OnClick(DeleteClosePath, () => Helper.SetActive(DeleteCanvas, false));
         OnPress(BookPath, () => PanelController.Instance.Open<BookPanel>());
+        OnPress(SettingsPath, () => PanelController.Instance.Open<SettingsPanel>());
         OnPress(ReturnPath, ReturnToMachine);
         OnPress(MusicPath, ToggleMusic);
         OnPress(UndoPath, () => Steps.Undo(DressRole.Live));
@@ -166,6 +168,10 @@ public sealed partial class DressPanel : PanelBase
         foreach (var row in Common.DressPath.Values)
             if (row.ID != (int)BigEquipType.Body && data.DressAllGridItem.TryGetValue(row.DeleteID, out var delete))
                 DressItemMgr.Instance.OnClickDressItem(delete);
+        // Built again in place (a new language), the doll comes back as she was: her state follows the mode's parameters.
+        var carried = para.Length > 0 && para[^1] is DressState state ? state : null;
+        if (carried != null) para = para[..^1];
+        openedWith = para;
         var mode = para.Length > 0 ? (DressOpenType)Convert.ToInt32(para[0], System.Globalization.CultureInfo.InvariantCulture) : DressOpenType.Create;
         var role = DressRole.Live;
         switch (mode)
@@ -191,8 +197,13 @@ public sealed partial class DressPanel : PanelBase
             default:
                 throw new ArgumentException($"the dress panel has no opening mode {mode}");
         }
+        if (carried != null) DressSteps.Apply(role, carried);
         watching = true;
     }
+
+    /// <summary>The mode it was opened in, then the doll as she is now.</summary>
+    public override object[] ReopenParameters() =>
+        [.. openedWith.Length > 0 ? openedWith : [DressOpenType.Create], DressState.Of(DressRole.Live)];
 
     /// <summary>Once the doll of the opening mode is on, every settled change is a step; Ctrl+Z and Ctrl+Shift+Z or
     /// Ctrl+Y move through them.</summary>
@@ -215,7 +226,7 @@ public sealed partial class DressPanel : PanelBase
         DollPicture.Save(Engine, DressRole.Live.Node, path =>
         {
             Tools.ScanFile([path]);
-            PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10035);
+            PictureToast.Saved(path);
         });
     }
 

@@ -6,7 +6,7 @@ namespace DollBox.Game;
 
 /// <summary>The family's channels for the player's language region: tapping a link opens it or copies it. Not a
 /// controller panel: a scene object from its own template, destroyed on close. Placed on a screen it can show itself a
-/// few seconds after start, once per run, unless the player said not today or never.</summary>
+/// few seconds after start, once per run, once the tutorial is over, unless the player said not today or never.</summary>
 [View(TemplatePath)]
 public sealed partial class ContactPanel : Behaviour
 {
@@ -137,7 +137,7 @@ public sealed partial class ContactPanel : Behaviour
     {
         contactDic = ReadTable();
         var links = ServiceSettings.Current.ContactLinks;
-        foreach (var row in ListedRows(contactDic, RegionFor(Engine.Platform.Language), gameName, links))
+        foreach (var row in ListedRows(contactDic, RegionFor(LanguageManager.Current), gameName, links))
             AddRow(row, AddressOf(row, links));
     }
 
@@ -175,7 +175,8 @@ public sealed partial class ContactPanel : Behaviour
             prefs.SetInt(TodayKey, 0);
             notToday = false;
         }
-        if (prefs.GetInt(NeverKey, 0) == 1 || notToday || (AutoShownIn.TryGetTarget(out var shownIn) && shownIn == Engine))
+        // No promotion before the player has played: not until the tutorial's box is behind them.
+        if (!Guide.IsFinished || prefs.GetInt(NeverKey, 0) == 1 || notToday || (AutoShownIn.TryGetTarget(out var shownIn) && shownIn == Engine))
         {
             ClosePanel();
             return;

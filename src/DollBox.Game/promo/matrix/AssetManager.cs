@@ -11,15 +11,14 @@ public sealed class AssetManager : SceneSingleton<AssetManager>
     public const string GameFont = "";
 
     public string spriteAtlas = ConstCenter.SpriteAtlas;
-    private string? _language;
     private Template? _iconItem;
     private Template? _matrixPanel;
 
     /// <summary>The font of module texts.</summary>
     public string CurrentFont => GameFont;
 
-    /// <summary>Path of the text table for the system language.</summary>
-    public string Language => _language ??= TableFor(Engine.Platform.Language);
+    /// <summary>Path of the text table for the language shown.</summary>
+    public string Language => TableFor(LanguageManager.Current);
 
     public Template IconItem => _iconItem ??= Engine.Templates.Load(ConstCenter.IconItem);
     public Template MatrixPanel => _matrixPanel ??= Engine.Templates.Load(ConstCenter.MatrixPanel);

@@ -85,7 +85,7 @@ public sealed partial class RoomPanel
         if (scrPathName.Length > 0) Tools.ScanFile([scrPathName]);
         yield return null;
         scrUI.SetActive(true);
-        if (scrPathName.Length > 0) PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10035);
+        if (scrPathName.Length > 0) PictureToast.Saved(scrPathName);
         CommonObject._instance?.SetActive(true);
     }
 

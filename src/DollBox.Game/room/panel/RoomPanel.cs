@@ -128,6 +128,7 @@ public sealed partial class RoomPanel : PanelBase
         OnClick(FlexHandlePath, Flex);
         OnClick(ScreenButtonPath, OpenScreen);
         OnClick(BookPath, () => PanelController.Instance.Open<BookPanel>());
+        OnClick(SettingsPath, () => PanelController.Instance.Open<SettingsPanel>());
         OnClick(DeleteAllPath, ShowQuestion);
         OnClick(QuestionYesPath, () =>
         {

@@ -49,7 +49,7 @@ public sealed class AdPlayer : Behaviour
         _timer = Node.Find(TimerPath)?.GetComponent<Image>();
         _fill = Node.Find(ProgressFillPath)?.Rect;
         _rays = Node.Find(RaysPath)?.Rect;
-        Node.Find(LogoPath + (GameLanuch.IsChineseVariant(Engine.Platform.Language) ? "cn" : "en"))?.SetActive(true);
+        Node.Find(LogoPath + (GameLanuch.IsChineseVariant(LanguageManager.Current) ? "cn" : "en"))?.SetActive(true);
         Node.Find(ClosePath)?.GetComponent<Button>()?.OnClick.AddListener(Close);
         Node.Find(ClickPath)?.GetComponent<Button>()?.OnClick.AddListener(() => _events.Clicked(Placement));
     }

@@ -38,6 +38,8 @@ public sealed class RatePanel : PanelBase
             var (scale, seconds) = ClothBeat[i];
             Helper.Need(view, "Google/cloth/" + Name(i + 1)).Rect.DOScale(scale, seconds).SetLoops(-1, LoopType.Yoyo);
         }
+        // Counts as shown, like Escape: the prompt never comes back.
+        Helper.Need<Button>(view, "Google/Google/Close").OnClick.AddListener(() => OnEscape());
         InitText();
     }
 
@@ -69,7 +71,7 @@ public sealed class RatePanel : PanelBase
         PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10047);
     }
 
-    /// <summary>Escape dismisses the prompt without a rating.</summary>
+    /// <summary>Escape, or the close button, dismisses the prompt without a rating.</summary>
     public override bool OnEscape()
     {
         if (rated) return false;
