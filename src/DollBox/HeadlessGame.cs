@@ -24,6 +24,7 @@ public sealed class HeadlessGame : IDisposable
             ScreenHeight = screen.Height,
             Dpi = screen.Dpi,
             PackageIdentifier = settings.PackageIdentifier,
+            StoreWebAddressTemplate = settings.StoreWebAddressTemplate,
             PicturesFolder = Path.Combine(DataFolder, "Pictures"),
             AssetsFolder = GameSetup.AssetsRoot(),
         };

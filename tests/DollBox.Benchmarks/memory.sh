@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Peak memory of windowed runs: each journey RUNS times (default 5) on a fresh data folder under one virtual screen,
 # the median of the process's peak working set (`peakMiB` of the script command `stats`) and the longest frame.
-# Journeys: start to the hub (a fresh install: the contact panel comes up 3 s in), the same with the contact
-# panel's "never" stored, and from the hub to the capsule machine, the dress panel and the room.
-# The dress panel and the room are reached through the developer panel (--debug); sqlite3 stores the "never".
+# Journeys: start to the hub past the tutorial (the contact panel comes up 3 s in), the same with the contact
+# panel's "never" stored, and from a fresh install's hub to the capsule machine, the dress panel and the room.
+# The dress panel and the room are reached through the developer panel (--debug); sqlite3 stores the preferences.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 command -v sqlite3 >/dev/null || { echo "memory.sh needs sqlite3" >&2; exit 2; }
@@ -14,9 +14,7 @@ work="$(mktemp -d -t dollbox-memory-XXXXXX)"
 trap 'rm -rf "$work"' EXIT
 hub='CanvasRoot/Canvas/blindBoxStartPanel(Clone)'
 dress='CanvasRoot/Canvas/DressPanel(Clone)'
-to_hub="wait 4.5
-tap $hub/contactPanel/closeBtn
-wait 0.5"
+to_hub="wait 5"
 to_dress="$to_hub
 click $hub/GM
 click CanvasRoot/Canvas/GMPanel(Clone)/bg/Dress
@@ -32,9 +30,14 @@ xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash -c '
   for journey in hub hub-never machine dress room; do
     for i in $(seq "$RUNS"); do
       data="$(mktemp -d -p "$WORK")"
-      # The contact panel'"'"'s "never", stored as the game stores it.
-      [ "$journey" = hub-never ] && sqlite3 "$data/prefs.db" \
-        "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID; INSERT INTO prefs VALUES('"'"'welcomeNeverTip'"'"', 0, 1);"
+      # The tutorial done (the contact panel waits for it), and for hub-never the panel'"'"'s "never", stored as the game stores them.
+      case "$journey" in
+        hub) rows="('"'"'guideIndex'"'"', 0, 4)" ;;
+        hub-never) rows="('"'"'guideIndex'"'"', 0, 4), ('"'"'welcomeNeverTip'"'"', 0, 1)" ;;
+        *) rows="" ;;
+      esac
+      [ -n "$rows" ] && sqlite3 "$data/prefs.db" \
+        "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID; INSERT INTO prefs VALUES $rows;"
       debug=(); case "$journey" in dress|room) debug=(--debug) ;; esac
       line=$("$GAME" --script "$WORK/$journey.script" --data-dir "$data" --now 2026-11-24T10:00:00 "${debug[@]}" 2>/dev/null | grep "\"stats\"" | tail -1)
       echo "$journey $(echo "$line" | sed -E "s/.*\"maxMs\":([0-9.]+).*\"peakMiB\":([0-9.]+).*/\2 \1/")"

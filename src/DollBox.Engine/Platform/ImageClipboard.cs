@@ -15,11 +15,12 @@ internal static class ImageClipboard
         "[System.Windows.Forms.Clipboard]::SetImage($image); $image.Dispose()";
 
     /// <summary>How to copy <paramref name="picture"/> here, or null where no tool is available; a program whose
-    /// standard input must receive the file says so.</summary>
-    public static (ProcessStartInfo Info, bool FileOnInput)? CommandFor(string picture, Func<string, bool> installed)
+    /// standard input must receive the file says so. On Linux the session's variables pick the tool.</summary>
+    public static (ProcessStartInfo Info, bool FileOnInput)? CommandFor(string picture, Func<string, bool> installed, Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(picture);
         ArgumentNullException.ThrowIfNull(installed);
+        ArgumentNullException.ThrowIfNull(environment);
         if (OperatingSystem.IsWindows())
         {
             var info = Start("powershell.exe", "-NoProfile", "-NonInteractive", "-STA", "-Command", WindowsScript);
@@ -29,9 +30,9 @@ internal static class ImageClipboard
         if (OperatingSystem.IsMacOS())
             return (Start("osascript", "-e", "on run argv", "-e", "set the clipboard to (read (POSIX file (item 1 of argv)) as «class PNGf»)",
                 "-e", "end run", picture), false);
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && installed("wl-copy"))
+        if (!string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")) && installed("wl-copy"))
             return (Start("wl-copy", "--type", "image/png"), true);
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && installed("xclip"))
+        if (!string.IsNullOrEmpty(environment("DISPLAY")) && installed("xclip"))
             return (Start("xclip", "-selection", "clipboard", "-target", "image/png", "-in", picture), false);
         return null;
     }
@@ -39,7 +40,7 @@ internal static class ImageClipboard
     /// <summary>Starts the copy without waiting for it; false where there is no image clipboard or the tool cannot start.</summary>
     public static bool TryCopy(string picture)
     {
-        if (CommandFor(picture, OnPath) is not var (info, fileOnInput)) return false;
+        if (CommandFor(picture, OnPath, Environment.GetEnvironmentVariable) is not var (info, fileOnInput)) return false;
         try
         {
             if (fileOnInput) info.RedirectStandardInput = true;

@@ -92,23 +92,70 @@ public sealed class DesktopPlatformTests
         Assert.False(SystemOpener.TryStart(missing));
     }
 
-    [Fact]
-    public void SharingPutsThePathOnTheClipboardAndOpensItsFolder()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void SharingPutsThePictureOrItsPathOnTheClipboardAndOpensItsFolder(bool imageClipboard, bool openerWorks)
     {
         var dir = Directory.CreateTempSubdirectory("dollbox-share-").FullName;
         try
         {
             var picture = Path.Combine(dir, "room.png");
-            var platform = Platform();
-            platform.SharePicture(picture);
+            var copied = new List<string>();
+            var platform = new DesktopPlatform("com.dollbox.game")
+            {
+                StartProcess = info => Record(info) && openerWorks,
+                CopyPicture = path => { copied.Add(path); return imageClipboard; },
+            };
+            platform.ClipboardText = "before";
+            var shared = platform.SharePicture(picture);
 
-            Assert.Equal(picture, platform.ClipboardText);
+            Assert.Equal(new ShareResult(imageClipboard, openerWorks), shared);
+            Assert.Equal([picture], copied);
+            Assert.Equal(imageClipboard ? "before" : picture, platform.ClipboardText);
             Assert.Equal([dir], Assert.Single(_started).ArgumentList);
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void AFolderThatIsNotThereIsNotHandedToTheOpener()
+    {
+        var platform = Platform();
+        Assert.False(platform.OpenFolder(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"))));
+        Assert.Empty(_started);
+    }
+
+    [Fact]
+    public void TheImageClipboardToolGetsThePictureAsItsOwnArgumentNeverInACommandLine()
+    {
+        var picture = "/tmp/it's; rm -rf ~ $(x).png";
+        var none = ImageClipboard.CommandFor(picture, _ => false, _ => ":0");
+        var x = ImageClipboard.CommandFor(picture, name => name == "xclip", name => name == "DISPLAY" ? ":0" : null);
+        var wayland = ImageClipboard.CommandFor(picture, _ => true, name => name == "WAYLAND_DISPLAY" ? "wayland-0" : null);
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.NotNull(none);
+            Assert.Equal(picture, none.Value.Info.Environment[ImageClipboard.PathVariable]);
+            Assert.DoesNotContain(none.Value.Info.ArgumentList, a => a.Contains(picture, StringComparison.Ordinal));
+            return;
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            Assert.Equal(picture, none!.Value.Info.ArgumentList[^1]);
+            return;
+        }
+        Assert.Null(none);
+        Assert.Equal("xclip", x!.Value.Info.FileName);
+        Assert.Equal(picture, x.Value.Info.ArgumentList[^1]);
+        Assert.False(x.Value.Info.UseShellExecute);
+        Assert.Equal("wl-copy", wayland!.Value.Info.FileName);
+        Assert.True(wayland.Value.FileOnInput);
+        Assert.DoesNotContain(picture, wayland.Value.Info.ArgumentList);
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public sealed class HolidayJourneys
             // Leave for the hub and come back.
             first.Tap(Panel + "/toMenu");
             first.Driver.Seconds(PlayPanel.OpenSeconds + 3);
-            first.Tap(GameJourney.Hub + "/protocol_en/Check");
+            first.Consent();
             first.Tap(GameJourney.Hub + "/BG/toBox_en");
             first.Driver.Seconds(PlayPanel.OpenSeconds);
             Assert.NotNull(PanelController.Instance.Get<BlindBoxPanel>());

@@ -51,7 +51,7 @@ public sealed class PlayPanel
     /// <summary>The hub is up: tick the consent box and press start.</summary>
     public PlayPanel Start()
     {
-        _game.Tap(GameJourney.Hub + "/protocol_en/Check");
+        _game.Consent();
         _game.Tap(GameJourney.Hub + "/BG/toBox_en");
         Driver.Seconds(OpenSeconds);
         return this;

@@ -106,7 +106,7 @@ public sealed class CommandLineTests : IDisposable
         var script = Path.Combine(_dir, "room.script");
         File.WriteAllLines(script,
         [
-            "wait 4.5", $"tap {hub}/contactPanel/closeBtn", "wait 0.5", $"click {hub}/GM", "click CanvasRoot/Canvas/GMPanel(Clone)/bg/Dress",
+            "wait 5", $"click {hub}/GM", "click CanvasRoot/Canvas/GMPanel(Clone)/bg/Dress",
             "wait 2", $"click {dress}/Save", "wait 0.6", $"click {dress}/SaveTip/bg/Yes", "wait 2",
             "click CanvasRoot/CanvasTips/RatePanel(Clone)/Google/Google/Grid/2", "wait 1",
             "click CanvasRoot/Canvas/RoomPanel(Clone)/UI/Scroll/Vertical/RoomBodyVerticalItem(Clone)/Viewport/Content/RoomGridBodyItem(Clone)",

@@ -59,7 +59,7 @@ public sealed class DollPictureJourneys
         {
             var picture = Assert.Single(pictures);
             Assert.Equal((DollPicture.Scale, dress.Doll.Node), (capture.LastScale, capture.LastRoot));
-            Assert.Equal(LanguageManager.Instance.LangText(10035), dress.Driver.Text("CanvasRoot/CanvasTips/Toast(Clone)/Text"));
+            Assert.Equal("Saved to your pictures:\n" + Path.GetFileName(picture), dress.Driver.Text("CanvasRoot/CanvasTips/Toast(Clone)/Text"));
             Assert.Equal(picture, dress.Game.Platform.GalleryPictures.Last());
         }
         else

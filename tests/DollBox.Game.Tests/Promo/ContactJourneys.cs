@@ -18,7 +18,7 @@ public sealed class ContactJourneys
     [Fact]
     public void TheHubsPanelShowsItselfThreeSecondsInAndItsButtonsRememberTheAnswer()
     {
-        using var game = new GameJourney(contactReminder: true).Launch();
+        using var game = new GameJourney(contactReminder: true).PastTheTutorial().Launch();
         game.Driver.Seconds(2.9);
         Assert.False(Shown(game, HubPanel));
         game.Driver.Seconds(0.2);
@@ -33,7 +33,7 @@ public sealed class ContactJourneys
     [Fact]
     public void TheHubsPanelShowsItselfOncePerRunNotOnEveryReturnToTheHub()
     {
-        using var game = new GameJourney(contactReminder: true).OpenTheHub();
+        using var game = new GameJourney(contactReminder: true).PastTheTutorial().OpenTheHub();
         Assert.True(Shown(game, HubPanel));
         game.Tap(HubPanel + "/closeBtn");
         PanelController.Instance.Close(nameof(BlindBoxStartPanel));
@@ -57,7 +57,7 @@ public sealed class ContactJourneys
     [MemberData(nameof(Reminders))]
     public void TheHubsPanelStaysAwayAfterNeverAndForTheRestOfTheDayAfterNotToday(string when, int[] stored, bool shows)
     {
-        using var game = new GameJourney(contactReminder: true);
+        using var game = new GameJourney(contactReminder: true).PastTheTutorial();
         if (stored.Length == 3)
         {
             game.Prefs.SetInt(ContactPanel.NeverKey, stored[0]);
@@ -69,6 +69,35 @@ public sealed class ContactJourneys
         Assert.True(shows == Shown(game, HubPanel), when);
         Assert.Equal(shows, game.Driver.Find(HubPanel) != null);
         if (shows) Assert.Equal(0, game.Prefs.GetInt(ContactPanel.TodayKey));
+    }
+
+    [Fact]
+    public void NoPromotionBeforePlayTheFirstRunShowsNoPanelAndTheRunAfterTheTutorialDoes()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var first = new GameJourney(contactReminder: true, prefs: prefs).Launch())
+        {
+            for (var t = 0; t < 10; t++)
+            {
+                first.Driver.Seconds(1);
+                Assert.False(Shown(first, HubPanel), $"{t + 1} s in");
+            }
+            Assert.Null(first.Driver.Find(HubPanel));
+            // The contact button still opens it at any time.
+            first.Tap(GameJourney.Hub + "/BG/contact");
+            Assert.True(Shown(first, Opened));
+        }
+        // A run stopped mid-tutorial still shows nothing; one after the tutorial's box shows it as before.
+        prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 2);
+        using (var second = new GameJourney(contactReminder: true, prefs: prefs).Launch())
+        {
+            second.Driver.Seconds(5);
+            Assert.Null(second.Driver.Find(HubPanel));
+        }
+        prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
+        using var third = new GameJourney(contactReminder: true, prefs: prefs).Launch();
+        third.Driver.Seconds(3.2);
+        Assert.True(Shown(third, HubPanel));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class PictureJourneys
 {
     private const string Room = RoomJourney.Room;
     private const string Screen = Room + "/ScreenPanel";
+    private const string Toast = "CanvasRoot/CanvasTips/Toast(Clone)";
 
     private static (RoomJourney Room, CanvasCapture Capture) InScreenshotMode(bool permission = true)
     {
@@ -59,7 +60,12 @@ public sealed class PictureJourneys
         Assert.Equal(["20261210100", "20261210100"], files.Select(f => Path.GetFileName(f)[..11]));
         Assert.Equal(2, files.Distinct().Count());
         Assert.All(files, f => Assert.EndsWith(".png", f, StringComparison.Ordinal));
-        Assert.Equal(LanguageManager.Instance.LangText(10035), room.Driver.Text("CanvasRoot/CanvasTips/Toast(Clone)/Text"));
+        // The toast names the file and stays to be read.
+        Assert.Equal("Saved to your pictures:\n" + Path.GetFileName(files[1]), room.Driver.Text(Toast + "/Text"));
+        room.Driver.Seconds(3.5);
+        Assert.True(room.Game.Visible(Toast + "/Text"));
+        room.Driver.Seconds(1);
+        Assert.False(room.Game.Visible(Toast + "/Text"));
         Assert.True(room.Driver.Find(Screen + "/UI")!.ActiveSelf);
         Assert.False(room.Driver.Find(Screen + "/flash")!.ActiveSelf);
         Assert.Equal(files.Last(), room.Game.Platform.GalleryPictures.Last());
@@ -81,7 +87,22 @@ public sealed class PictureJourneys
         var file = Assert.Single(Pictures(room));
         Assert.Equal([file], room.Game.Platform.SharedPictures);
         Assert.Equal([file], room.Game.Platform.GalleryPictures);
-        Assert.Equal(LanguageManager.Instance.LangText(10035), room.Driver.Text("CanvasRoot/CanvasTips/Toast(Clone)/Text"));
+        // No share sheet here: the toast says what sharing did instead.
+        Assert.Equal(file, room.Game.Platform.ClipboardText);
+        Assert.Equal([Path.GetDirectoryName(file)!], room.Game.Platform.OpenedFolders);
+        Assert.Equal("Path copied, folder opened", room.Driver.Text(Toast + "/Text"));
+    }
+
+    [Fact]
+    public void ShareWithoutAFileManagerSaysItCouldNotOpenTheFolder()
+    {
+        var (room, _) = InScreenshotMode();
+        using var _r = room;
+        room.Game.Platform.OpenerWorks = false;
+        room.Driver.Click(Screen + "/UI/Share");
+        room.FramesAfterPicture(4);
+        var file = Assert.Single(Pictures(room));
+        Assert.Equal("Could not open " + Path.GetDirectoryName(file), room.Driver.Text(Toast + "/Text"));
     }
 
     [Theory]

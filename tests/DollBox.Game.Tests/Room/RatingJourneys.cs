@@ -10,8 +10,10 @@ public sealed class RatingJourneys
     private static bool[] Filled(RoomJourney room) =>
         [.. Enumerable.Range(1, 5).Select(i => room.Driver.Find(Grid + i + "/Image")!.ActiveSelf)];
 
-    private static int StoreVisits(RoomJourney room) =>
-        room.Driver.Engine.Log.Entries.Count(e => e.Message.Contains("market://details?id=", StringComparison.Ordinal));
+    private const string StorePage = "https://www.example.com/store/apps/details?id=com.dollbox.game";
+
+    // The desktop turns the phone store's address into the store's web page; the headless platform does the same.
+    private static int StoreVisits(RoomJourney room) => room.Game.Platform.OpenedUrls.Count(u => u == StorePage);
 
     [Fact]
     public void ThreeStarsFillThreeThenThePromptClosesWithAThankYouAndNoStore()
@@ -63,10 +65,24 @@ public sealed class RatingJourneys
     }
 
     [Fact]
-    public void EscapeDismissesThePromptAndItNeverComesBack()
+    public void FiveStarsWithoutABrowserSayItCouldNotOpenTheStorePage()
     {
         using var room = new RoomJourney().OpenTheRoom();
-        room.Driver.Key(Key.Escape);
+        room.Game.Platform.OpenerWorks = false;
+        room.Driver.Click(Grid + "5");
+        room.Driver.Seconds(0.6);
+        Assert.Equal(0, StoreVisits(room));
+        Assert.Equal("Could not open market://details?id=com.dollbox.game", room.Driver.Text("CanvasRoot/CanvasTips/Toast(Clone)/Text"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EscapeOrTheCloseButtonDismissesThePromptAndItNeverComesBack(bool escape)
+    {
+        using var room = new RoomJourney().OpenTheRoom();
+        if (escape) room.Driver.Key(Key.Escape);
+        else room.Driver.Click(RoomJourney.Rate + "/Google/Google/Close");
         Assert.Null(room.Driver.Find(RoomJourney.Rate));
         room.LeaveTheRoom().OpenTheRoom();
         Assert.Null(room.Driver.Find(RoomJourney.Rate));

@@ -334,4 +334,23 @@ public sealed class RoomJourneys
         room.Driver.Wheel(RoomJourney.PathOf(list), -3);
         Assert.True(content.AnchoredPosition.Y > before, "the decorations list moved up to show later rows");
     }
+
+    [Fact]
+    public void TheMachinesRoomButtonOpensTheRoomWithTheSavedDollsAndSavesNone()
+    {
+        using var room = new RoomJourney();
+        room.SaveDoll(1, "Mia", 2001);
+        var saved = CommonData.Instance.GameData.BodySaveSum;
+        room.Game.Prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
+        new BlindBox.PlayPanel(room.Game).Start();
+        Assert.Equal("Room", room.Driver.Text(BlindBox.PlayPanel.Path + "/toRoom/Text"));
+        room.Driver.Click(BlindBox.PlayPanel.Path + "/toRoom");
+        room.Driver.Seconds(1.6);
+        Assert.NotNull(RoomPanel._instance);
+        Assert.Null(PanelController.Instance.Get<BlindBoxPanel>());
+        Assert.Single(room.Driver.Require(RoomJourney.DollsList).Children, c => c.Name == "RoomGridBodyItem(Clone)");
+        Assert.Equal(saved, CommonData.Instance.GameData.BodySaveSum);
+        // The first visit asks for a rating, as from the dress panel.
+        Assert.True(room.Game.Visible(RoomJourney.Rate + "/Google/Google/des1"));
+    }
 }

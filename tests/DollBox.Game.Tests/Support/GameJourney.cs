@@ -23,7 +23,11 @@ public sealed class GameJourney : IDisposable
     public GameJourney(SystemLanguage language = SystemLanguage.English, bool debug = false, bool storagePermission = true,
         DateTime? now = null, MemoryPreferenceStore? prefs = null, bool contactReminder = false, Screen? screen = null)
     {
-        Platform = new TestPlatform { Language = language, StoragePermission = storagePermission, PicturesFolder = Path.Combine(_data.Path, "Pictures") };
+        Platform = new TestPlatform
+        {
+            Language = language, StoragePermission = storagePermission, PicturesFolder = Path.Combine(_data.Path, "Pictures"),
+            StoreWebAddressTemplate = DollBox.GameSetup.Settings().StoreWebAddressTemplate,
+        };
         if (screen is { } s) (Platform.ScreenWidth, Platform.ScreenHeight, Platform.Dpi) = (s.Width, s.Height, s.Dpi);
         var cl = new DollBox.CommandLine { Headless = true, Debug = debug, Seed = 7, Now = now ?? DefaultNow };
         _ownsPrefs = prefs == null;
@@ -47,6 +51,13 @@ public sealed class GameJourney : IDisposable
     public Driver Driver { get; }
     public string DataFolder => _data.Path;
 
+    /// <summary>The tutorial's box was opened in an earlier run (call before <see cref="Launch"/>).</summary>
+    public GameJourney PastTheTutorial()
+    {
+        Prefs.SetInt(BlindBoxPrefKeys.GuideIndex, 4);
+        return this;
+    }
+
     /// <summary>Start-up's four frames: the hub starts building behind the loading screen.</summary>
     public GameJourney Launch()
     {
@@ -64,6 +75,12 @@ public sealed class GameJourney : IDisposable
     }
 
     public void Tap(string path) => Driver.Click(path);
+
+    /// <summary>Ticks the hub's consent box unless a consent given before already ticked it.</summary>
+    public void Consent()
+    {
+        if (!Visible(Hub + "/protocol_en/Check/Image")) Tap(Hub + "/protocol_en/Check");
+    }
 
     public bool Visible(string path) => Driver.IsVisible(path);
 

@@ -94,7 +94,8 @@ public sealed class PanelController : SingleTon<PanelController>
     /// would, and opens anew with what it needs to come back as it was.</summary>
     public void RebuildScreen()
     {
-        var screen = panels.Values.FirstOrDefault(p => p is { isLoading: true, panelOrder: PanelOrder.Canvas, isCaching: false });
+        var screen = panels.Values.Where(p => p is { isLoading: true, panelOrder: PanelOrder.Canvas, isCaching: false, panelTransform: not null })
+            .OrderByDescending(p => p.panelTransform!.SiblingIndex).FirstOrDefault();
         if (screen == null) return;
         var para = screen.ReopenParameters();
         screen.Close();

@@ -53,7 +53,7 @@ public sealed class TextureFetchJourneys
     [Fact]
     public void TheWaitingContactPanelFetchesItsOwnPicturesOnlyShortlyBeforeItShows()
     {
-        using var game = new GameJourney(contactReminder: true).Launch();
+        using var game = new GameJourney(contactReminder: true).PastTheTutorial().Launch();
         const string path = GameJourney.Hub + "/contactPanel";
         var panel = game.Driver.Require(path).GetComponent<ContactPanel>()!;
         var texture = game.Driver.Require(path + "/bg").GetComponent<Image>()!.Sprite!.Texture;
