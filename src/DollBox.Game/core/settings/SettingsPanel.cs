@@ -5,14 +5,14 @@ namespace DollBox.Game;
 
 /// <summary>The settings window over any screen: music and sound volume, fullscreen (the same state as F11), the
 /// language (applied at once: the screen behind is built again) and the data folder with a button that opens it.</summary>
-public sealed class SettingsPanel : PanelBase
+[View(SettingsPanelPath)]
+public sealed partial class SettingsPanel : PanelBase
 {
-    public const string SettingsPanelPath = "Windows/SettingsPanel";
     public const int TitleText = 10301, MusicText = 10302, SoundText = 10303, FullscreenText = 10304, LanguageText = 10305,
         SystemText = 10306, DataFolderText = 10307, OpenText = 10308;
     public const string ChoiceSprite = "sprite/ui/tab", ChosenSprite = "sprite/ui/tab_select";
 
-    /// <summary>The language buttons under "bg/Language": "System" first, then one per language offered.</summary>
+    /// <summary>The language buttons under <see cref="LanguagesPath"/>: "System" first, then one per language offered.</summary>
     public static readonly (string Node, SystemLanguage? Language, int Text)[] Languages =
     [
         ("System", null, SystemText),
@@ -37,15 +37,14 @@ public sealed class SettingsPanel : PanelBase
     public override void Inited()
     {
         base.Inited();
-        music = Volume("bg/Music", Data.MusicVolume, v => Data.MusicVolume = v);
-        sound = Volume("bg/Sound", Data.SoundVolume, v => Data.SoundVolume = v);
-        fullscreenTick = Need("bg/Fullscreen/Check/Image");
-        Need<Button>("bg/Fullscreen/Check").OnClick.AddListener(() => Engine.Display.Fullscreen = !Engine.Display.Fullscreen);
-        foreach (var (node, language, _) in Languages)
-            Need<Button>("bg/Language/" + node).OnClick.AddListener(() => Choose(language));
-        Need<Label>("bg/Data/Path/Text").Text = Engine.DataFolder;
-        Need<Button>("bg/Data/Open").OnClick.AddListener(() => Tools.Instance.OpenFolder(Engine.DataFolder));
-        Need<Button>("bg/Close").OnClick.AddListener(Close);
+        music = Volume(MusicPath, Data.MusicVolume, v => Data.MusicVolume = v);
+        sound = Volume(SoundPath, Data.SoundVolume, v => Data.SoundVolume = v);
+        fullscreenTick = Need(FullscreenTickPath);
+        OnClick(FullscreenPath, () => Engine.Display.Fullscreen = !Engine.Display.Fullscreen);
+        foreach (var (node, language, _) in Languages) OnClick(LanguagesPath + "/" + node, () => Choose(language));
+        Need<Label>(DataPathPath).Text = Engine.DataFolder;
+        OnClick(OpenPath, () => Tools.Instance.OpenFolder(Engine.DataFolder));
+        OnClick(ClosePath, Close);
         InitText();
     }
 
@@ -55,32 +54,33 @@ public sealed class SettingsPanel : PanelBase
         // Another screen may have changed them meanwhile (the music's own switch, F11).
         music.SetValueWithoutNotify(Data.MusicVolume);
         sound.SetValueWithoutNotify(Data.SoundVolume);
-        ShowValue("bg/Music", Data.MusicVolume);
-        ShowValue("bg/Sound", Data.SoundVolume);
+        ShowValue(MusicPath, Data.MusicVolume);
+        ShowValue(SoundPath, Data.SoundVolume);
     }
 
     /// <summary>Every label in the language shown now.</summary>
     public void InitText()
     {
         var view = View;
-        Helper.SetLangText(view, "bg/Title/Text", TitleText);
-        Helper.SetLangText(view, "bg/Music/Text", MusicText);
-        Helper.SetLangText(view, "bg/Sound/Text", SoundText);
-        Helper.SetLangText(view, "bg/Fullscreen/Text", FullscreenText);
-        Helper.SetLangText(view, "bg/Language/Text", LanguageText);
-        Helper.SetLangText(view, "bg/Data/Text", DataFolderText);
-        Helper.SetLangText(view, "bg/Data/Open/Text", OpenText);
+        Helper.SetLangText(view, TitleTextPath, TitleText);
+        Helper.SetLangText(view, MusicPath + "/" + RowTextPath, MusicText);
+        Helper.SetLangText(view, SoundPath + "/" + RowTextPath, SoundText);
+        Helper.SetLangText(view, FullscreenTextPath, FullscreenText);
+        Helper.SetLangText(view, LanguageTextPath, LanguageText);
+        Helper.SetLangText(view, DataTextPath, DataFolderText);
+        Helper.SetLangText(view, OpenTextPath, OpenText);
         var chosen = LanguageManager.Choice;
         foreach (var (node, language, text) in Languages)
         {
-            Helper.SetLangText(view, "bg/Language/" + node + "/Text", text);
-            Need<Image>("bg/Language/" + node).Sprite = Helper.NeedSprite(language == chosen ? ChosenSprite : ChoiceSprite);
+            var button = LanguagesPath + "/" + node;
+            Helper.SetLangText(view, button + "/Text", text);
+            Need<Image>(button).Sprite = Helper.NeedSprite(language == chosen ? ChosenSprite : ChoiceSprite);
         }
     }
 
     private Slider Volume(string row, int value, Action<int> set)
     {
-        var slider = Need<Slider>(row + "/Slider");
+        var slider = Need<Slider>(row + "/" + RowSliderPath);
         slider.MinValue = 0;
         slider.MaxValue = 100;
         slider.WholeNumbers = true;
@@ -95,7 +95,7 @@ public sealed class SettingsPanel : PanelBase
         return slider;
     }
 
-    private void ShowValue(string row, int value) => Need<Label>(row + "/Value").Text = value.ToString(CultureInfo.InvariantCulture);
+    private void ShowValue(string row, int value) => Need<Label>(row + "/" + RowValuePath).Text = value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A new language: its texts load, the screen behind is built again behind the loading screen, and this
     /// window stays open over it in the new language.</summary>
