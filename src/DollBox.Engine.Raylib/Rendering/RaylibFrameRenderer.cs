@@ -5,13 +5,15 @@ internal sealed class RaylibFrameRenderer(SceneRenderer scene, RaylibDrawSink si
 {
     private readonly RenderList _list = new();
 
-    /// <summary>Draws the whole scene, or only <paramref name="root"/>'s subtree when given; returns the draw calls.</summary>
+    /// <summary>Draws the whole scene (with the keyboard's focus ring), or only <paramref name="root"/>'s subtree when
+    /// given (a picture of part of the scene, never with the ring); returns the draw calls.</summary>
     public int Draw(Scene all, Node? root, RenderTarget target)
     {
         if (root != null) _list.Build(root);
         else _list.Build(all);
         sink.Begin();
-        scene.Render(_list.Items, target);
+        var focus = all.Engine.Input.Focus;
+        scene.Render(_list.Items, target, root == null && focus.RingVisible ? focus.Node : null);
         sink.End();
         return scene.DrawCalls;
     }

@@ -35,7 +35,8 @@ internal sealed class SceneRenderer
     /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
     public int DrawCalls => _batcher.DrawCalls;
 
-    public void Render(IReadOnlyList<DrawItem> items, RenderTarget target)
+    /// <summary>Draws the items; <paramref name="focused"/>, when given, gets the keyboard's focus ring over everything.</summary>
+    public void Render(IReadOnlyList<DrawItem> items, RenderTarget target, Node? focused = null)
     {
         _batcher.ResetCount();
         LayoutLabels(items, target.Scale);
@@ -47,6 +48,7 @@ internal sealed class SceneRenderer
             if (item.Graphic is Image image) DrawImage(item, image, target);
             else if (item.Graphic is Label) DrawLabel(item, _labels[label++], target);
         }
+        if (focused != null) DrawFocusRing(focused, target);
         _order.Flush(_batcher);
     }
 
@@ -62,7 +64,8 @@ internal sealed class SceneRenderer
             // Glyphs are rasterised at the size they land in the target, so an enlarged picture keeps crisp text.
             var scale = CanvasScale(label.Node) * targetScale;
             var size = label.BestFit ? _layouter.FitSize(label.Text, label.FontSize, item.LocalRect, label.Wrap, label.LineSpacing) : label.FontSize;
-            _layouter.Layout(label.Text, size, item.LocalRect, label.Alignment, label.Wrap, label.LineSpacing, draw.Block);
+            var stops = EditedField(label) != null ? draw.Stops : null;
+            _layouter.Layout(label.Text, size, item.LocalRect, label.Alignment, label.Wrap, label.LineSpacing, draw.Block, stops);
             draw.Scale = scale;
             draw.PixelSize = PixelSize(size * scale);
             foreach (var g in draw.Block.Glyphs) _glyphs.Request(g.Face, draw.PixelSize, g.Codepoint);
@@ -93,6 +96,12 @@ internal sealed class SceneRenderer
         var state = new BatchState(texture, shader, mask, Clip(item, target));
         foreach (var q in _quads)
             AddQuad(state, item.World, q.Destination, q.SourceX, q.SourceY, q.SourceWidth, q.SourceHeight, texture.Width, texture.Height, color, target, snap: false);
+        if (item.Lighten <= 0 || shader != ShaderKind.Default) return;
+        // The hover wash: the same coverage in white over it, so a white-tinted sprite lightens too.
+        var wash = new Color(1, 1, 1, item.Color.A * item.Lighten);
+        var over = state with { Shader = ShaderKind.Silhouette };
+        foreach (var q in _quads)
+            AddQuad(over, item.World, q.Destination, q.SourceX, q.SourceY, q.SourceWidth, q.SourceHeight, texture.Width, texture.Height, wash, target, snap: false);
     }
 
     private void DrawLabel(in DrawItem item, LabelDraw draw, RenderTarget target)
@@ -107,9 +116,15 @@ internal sealed class SceneRenderer
             ReadOnlySpan<Vector2> offsets = [new(-w, 0), new(w, 0), new(0, -w), new(0, w), new(-w * 0.7f, -w * 0.7f), new(w * 0.7f, -w * 0.7f), new(-w * 0.7f, w * 0.7f), new(w * 0.7f, w * 0.7f)];
             foreach (var offset in offsets) DrawGlyphs(item, draw, offset, outline, clip, target);
         }
+        var field = EditedField(label);
+        if (field != null) DrawSelection(item, field, draw, clip, target);
         DrawGlyphs(item, draw, Vector2.Zero, item.Color, clip, target);
-        DrawCaret(item, label, draw, clip, target);
+        if (field != null) DrawCaret(item, field, draw, clip, target);
     }
+
+    /// <summary>The text field whose text this label shows while it is being edited.</summary>
+    private static TextField? EditedField(Label label) =>
+        label.Node.GetComponentInParent<TextField>() is { IsEditing: true } field && field.TextLabel == label ? field : null;
 
     /// <summary>Face by face: a label mixing Latin and Chinese switches atlas once, not at every change of script.</summary>
     private void DrawGlyphs(in DrawItem item, LabelDraw draw, Vector2 offset, Color color, ClipRect? clip, RenderTarget target)
@@ -131,13 +146,99 @@ internal sealed class SceneRenderer
         }
     }
 
-    private void DrawCaret(in DrawItem item, Label label, LabelDraw draw, ClipRect? clip, RenderTarget target)
+    private void DrawCaret(in DrawItem item, TextField field, LabelDraw draw, ClipRect? clip, RenderTarget target)
     {
-        var field = label.Node.GetComponentInParent<TextField>();
-        if (field == null || field.TextLabel != label || !field.CaretVisible) return;
+        if (!field.CaretVisible || draw.Stops.Count == 0) return;
+        var at = draw.Stops[Math.Min(RuneIndex(field.Text, field.CaretIndex), draw.Stops.Count - 1)];
         var width = MathF.Max(2f / draw.Scale, draw.Block.FontSize * 0.06f);
-        var dest = new Rect(draw.Block.End.X + 1f / draw.Scale, draw.Block.End.Y, width, draw.Block.CaretHeight);
+        var dest = new Rect(at.X + 1f / draw.Scale, at.Y, width, draw.Block.CaretHeight);
         AddQuad(new BatchState(White, ShaderKind.Default, default, clip), item.World, dest, 0, 0, 1, 1, 1, 1, item.Color, target, snap: true);
+    }
+
+    /// <summary>A soft band behind the selected characters, one piece per line.</summary>
+    private void DrawSelection(in DrawItem item, TextField field, LabelDraw draw, ClipRect? clip, RenderTarget target)
+    {
+        if (!field.HasSelection || draw.Stops.Count == 0) return;
+        var last = draw.Stops.Count - 1;
+        var from = Math.Min(RuneIndex(field.Text, field.SelectionStart), last);
+        var to = Math.Min(RuneIndex(field.Text, field.SelectionEnd), last);
+        var state = new BatchState(White, ShaderKind.Default, default, clip);
+        var color = SelectionColor.WithAlpha(SelectionColor.A * item.Color.A);
+        for (var i = from; i < to; i++)
+        {
+            var (a, b) = (draw.Stops[i], draw.Stops[i + 1]);
+            // The end of a wrapped line: the band runs on to the last character's right edge only.
+            if (MathF.Abs(a.Y - b.Y) > 0.01f || b.X <= a.X) continue;
+            AddQuad(state, item.World, new Rect(a.X, a.Y, b.X - a.X, draw.Block.CaretHeight), 0, 0, 1, 1, 1, 1, color, target, snap: false);
+        }
+    }
+
+    /// <summary>Lavender, half seen: the text stays readable over it.</summary>
+    private static readonly Color SelectionColor = new(0.725f, 0.635f, 1f, 0.55f);
+
+    private static int RuneIndex(string text, int utf16)
+    {
+        var n = 0;
+        for (var i = 0; i < utf16 && i < text.Length; i++)
+            if (!char.IsLowSurrogate(text[i]) || i == 0 || !char.IsHighSurrogate(text[i - 1])) n++;
+        return n;
+    }
+
+    /// <summary>The keyboard's focus ring: a rounded outline just outside the node, in the highlight colour, with a thin
+    /// plum edge inside so it shows on light and on coloured backgrounds alike.</summary>
+    private void DrawFocusRing(Node node, RenderTarget target)
+    {
+        var rt = node.Rect;
+        var scale = CanvasScale(node);
+        var world = rt.LocalToWorld;
+        // Sizes are canvas units of the reference screen, corrected for the node's own scale.
+        var unit = 1f / MathF.Max(0.01f, MathF.Abs(rt.LocalScale.X));
+        var r = rt.LocalRect;
+        var gap = FocusRing.Gap * unit;
+        var box = new Rect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        var width = MathF.Max(2f / scale, FocusRing.Width) * unit;
+        var radius = MathF.Min(FocusRing.Radius * unit, MathF.Min(box.Width, box.Height) / 2);
+        var state = new BatchState(White, ShaderKind.Default, default, null);
+        _owner++;
+        RoundedOutline(state, world, box, radius + width, width, FocusRing.Color, target);
+        RoundedOutline(state, world, new Rect(box.X + width, box.Y + width, box.Width - 2 * width, box.Height - 2 * width),
+            MathF.Max(0, radius), FocusRing.EdgeWidth * unit, FocusRing.Edge, target);
+    }
+
+    /// <summary>An outline of <paramref name="width"/> inside the rounded rect <paramref name="box"/>, as a strip of quads.</summary>
+    private void RoundedOutline(in BatchState state, Matrix3x2 world, Rect box, float radius, float width, Color color, RenderTarget target)
+    {
+        const int segments = 6;
+        radius = MathF.Min(radius, MathF.Min(box.Width, box.Height) / 2);
+        Span<Vector2> corners = [new(box.XMax - radius, box.YMax - radius), new(box.X + radius, box.YMax - radius), new(box.X + radius, box.Y + radius), new(box.XMax - radius, box.Y + radius)];
+        Vector2 outerPrev = default, innerPrev = default;
+        var first = true;
+        for (var c = 0; c < 4; c++)
+        {
+            for (var k = 0; k <= segments; k++)
+            {
+                var angle = (c + k / (float)segments) * MathF.PI / 2;
+                var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var outer = corners[c] + dir * radius;
+                var inner = corners[c] + dir * MathF.Max(0, radius - width);
+                if (!first) AddShape(state, world, outerPrev, innerPrev, inner, outer, color, target);
+                (outerPrev, innerPrev, first) = (outer, inner, false);
+            }
+        }
+        var start = corners[0] + new Vector2(radius, 0);
+        AddShape(state, world, outerPrev, innerPrev, corners[0] + new Vector2(MathF.Max(0, radius - width), 0), start, color, target);
+    }
+
+    /// <summary>Any four-cornered shape in node space, untextured.</summary>
+    private void AddShape(in BatchState state, Matrix3x2 world, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color, RenderTarget target)
+    {
+        byte r = Color.ToByte(color.R), g = Color.ToByte(color.G), bl = Color.ToByte(color.B), al = Color.ToByte(color.A);
+        QuadVertex V(Vector2 p)
+        {
+            var t = target.ToTarget(Vector2.Transform(p, world));
+            return new QuadVertex(t.X, t.Y, 0.5f, 0.5f, r, g, bl, al);
+        }
+        _order.Add(_owner, state, V(a), V(b), V(c), V(d));
     }
 
     private ShaderKind ShaderOf(Graphic graphic)
@@ -232,6 +333,8 @@ internal sealed class SceneRenderer
     private sealed class LabelDraw
     {
         public TextBlock Block { get; } = new();
+        /// <summary>Caret stops, only for the label of a text field being edited.</summary>
+        public List<Vector2> Stops { get; } = [];
         public float Scale { get; set; }
         public int PixelSize { get; set; }
     }

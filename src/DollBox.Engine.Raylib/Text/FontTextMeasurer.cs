@@ -10,4 +10,9 @@ internal sealed class FontTextMeasurer(FontStack fonts) : ITextMeasurer
 
     public Vector2 Measure(string text, float fontSize, string font, float maxWidth = 0) =>
         _layouter.Measure(text, fontSize, maxWidth);
+
+    public void CaretStops(Label label, Rect rect, List<Vector2> into) =>
+        _layouter.Layout(label.Text, label.FontSize, rect, label.Alignment, label.Wrap, label.LineSpacing, _block, into);
+
+    private readonly TextBlock _block = new();
 }

@@ -46,7 +46,9 @@ internal sealed class TextLayouter(FontStack fonts)
         return fontSize / 2;
     }
 
-    public void Layout(string text, float fontSize, Rect rect, TextAnchor alignment, bool wrap, float lineSpacing, TextBlock into)
+    /// <summary>Places the glyphs; <paramref name="stops"/>, when given, gets where a caret stands before each code
+    /// point and after the last (its bottom), as many as code points plus one.</summary>
+    public void Layout(string text, float fontSize, Rect rect, TextAnchor alignment, bool wrap, float lineSpacing, TextBlock into, List<Vector2>? stops = null)
     {
         into.Glyphs.Clear();
         into.FontSize = fontSize;
@@ -63,6 +65,8 @@ internal sealed class TextLayouter(FontStack fonts)
             _ => rect.Y + block.Y,
         };
         var end = Vector2.Zero;
+        var caretEnd = Vector2.Zero;
+        stops?.Clear();
         for (var k = 0; k < _lines.Count; k++)
         {
             var (start, stop, width) = _lines[k];
@@ -73,14 +77,29 @@ internal sealed class TextLayouter(FontStack fonts)
                 1 => rect.Center.X - width * fontSize / 2,
                 _ => rect.XMax - width * fontSize,
             };
+            var bottom = baseline + ascent - extent;
+            // Spaces dropped at a line break stand where the line ended.
+            while (stops != null && stops.Count < start) stops.Add(caretEnd);
             for (var i = start; i < stop; i++)
             {
+                stops?.Add(new Vector2(pen, bottom));
                 if (_faces[i] != FontStack.Missing && !IsSpace(_codepoints[i]))
                     into.Glyphs.Add(new PlacedGlyph(_codepoints[i], _faces[i], pen, baseline));
                 pen += _advances[i] * fontSize;
             }
-            end = new Vector2(pen, baseline + ascent - extent);
+            end = new Vector2(pen, bottom);
+            if (stops == null) continue;
+            // Spaces the line break trimmed still move the caret along while they are typed.
+            var next = k + 1 < _lines.Count ? _lines[k + 1].Start : _codepoints.Count;
+            var caret = pen;
+            for (var i = stop; i < next && IsSpace(_codepoints[i]); i++)
+            {
+                stops.Add(new Vector2(caret, bottom));
+                caret += _advances[i] * fontSize;
+            }
+            caretEnd = new Vector2(caret, bottom);
         }
+        while (stops != null && stops.Count <= _codepoints.Count) stops.Add(caretEnd);
         into.Size = block;
         into.End = end;
         into.CaretHeight = extent;

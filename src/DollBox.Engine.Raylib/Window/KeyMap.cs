@@ -32,6 +32,12 @@ internal static class KeyMap
         map[KeyboardKey.RightShift] = Key.RightShift;
         map[KeyboardKey.LeftControl] = Key.LeftControl;
         map[KeyboardKey.RightControl] = Key.RightControl;
+        // Command does there what Control does elsewhere: undo, select all, copy, paste.
+        if (OperatingSystem.IsMacOS())
+        {
+            map[KeyboardKey.LeftSuper] = Key.LeftControl;
+            map[KeyboardKey.RightSuper] = Key.RightControl;
+        }
         return map;
     }
 }

@@ -5,19 +5,22 @@ using RL = Raylib_cs.Raylib;
 namespace DollBox.Engine.Raylib;
 
 /// <summary>Reads raylib's input once per frame and queues it for the engine: the mouse is the one pointer
-/// (screen pixels, y flipped to up), keys, typed characters; Ctrl+V pastes into the text field being edited
-/// and Ctrl+C copies its text.</summary>
+/// (screen pixels, y flipped to up), keys (held editing and moving keys repeat), typed characters. It also shows the
+/// system cursor the engine asks for over what is under the pointer.</summary>
 internal sealed class RaylibInput(EngineCore engine)
 {
-    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+    private static readonly KeyboardKey[] Repeating =
+        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab];
 
     private readonly HashSet<KeyboardKey> _down = [];
     private Vector2? _pointer;
+    private PointerCursor _cursor = PointerCursor.Arrow;
 
     private InputSystem Input => engine.Input;
 
     public void Poll(int screenHeight)
     {
+        ShowCursor(Input.Cursor);
         PollPointer(screenHeight);
         PollKeys();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) Type(char.ConvertFromUtf32(c));
@@ -42,8 +45,6 @@ internal sealed class RaylibInput(EngineCore engine)
         for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed())
         {
             _down.Add(k);
-            if (Control && k == KeyboardKey.V) { Type(engine.Platform.ClipboardText); continue; }
-            if (Control && k == KeyboardKey.C && Input.Focused is { } field) { engine.Platform.ClipboardText = field.Text; continue; }
             KeyDown(k);
         }
         foreach (var k in Repeating)
@@ -57,7 +58,17 @@ internal sealed class RaylibInput(EngineCore engine)
         _down.RemoveWhere(k => !RL.IsKeyDown(k));
     }
 
-    private static bool Control => RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+    private void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _cursor) return;
+        _cursor = cursor;
+        RL.SetMouseCursor(cursor switch
+        {
+            PointerCursor.Hand => MouseCursor.PointingHand,
+            PointerCursor.IBeam => MouseCursor.IBeam,
+            _ => MouseCursor.Default,
+        });
+    }
 
     private void KeyDown(KeyboardKey k)
     {

@@ -108,4 +108,20 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void StopMovement() => _velocity = Vector2.Zero;
+
+    /// <summary>Scrolls just enough to show the whole of an entry (the keyboard moving along the list).</summary>
+    public void ScrollIntoView(RectTransform entry)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        entry.GetWorldCorners(corners);
+        var item = DollBox.Engine.Rect.FromCorners(corners);
+        ViewRect.GetWorldCorners(corners);
+        var view = DollBox.Engine.Rect.FromCorners(corners);
+        var shift = new Vector2(
+            item.X < view.X ? view.X - item.X : item.XMax > view.XMax ? view.XMax - item.XMax : 0,
+            item.Y < view.Y ? view.Y - item.Y : item.YMax > view.YMax ? view.YMax - item.YMax : 0);
+        if (shift == Vector2.Zero) return;
+        _velocity = Vector2.Zero;
+        MoveBy(shift / CanvasScale);
+    }
 }

@@ -44,6 +44,13 @@ public sealed class Driver(IFrameHost host)
 
     public void TapAt(Vector2 screen) => PressAndRelease(screen);
 
+    /// <summary>Moves the pointer, without pressing, over the node's centre, as a mouse would.</summary>
+    public void Hover(string path)
+    {
+        Engine.Input.Enqueue(new InputEvent(InputEventKind.PointerMove, CenterOf(Require(path))));
+        Host.AdvanceFrame();
+    }
+
     private void PressAndRelease(Vector2 at)
     {
         Engine.Input.Enqueue(new InputEvent(InputEventKind.PointerDown, at));

@@ -46,6 +46,7 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
             case "frames": driver.Frames(int.Parse(a[0], CultureInfo.InvariantCulture)); return (true, null);
             case "click": driver.Click(a[0]); return (true, w => w.WriteString("path", a[0]));
             case "tap": driver.Tap(a[0]); return (true, w => w.WriteString("path", a[0]));
+            case "hover": driver.Hover(a[0]); return (true, w => w.WriteString("path", a[0]));
             case "drag":
                 driver.Drag(a[0], float.Parse(a[1], CultureInfo.InvariantCulture), float.Parse(a[2], CultureInfo.InvariantCulture));
                 return (true, w => w.WriteString("path", a[0]));
@@ -143,7 +144,8 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
             nodes = Subtree(node);
         }
         else nodes = driver.Engine.Scene.Roots.SelectMany(Subtree);
-        foreach (var n in nodes.ToList()) Line(cmd, true, w => WriteNode(w, n));
+        var input = driver.Engine.Input;
+        foreach (var n in nodes.ToList()) Line(cmd, true, w => WriteNode(w, n, input));
         return true;
     }
 
@@ -154,7 +156,8 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
             foreach (var d in Subtree(child)) yield return d;
     }
 
-    private static void WriteNode(Utf8JsonWriter w, Node n)
+    /// <summary>The node's state; "hovered" and "focused" only on the node under the pointer and the one with the focus.</summary>
+    private static void WriteNode(Utf8JsonWriter w, Node n, InputSystem input)
     {
         var rt = n.Rect;
         w.WriteString("path", NodeState.AddressOf(n));
@@ -172,6 +175,13 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
         WriteStringOrNull(w, "text", n.GetComponent<Label>()?.Text);
         var color = n.GetComponent<Graphic>()?.Color ?? Color.White;
         w.WriteString("color", color.ToHtmlRgba());
+        if (input.Hovered == n) w.WriteBoolean("hovered", true);
+        if (input.Focus.Node == n) w.WriteBoolean("focused", true);
+        if (n.GetComponent<TextField>() is { IsEditing: true } field)
+        {
+            w.WriteNumber("caret", field.CaretIndex);
+            w.WriteStartArray("selection"); w.WriteNumberValue(field.SelectionStart); w.WriteNumberValue(field.SelectionEnd); w.WriteEndArray();
+        }
     }
 
     private static void WriteStringOrNull(Utf8JsonWriter w, string name, string? value)

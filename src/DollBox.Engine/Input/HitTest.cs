@@ -8,6 +8,8 @@ namespace DollBox.Engine;
 public sealed class HitTest
 {
     private readonly Scene _scene;
+    // The top hit alone is asked for every frame (the hover); it needs no list of its own.
+    private readonly List<Node> _top = new(1);
 
     internal HitTest(Scene scene) => _scene = scene;
 
@@ -15,10 +17,12 @@ public sealed class HitTest
     /// above the hit stops the event (it still blocks what lies behind).</summary>
     public Node? Raycast(Vector2 screen, out bool blocked)
     {
-        var hits = RaycastAll(screen, firstOnly: true);
+        _top.Clear();
+        Collect(screen, _top, firstOnly: true);
         blocked = false;
-        if (hits.Count == 0) return null;
-        var hit = hits[0];
+        if (_top.Count == 0) return null;
+        var hit = _top[0];
+        _top.Clear();
         for (var n = hit; n != null; n = n.Parent)
         {
             var group = n.GetComponent<CanvasGroup>();
@@ -28,15 +32,18 @@ public sealed class HitTest
     }
 
     /// <summary>Every hit at the point, top first.</summary>
-    public List<Node> RaycastAll(Vector2 screen) => RaycastAll(screen, firstOnly: false);
-
-    private List<Node> RaycastAll(Vector2 screen, bool firstOnly)
+    public List<Node> RaycastAll(Vector2 screen)
     {
         var hits = new List<Node>();
+        Collect(screen, hits, firstOnly: false);
+        return hits;
+    }
+
+    private void Collect(Vector2 screen, List<Node> hits, bool firstOnly)
+    {
         var roots = _scene.Roots;
         for (var i = roots.Count - 1; i >= 0; i--)
             if (Walk(roots[i], screen, hits, firstOnly)) break;
-        return hits;
     }
 
     /// <summary>Visits children top-first, then the node itself; returns true to stop.</summary>

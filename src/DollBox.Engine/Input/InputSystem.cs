@@ -3,10 +3,14 @@ using System.Numerics;
 namespace DollBox.Engine;
 
 /// <summary>One pointer and the keyboard. Hosts queue raw events; frame step 1 dispatches them through the hit test.
-/// A click is a press and release on the same handler with no drag; a drag starts after 10 screen pixels.</summary>
+/// A click is a press and release on the same handler with no drag; a drag starts after 10 screen pixels. After the
+/// events the node that takes clicks under the pointer is the hovered one (it gets enter and exit); keys go to the
+/// text field being edited, else to the keyboard focus.</summary>
 public sealed class InputSystem
 {
     public const float DragThreshold = 10f;
+    /// <summary>Seconds of hover before a tooltip shows.</summary>
+    public const double TooltipDelay = 0.5;
 
     private readonly EngineCore _engine;
     private readonly Queue<InputEvent> _queue = new();
@@ -18,16 +22,40 @@ public sealed class InputSystem
     private Node? _clickHandler;
     private Node? _dragHandler;
     private Vector2 _lastPosition;
+    private bool _pointerKnown;
+    private Button? _pressedButton;
+    private double _hoverSince;
+    private bool _tooltipBlocked;
+    private readonly List<Button> _animating = [];
 
-    internal InputSystem(EngineCore engine) => _engine = engine;
+    internal InputSystem(EngineCore engine)
+    {
+        _engine = engine;
+        Focus = new KeyboardFocus(engine);
+    }
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld => _pressed;
     /// <summary>The pointer went down during this frame.</summary>
     public bool PointerDownThisFrame { get; private set; }
     public bool PointerUpThisFrame { get; private set; }
-    /// <summary>The text field that receives typed characters.</summary>
-    public TextField? Focused { get; set; }
+    /// <summary>The text field being edited: it receives typed characters and the keys.</summary>
+    public TextField? EditingField { get; set; }
+    /// <summary>The keyboard focus and its ring.</summary>
+    public KeyboardFocus Focus { get; }
+    /// <summary>The node that takes clicks under the pointer, or null.</summary>
+    public Node? Hovered { get; private set; }
+    /// <summary>The hovered node has been under the pointer for <see cref="TooltipDelay"/> without being pressed.</summary>
+    public bool TooltipDue => Hovered != null && !_tooltipBlocked && _engine.Time.RealtimeSinceStartup - _hoverSince >= TooltipDelay;
+
+    /// <summary>The system cursor for what is under the pointer.</summary>
+    public PointerCursor Cursor => Hovered switch
+    {
+        null => PointerCursor.Arrow,
+        var n when n.GetComponent<TextField>() is { Interactable: true } => PointerCursor.IBeam,
+        var n when n.GetComponent<Button>() is { Interactable: true } || n.GetComponent<IDragHandler>() != null => PointerCursor.Hand,
+        _ => PointerCursor.Arrow,
+    };
     /// <summary>Only one touch at a time is ever processed; kept for the game's switch.</summary>
     public bool MultiTouchEnabled { get; set; }
 
@@ -50,6 +78,40 @@ public sealed class InputSystem
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
         while (_queue.Count > 0) Handle(_queue.Dequeue());
+        if (_pointerKnown) UpdateHover();
+        AnimateButtons();
+        Focus.Validate();
+    }
+
+    private void UpdateHover()
+    {
+        var hit = _engine.HitTest.Raycast(PointerPosition, out var blocked);
+        var now = hit == null || blocked ? null : HandlerOf<IPointerClickHandler>(hit);
+        if (now == Hovered) return;
+        var was = Hovered;
+        Hovered = now;
+        _hoverSince = _engine.Time.RealtimeSinceStartup;
+        _tooltipBlocked = _pressed;
+        _pointer.Position = PointerPosition;
+        _pointer.CurrentTarget = hit;
+        if (was is { IsDestroyed: false })
+        {
+            if (was.GetComponent<Button>() is { } b) b.IsHovered = false;
+            foreach (var c in was.Components) (c as IPointerExitHandler)?.OnPointerExit(_pointer);
+        }
+        if (now == null) return;
+        if (now.GetComponent<Button>() is { } button)
+        {
+            button.IsHovered = true;
+            if (!_animating.Contains(button)) _animating.Add(button);
+        }
+        foreach (var c in now.Components) (c as IPointerEnterHandler)?.OnPointerEnter(_pointer);
+    }
+
+    private void AnimateButtons()
+    {
+        var dt = _engine.Time.UnscaledDeltaTime;
+        _animating.RemoveAll(b => b.Node.IsDestroyed || !b.AdvanceHover(dt));
     }
 
     private void Handle(InputEvent e)
@@ -63,16 +125,39 @@ public sealed class InputSystem
             case InputEventKind.KeyDown:
                 _down.Add(e.Key);
                 _pressedThisFrame.Add(e.Key);
-                Focused?.HandleKey(e.Key);
+                KeyPressed(e.Key);
                 break;
             case InputEventKind.KeyUp: _down.Remove(e.Key); break;
-            case InputEventKind.Character: Focused?.HandleCharacter(e.Character); break;
+            case InputEventKind.Character: EditingField?.HandleCharacter(e.Character); break;
         }
+    }
+
+    /// <summary>Tab leaves a text field for the next control; every other key is the field's while it is edited.</summary>
+    private void KeyPressed(Key key)
+    {
+        if (EditingField is { } field)
+        {
+            if (key != Key.Tab) { field.HandleKey(key); return; }
+            field.EndEdit();
+            Focus.Set(field.Node);
+        }
+        Focus.HandleKey(key, ShiftHeld);
+    }
+
+    /// <summary>A press and release at a screen point within this frame, as a finger's tap (the keyboard's Enter on
+    /// the screen's main button): the pointer is left there, as after a tap.</summary>
+    internal void TapAt(Vector2 screen)
+    {
+        Down(screen);
+        Up(screen);
     }
 
     private void Down(Vector2 position)
     {
         if (_pressed) Up(_lastPosition);
+        _pointerKnown = true;
+        _tooltipBlocked = true;
+        Focus.Clear();
         PointerPosition = _lastPosition = position;
         PointerDownThisFrame = true;
         _pressed = true;
@@ -82,10 +167,11 @@ public sealed class InputSystem
         _pointer.Delta = Vector2.Zero;
         _pointer.PressTarget = _pointer.CurrentTarget = hit;
         _pointer.Dragging = false;
-        if (Focused != null && (_pressHit == null || _pressHit.GetComponentInParent<TextField>() != Focused)) Focused.EndEdit();
+        if (EditingField != null && (_pressHit == null || _pressHit.GetComponentInParent<TextField>() != EditingField)) EditingField.EndEdit();
         if (_pressHit == null) { _clickHandler = _dragHandler = null; return; }
         HandlerOf<IPointerDownHandler>(_pressHit)?.GetComponent<IPointerDownHandler>()?.OnPointerDown(_pointer);
         _clickHandler = HandlerOf<IPointerClickHandler>(_pressHit);
+        SetPressed(_clickHandler?.GetComponent<Button>() is { Interactable: true } pressed ? pressed : null);
         _dragHandler = HandlerOf<IDragHandler>(_pressHit) ?? HandlerOf<IBeginDragHandler>(_pressHit);
     }
 
@@ -93,6 +179,7 @@ public sealed class InputSystem
     {
         var delta = position - _lastPosition;
         PointerPosition = _lastPosition = position;
+        _pointerKnown = true;
         if (!_pressed) return;
         _pointer.Position = position;
         _pointer.Delta = delta;
@@ -101,6 +188,7 @@ public sealed class InputSystem
             if (Vector2.Distance(position, _pointer.PressPosition) < DragThreshold) return;
             _pointer.Dragging = true;
             _clickHandler = null;
+            SetPressed(null);
             if (_dragHandler != null) Live(_dragHandler)?.GetComponent<IBeginDragHandler>()?.OnBeginDrag(_pointer);
         }
         if (_dragHandler != null) Live(_dragHandler)?.GetComponent<IDragHandler>()?.OnDrag(_pointer);
@@ -113,6 +201,7 @@ public sealed class InputSystem
         PointerPosition = _lastPosition = position;
         PointerUpThisFrame = true;
         _pressed = false;
+        SetPressed(null);
         _pointer.Position = position;
         var hit = _engine.HitTest.Raycast(position, out var blocked);
         _pointer.CurrentTarget = hit;
@@ -127,6 +216,13 @@ public sealed class InputSystem
             Live(_clickHandler)?.GetComponent<IPointerClickHandler>()?.OnPointerClick(_pointer);
         }
         _pressHit = _clickHandler = _dragHandler = null;
+    }
+
+    private void SetPressed(Button? button)
+    {
+        if (_pressedButton != null) _pressedButton.IsPressed = false;
+        _pressedButton = button;
+        if (button != null) button.IsPressed = true;
     }
 
     private void Wheel(Vector2 position, Vector2 scroll)

@@ -8,3 +8,6 @@ public interface IDragHandler { void OnDrag(PointerEvent e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEvent e); }
 public interface IDropHandler { void OnDrop(PointerEvent e); }
 public interface IScrollHandler { void OnScroll(PointerEvent e); }
+/// <summary>The pointer came over the node that takes its clicks (not called while a finger only taps).</summary>
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEvent e); }
+public interface IPointerExitHandler { void OnPointerExit(PointerEvent e); }

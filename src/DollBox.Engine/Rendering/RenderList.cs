@@ -1,8 +1,19 @@
+using System.Numerics;
+
 namespace DollBox.Engine;
 
-/// <summary>Collects what to draw this frame, in drawing order (pre-order; later siblings on top).</summary>
+/// <summary>Collects what to draw this frame, in drawing order (pre-order; later siblings on top). A hovered button
+/// and what is on it are drawn a little larger about its centre and lighter, a pressed one darker; only the drawing
+/// changes, not the rects the game and the hit test see.</summary>
 public sealed class RenderList
 {
+    /// <summary>Scale of a fully hovered button.</summary>
+    public const float HoverScale = 1.04f;
+    /// <summary>How far a fully hovered button is washed towards white.</summary>
+    public const float HoverLighten = 0.15f;
+    /// <summary>What a pressed button's colour is multiplied by.</summary>
+    public const float PressedShade = 0.85f;
+
     private readonly List<DrawItem> _items = [];
 
     public IReadOnlyList<DrawItem> Items => _items;
@@ -10,17 +21,17 @@ public sealed class RenderList
     public void Build(Scene scene)
     {
         _items.Clear();
-        foreach (var root in scene.Roots) Visit(root, 1f, null);
+        foreach (var root in scene.Roots) Visit(root, 1f, null, Matrix3x2.Identity, 0f, 1f);
     }
 
     /// <summary>Only the subtree of one node (captures of one part of the scene).</summary>
     public void Build(Node root)
     {
         _items.Clear();
-        Visit(root, 1f, null);
+        Visit(root, 1f, null, Matrix3x2.Identity, 0f, 1f);
     }
 
-    private void Visit(Node node, float alpha, Rect? clip)
+    private void Visit(Node node, float alpha, Rect? clip, Matrix3x2 look, float lighten, float shade)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var rt = node.Rect;
@@ -35,15 +46,26 @@ public sealed class RenderList
             clip = clip is { } c ? c.Intersect(r) : r;
             if (clip.Value.Width <= 0 || clip.Value.Height <= 0) return;
         }
+        var world = rt.LocalToWorld;
+        if (node.GetComponent<Button>() is { } button && (button.HoverLevel > 0 || button.IsPressed))
+        {
+            var level = button.HoverLevel;
+            var center = Vector2.Transform(rt.LocalRect.Center, world * look);
+            look *= Matrix3x2.CreateScale(1f + (HoverScale - 1f) * level, center);
+            lighten = MathF.Max(lighten, HoverLighten * level);
+            if (button.IsPressed) { shade *= PressedShade; lighten = 0f; }
+        }
+        if (!look.IsIdentity) world *= look;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true } g || !g.HasContent) continue;
             var color = g.Color;
             if (color.A * alpha <= 0.001f) continue;
-            _items.Add(new DrawItem(g, rt.LocalToWorld, rt.LocalRect, color.WithAlpha(color.A * alpha), clip));
+            var drawn = shade < 1f ? new Color(color.R * shade, color.G * shade, color.B * shade, color.A * alpha) : color.WithAlpha(color.A * alpha);
+            _items.Add(new DrawItem(g, world, rt.LocalRect, drawn, clip, lighten));
         }
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], alpha, clip);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], alpha, clip, look, lighten, shade);
     }
 }

@@ -78,6 +78,7 @@ public class LabelRenderingTests
         var label = Label(f, "name");
         var field = label.Node.AddComponent<TextField>();
         field.TextLabel = label;
+        field.Text = "name";
         field.BeginEdit();
         f.Render();
         var caret = f.Sink.Batches.Last();

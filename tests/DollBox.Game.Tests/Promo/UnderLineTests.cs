@@ -11,6 +11,8 @@ public sealed class UnderLineTests
     {
         public Vector2 Measure(string text, float fontSize, string font, float maxWidth = 0) =>
             new(text.Split('\n').Max(l => l.Length) * 10f, fontSize);
+
+        public void CaretStops(Label label, Rect rect, List<Vector2> into) => throw new NotSupportedException("no caret here");
     }
 
     private static (Node Row, Label Link) Row(ModuleFixture f, string link, int type)

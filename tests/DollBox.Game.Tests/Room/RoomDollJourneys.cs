@@ -50,6 +50,8 @@ public sealed class RoomDollJourneys
         room.SaveDoll(3, "Mia", Outfit);
         room.OpenTheRoom().AnswerTheRating();
         room.Driver.Click(room.DollEntry(0) + "/InputField");
+        // The click put the caret inside the name: to its end, then rub it out.
+        room.Driver.Key(Key.End);
         foreach (var _ in "Mia") room.Driver.Key(Key.Backspace);
         room.Driver.Type("Rose 玫瑰");
         room.Driver.Key(Key.Enter);
@@ -70,6 +72,8 @@ public sealed class RoomDollJourneys
         room.SaveDoll(3, "Mia", Outfit);
         room.OpenTheRoom().AnswerTheRating();
         room.Driver.Click(room.DollEntry(0) + "/InputField");
+        // The click put the caret inside the name: to its end, then rub it out.
+        room.Driver.Key(Key.End);
         foreach (var _ in "Mia") room.Driver.Key(Key.Backspace);
         room.Driver.Type(typed);
         Assert.Equal(typed, LocalDataManager.Instance.ReadData<LocalRoleData>("BodyDir/BodySave_3.data")!.NickName);
@@ -135,6 +139,8 @@ public sealed class RoomDollJourneys
         room.SaveDoll(2, "Mia", Outfit);
         room.OpenTheRoom().AnswerTheRating();
         room.Driver.Click(room.DollEntry(0) + "/InputField");
+        // The click put the caret inside the name: to its end, then rub it out.
+        room.Driver.Key(Key.End);
         foreach (var _ in "Mia") room.Driver.Key(Key.Backspace);
         room.Driver.Type("Rose");
         room.Driver.Key(Key.Enter);

@@ -11,7 +11,7 @@ public static class UndoKeys
     /// <summary>-1 for Ctrl+Z, 1 for Ctrl+Shift+Z or Ctrl+Y, 0 otherwise and while a text is being typed.</summary>
     public static int Step(InputSystem input)
     {
-        if (input.Focused != null) return 0;
+        if (input.EditingField != null) return 0;
         if (input.GetChordDown(Undo)) return -1;
         return Redo.Any(input.GetChordDown) ? 1 : 0;
     }

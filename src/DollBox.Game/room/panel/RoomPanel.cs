@@ -260,7 +260,7 @@ public sealed partial class RoomPanel : PanelBase
             case -1: Steps.Undo(this); break;
             case 1: Steps.Redo(this); break;
         }
-        if (input.Focused == null && Touched() is { } item)
+        if (input.EditingField == null && Touched() is { } item)
         {
             if (input.GetKeyDown(Key.Delete) || input.GetKeyDown(Key.Backspace))
             {

@@ -9,7 +9,7 @@ public sealed class RoomSteps
 {
     public UndoHistory<RoomState> History { get; } = new();
 
-    private static bool Settled(InputSystem input) => !input.PointerHeld && input.Focused == null;
+    private static bool Settled(InputSystem input) => !input.PointerHeld && input.EditingField == null;
 
     /// <summary>Called every frame: a settled room unlike the last one makes a step.</summary>
     public void Watch(RoomPanel room)

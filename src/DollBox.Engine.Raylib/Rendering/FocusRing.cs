@@ -1,0 +1,14 @@
+namespace DollBox.Engine.Raylib;
+
+/// <summary>The look of the keyboard's focus ring, in canvas units of the 720 × 1280 reference.</summary>
+internal static class FocusRing
+{
+    public const float Width = 3f;
+    public const float Gap = 4f;
+    public const float Radius = 16f;
+    public const float EdgeWidth = 1.5f;
+    /// <summary>Butter, the highlight of the palette.</summary>
+    public static readonly Color Color = new(1f, 0.878f, 0.541f);
+    /// <summary>Plum.</summary>
+    public static readonly Color Edge = new(0.357f, 0.227f, 0.420f);
+}
