@@ -173,8 +173,8 @@ internal sealed class SceneRenderer
         }
     }
 
-    /// <summary>Lavender, half seen: the text stays readable over it.</summary>
-    private static readonly Color SelectionColor = new(0.725f, 0.635f, 1f, 0.55f);
+    /// <summary>Sky, nearly solid: plum text stays readable over it.</summary>
+    private static readonly Color SelectionColor = new(0.604f, 0.843f, 1f, 0.9f);
 
     private static int RuneIndex(string text, int utf16)
     {
@@ -196,7 +196,8 @@ internal sealed class SceneRenderer
         var r = rt.LocalRect;
         var gap = FocusRing.Gap * unit;
         var box = new Rect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
-        var width = MathF.Max(2f / scale, FocusRing.Width) * unit;
+        // Never thinner than its width in pixels, however small the window.
+        var width = MathF.Max(FocusRing.Width / scale, FocusRing.Width) * unit;
         var radius = MathF.Min(FocusRing.Radius * unit, MathF.Min(box.Width, box.Height) / 2);
         var state = new BatchState(White, ShaderKind.Default, default, null);
         _owner++;

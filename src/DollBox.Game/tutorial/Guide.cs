@@ -34,6 +34,8 @@ public sealed class Guide : Behaviour, IPointerClickHandler
     public Vector2 center;
     public float yVelocity;
     public GuideConfig? guideConfig;
+    /// <summary>Enter taps what the hole shows, so the tutorial can be played from the keyboard.</summary>
+    private PrimaryButton? _enter;
 
     protected override void Awake()
     {
@@ -42,6 +44,7 @@ public sealed class Guide : Behaviour, IPointerClickHandler
         material = (image.Material ?? throw new TemplateException($"template \"{TemplatePath}\": its root image has no material")).Copy();
         image.Material = material;
         canvas = Node.GetComponentInParent<CanvasScaler>() ?? throw new InvalidOperationException($"{Node.Path} is not on a canvas");
+        _enter = GetComponent<PrimaryButton>() ?? throw new TemplateException($"template \"{TemplatePath}\" has no primary button on its root");
         guideConfig = new GuideConfig(this);
     }
 
@@ -61,6 +64,7 @@ public sealed class Guide : Behaviour, IPointerClickHandler
         target = t;
         shape = s;
         action = next;
+        if (_enter != null) _enter.PressTarget = t.Node;
         t.Rect.GetWorldCorners(corners);
         if (s == Shape.Circle) diameter = Vector2.Distance(ToCanvas(corners[0]), ToCanvas(corners[2])) / 2f;
         var middle = new Vector2(corners[0].X + (corners[3].X - corners[0].X) / 2f, corners[0].Y + (corners[1].Y - corners[0].Y) / 2f);

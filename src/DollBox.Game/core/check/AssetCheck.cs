@@ -11,7 +11,7 @@ public sealed class AssetCheck
     /// <summary>Templates the code loads by path; each screen adds its own as it is built.</summary>
     public static readonly string[] Templates =
     [
-        "Scenes/Main", CommonObject.ClickEffectTemplate, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
+        "Scenes/Main", CommonObject.ClickEffectTemplate, TooltipLayer.TemplatePath, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
         BlindBoxStartPanel.TemplatePath, "Panel/LoadingPanel", "Panel/GMPanel", "Windows/Toast",
         DressRole.TemplatePath, DressRole.RoleItemTemplate, DressRole.AddImageTemplate, ColorPanel.SwatchTemplate,
         DressPanel.Path, DressItem.TemplatePath, DressHorizontalItem.TemplatePath, DressVerticalItem.TemplatePath,
@@ -233,7 +233,7 @@ public sealed class AssetCheck
         {
             try
             {
-                App.Engine.Templates.Validate(path);
+                App.Engine.Templates.Validate(path, CollectTooltips);
             }
             catch (Engine.TemplateException e)
             {
@@ -279,9 +279,18 @@ public sealed class AssetCheck
         return problems;
     }
 
+    /// <summary>Text ids the tooltips of the checked templates show.</summary>
+    private readonly SortedSet<int> _tooltipTexts = [];
+
+    private void CollectTooltips(Node root)
+    {
+        foreach (var tooltip in root.GetComponentsInChildren<Tooltip>(includeInactive: true)) _tooltipTexts.Add(tooltip.textId);
+    }
+
     private void CheckTexts(CommonData common, Dictionary<int, BlindBoxBookJsonObject>? book)
     {
         var ids = new SortedSet<int>(TextIds);
+        ids.UnionWith(_tooltipTexts);
         foreach (var row in common.SuitTable.Values) if (row.namelang != 0) ids.Add(row.namelang);
         foreach (var row in book?.Values ?? Enumerable.Empty<BlindBoxBookJsonObject>()) if (row.namelang != 0) ids.Add(row.namelang);
         foreach (var language in Languages)

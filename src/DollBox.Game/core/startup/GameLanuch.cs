@@ -62,6 +62,7 @@ public sealed class GameLanuch : Behaviour
         yield return null;
         Node.Find("Canvas/StartLoading")?.Destroy();
         CommonObject._instance?.InsClickPtc(Node.Find("CanvasTips"));
+        TooltipLayer.Create(Helper.Need(Node, "CanvasTips"));
         _started = true;
     }
 
