@@ -60,13 +60,13 @@ internal sealed class RenderFixture : IDisposable
 
     public static Texture Atlas(string name = "atlas", int size = 1024) => new(name, size, size, null);
 
-    /// <summary>Runs the layout and renders one frame; returns the draw calls.</summary>
-    public int Render(RenderTarget? target = null)
+    /// <summary>Runs the layout and renders one frame (with the focus ring on <paramref name="focused"/>); returns the draw calls.</summary>
+    public int Render(RenderTarget? target = null, Node? focused = null)
     {
         Engine.RunLayout();
         Sink.Batches.Clear();
         _list.Build(Engine.Scene);
-        Renderer.Render(_list.Items, target ?? Screen);
+        Renderer.Render(_list.Items, target ?? Screen, focused);
         return Renderer.DrawCalls;
     }
 

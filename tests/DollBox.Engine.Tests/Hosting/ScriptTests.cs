@@ -78,4 +78,32 @@ public sealed class ScriptTests
         foreach (var path in paths.Where(p => p.EndsWith(']'))) t.Driver.Click(path);
         Assert.Equal([0, 1, 2], clicked);
     }
+
+    [Fact]
+    public void HoverMarksTheNodeUnderThePointerTheFocusIsMarkedAndAnEditedFieldShowsItsCaretAndSelection()
+    {
+        using var t = new TestEngine();
+        var music = t.Box("music", x: -200);
+        music.AddComponent<Button>();
+        music.AddComponent<Label>().Text = "Music";
+        var name = t.Box("name", x: 200);
+        name.AddComponent<Label>();
+        var field = name.AddComponent<TextField>();
+        field.TextLabel = name.GetComponent<Label>();
+        field.Text = "Hi!";
+        var output = new StringWriter();
+        var script = ScriptParser.Parse("s", "hover Canvas/music\ndump Canvas\nclick Canvas/name\nkey ctrl+a\ndump Canvas/name\nkey tab\ndump Canvas");
+        Assert.Equal(0, new ScriptRunner(t.Driver, output, null).Run(script));
+        var lines = output.ToString().Trim().Split('\n').Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToList();
+        string[] Marked(int line, string property) =>
+            lines.Where(l => l.GetProperty("line").GetInt32() == line && l.TryGetProperty(property, out var v) && v.GetBoolean())
+                .Select(l => l.GetProperty("path").GetString()!).ToArray();
+        Assert.Equal(["Canvas/music"], Marked(2, "hovered"));
+        Assert.Empty(Marked(2, "focused"));
+        var edited = lines.Single(l => l.GetProperty("line").GetInt32() == 5);
+        Assert.Equal(3, edited.GetProperty("caret").GetInt32());
+        Assert.Equal([0, 3], edited.GetProperty("selection").EnumerateArray().Select(v => v.GetInt32()));
+        // Tab leaves the field for the next control in reading order, which wraps round to the music button.
+        Assert.Equal(["Canvas/music"], Marked(7, "focused"));
+    }
 }

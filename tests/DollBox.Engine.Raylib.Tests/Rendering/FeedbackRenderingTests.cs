@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace DollBox.Engine.Raylib.Tests;
+
+/// <summary>What the player sees answer the pointer and the keyboard: the hover wash, the focus ring, the selection.</summary>
+public class FeedbackRenderingTests
+{
+    private static (float MinX, float MaxX) Extent(IEnumerable<QuadVertex> vertices) =>
+        (vertices.Min(v => v.X), vertices.Max(v => v.X));
+
+    [Fact]
+    public void A_hovered_button_is_drawn_larger_with_a_white_wash_of_its_own_shape_over_it()
+    {
+        using var f = new RenderFixture();
+        var atlas = RenderFixture.Atlas();
+        var image = f.Image("button", RenderFixture.Sprite(atlas, (0, 0, 100, 100)));
+        image.Node.AddComponent<Button>();
+        f.Render();
+        var plain = Extent(f.Sink.Vertices);
+        Assert.Single(f.Sink.Batches);
+
+        f.Engine.Input.Enqueue(new InputEvent(InputEventKind.PointerMove, new Vector2(360, 640)));
+        f.Engine.Step(1f);
+        f.Render();
+        Assert.Equal(2, f.Sink.Batches.Count);
+        var (sprite, wash) = (f.Sink.Batches[0], f.Sink.Batches[1]);
+        Assert.Equal(ShaderKind.Default, sprite.State.Shader);
+        Assert.Equal((ShaderKind.Silhouette, (object)atlas), (wash.State.Shader, wash.State.Texture));
+        Assert.All(wash.Vertices, v => Assert.Equal((255, 255, 255, Color.ToByte(RenderList.HoverLighten)), (v.R, v.G, v.B, v.A)));
+        var hovered = Extent(sprite.Vertices);
+        Assert.Equal((plain.MaxX - plain.MinX) * RenderList.HoverScale, hovered.MaxX - hovered.MinX, 2);
+        Assert.Equal((plain.MinX + plain.MaxX) / 2, (hovered.MinX + hovered.MaxX) / 2, 2);
+    }
+
+    [Fact]
+    public void The_focus_ring_goes_round_the_focused_node_over_everything_and_only_when_asked()
+    {
+        using var f = new RenderFixture();
+        var atlas = RenderFixture.Atlas();
+        var button = f.Image("button", RenderFixture.Sprite(atlas, (0, 0, 100, 100)), w: 200, h: 80);
+        f.Image("above", RenderFixture.Sprite(atlas, (0, 0, 10, 10)), x: 300);
+        f.Render();
+        Assert.DoesNotContain(f.Sink.Batches, b => b.State.Texture == f.Renderer.White);
+
+        f.Render(focused: button.Node);
+        var ring = f.Sink.Batches.Last();
+        Assert.Same(f.Renderer.White, ring.State.Texture);
+        var (minX, maxX) = Extent(ring.Vertices);
+        Assert.InRange(minX, 260 - 10, 260 - 4);
+        Assert.InRange(maxX, 460 + 4, 460 + 10);
+        Assert.Contains(ring.Vertices, v => (v.R, v.G, v.B) == (255, 224, 138));
+    }
+
+    [Fact]
+    public void A_selection_is_a_band_under_the_selected_characters_only()
+    {
+        using var f = new RenderFixture();
+        var label = f.Node("field", w: 600, h: 100).AddComponent<Label>();
+        label.FontSize = 40;
+        label.Alignment = TextAnchor.MiddleLeft;
+        var field = label.Node.AddComponent<TextField>();
+        field.TextLabel = label;
+        field.Text = "Hello world";
+        field.BeginEdit();
+        f.Render();
+        Assert.DoesNotContain(f.Sink.Batches.Take(f.Sink.Batches.Count - 1), b => b.State.Texture == f.Renderer.White);
+
+        // "world" selected: the band starts after "Hello " and ends with the text.
+        f.Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, default, Key: Key.LeftShift));
+        for (var i = 0; i < 5; i++) f.Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, default, Key: Key.Left));
+        f.Engine.Step(0.01f);
+        Assert.Equal("world", field.SelectedText);
+        f.Render();
+        var band = f.Sink.Batches.First(b => b.State.Texture == f.Renderer.White);
+        var glyphs = f.Sink.Batches.First(b => b.State.Texture != f.Renderer.White);
+        Assert.True(f.Sink.Batches.IndexOf(band) < f.Sink.Batches.IndexOf(glyphs), "the band is drawn under the text");
+        var (minX, maxX) = Extent(band.Vertices);
+        var text = Extent(glyphs.Vertices);
+        Assert.True(minX > text.MinX + (text.MaxX - text.MinX) * 0.4f, $"band from {minX}, text from {text.MinX} to {text.MaxX}");
+        // To the pen after the last character, past its drawn pixels but not beyond the label.
+        Assert.InRange(maxX, text.MaxX - 4, 660);
+    }
+}
