@@ -5,7 +5,8 @@ internal static class FocusRing
 {
     public const float Width = 3f;
     public const float Gap = 4f;
-    public const float Radius = 16f;
+    /// <summary>Corner radius as a share of the ring's shorter side.</summary>
+    public const float Roundness = 0.35f;
     public const float EdgeWidth = 1.5f;
     /// <summary>Butter, the highlight of the palette.</summary>
     public static readonly Color Color = new(1f, 0.878f, 0.541f);

@@ -184,8 +184,9 @@ internal sealed class SceneRenderer
         return n;
     }
 
-    /// <summary>The keyboard's focus ring: a rounded outline just outside the node, in the highlight colour, with a thin
-    /// plum edge inside so it shows on light and on coloured backgrounds alike.</summary>
+    /// <summary>The keyboard's focus ring: a rounded outline just outside what the node shows (its picture's drawn
+    /// part, else its rect), in the highlight colour, with a thin plum edge inside so it shows on light and on
+    /// coloured backgrounds alike.</summary>
     private void DrawFocusRing(Node node, RenderTarget target)
     {
         var rt = node.Rect;
@@ -193,17 +194,36 @@ internal sealed class SceneRenderer
         var world = rt.LocalToWorld;
         // Sizes are canvas units of the reference screen, corrected for the node's own scale.
         var unit = 1f / MathF.Max(0.01f, MathF.Abs(rt.LocalScale.X));
-        var r = rt.LocalRect;
+        var r = Shown(node);
         var gap = FocusRing.Gap * unit;
         var box = new Rect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
         // Never thinner than its width in pixels, however small the window.
         var width = MathF.Max(FocusRing.Width / scale, FocusRing.Width) * unit;
-        var radius = MathF.Min(FocusRing.Radius * unit, MathF.Min(box.Width, box.Height) / 2);
+        // Round enough to follow a pill or a round icon, not so round that a square tile gets a circle.
+        var radius = MathF.Min(box.Width, box.Height) * FocusRing.Roundness;
         var state = new BatchState(White, ShaderKind.Default, default, null);
-        _owner++;
-        RoundedOutline(state, world, box, radius + width, width, FocusRing.Color, target);
+        RoundedOutline(state, world, box, radius, width, FocusRing.Color, target);
+        var edge = FocusRing.EdgeWidth * unit;
         RoundedOutline(state, world, new Rect(box.X + width, box.Y + width, box.Width - 2 * width, box.Height - 2 * width),
-            MathF.Max(0, radius), FocusRing.EdgeWidth * unit, FocusRing.Edge, target);
+            MathF.Max(0, radius - width), edge, FocusRing.Edge, target);
+    }
+
+    /// <summary>The part of the node's rect its picture covers (a sprite trimmed of its empty border), in node space.</summary>
+    private Rect Shown(Node node)
+    {
+        var rect = node.Rect.LocalRect;
+        if (node.GetComponent<Image>() is not { Enabled: true, Sprite: not null } image) return rect;
+        _quads.Clear();
+        SpriteGeometry.Quads(image, rect, _quads);
+        if (_quads.Count == 0) return rect;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var q in _quads)
+        {
+            var d = q.Destination;
+            x0 = MathF.Min(x0, MathF.Min(d.X, d.XMax)); x1 = MathF.Max(x1, MathF.Max(d.X, d.XMax));
+            y0 = MathF.Min(y0, MathF.Min(d.Y, d.YMax)); y1 = MathF.Max(y1, MathF.Max(d.Y, d.YMax));
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>An outline of <paramref name="width"/> inside the rounded rect <paramref name="box"/>, as a strip of quads.</summary>

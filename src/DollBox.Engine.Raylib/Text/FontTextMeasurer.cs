@@ -11,8 +11,12 @@ internal sealed class FontTextMeasurer(FontStack fonts) : ITextMeasurer
     public Vector2 Measure(string text, float fontSize, string font, float maxWidth = 0) =>
         _layouter.Measure(text, fontSize, maxWidth);
 
-    public void CaretStops(Label label, Rect rect, List<Vector2> into) =>
-        _layouter.Layout(label.Text, label.FontSize, rect, label.Alignment, label.Wrap, label.LineSpacing, _block, into);
+    /// <summary>Laid out as the renderer lays it out (best fit included), so a click lands where the caret is drawn.</summary>
+    public void CaretStops(Label label, Rect rect, List<Vector2> into)
+    {
+        var size = label.BestFit ? _layouter.FitSize(label.Text, label.FontSize, rect, label.Wrap, label.LineSpacing) : label.FontSize;
+        _layouter.Layout(label.Text, size, rect, label.Alignment, label.Wrap, label.LineSpacing, _block, into);
+    }
 
     private readonly TextBlock _block = new();
 }
