@@ -282,7 +282,7 @@ public sealed class AssetCheck
     /// <summary>Text ids the tooltips of the checked templates show.</summary>
     private readonly SortedSet<int> _tooltipTexts = [];
 
-    private void CollectTooltips(Node root)
+    private void CollectTooltips(Engine.Node root)
     {
         foreach (var tooltip in root.GetComponentsInChildren<Tooltip>(includeInactive: true)) _tooltipTexts.Add(tooltip.textId);
     }
