@@ -112,6 +112,30 @@ public sealed class DesktopInputJourneys
     }
 
     [Fact]
+    public void TheSettingsWindowOpensAndTurnsTheMusicDownFromTheKeyboardAndItsNameShowsUnderThePointer()
+    {
+        using var game = new GameJourney().OpenTheHub();
+        game.Driver.Hover(Hub + "/BG/settings");
+        game.Driver.Seconds(0.6);
+        Assert.Equal("Settings", game.Driver.Text(Tooltip));
+
+        TabTo(game, Hub + "/BG/settings");
+        game.Driver.Key(Key.Enter);
+        game.Driver.Seconds(0.5);
+        const string Window = "CanvasRoot/CanvasTips/SettingsPanel(Clone)";
+        TabTo(game, Window + "/bg/Music/Slider");
+        game.Driver.Key(Key.Left);
+        game.Driver.Key(Key.Left);
+        Assert.Equal(90, game.Engine.Prefs.GetInt("MusicVolume", -1));
+        game.Driver.Key(Key.Escape);
+        game.Driver.Seconds(0.5);
+        Assert.False(game.Visible(Window + "/bg/Close"));
+        // Back on the hub the keyboard starts again from its first button.
+        game.Driver.Key(Key.Tab);
+        Assert.Equal(game.Driver.Require(Hub + "/BG/music"), Focused(game));
+    }
+
+    [Fact]
     public void CtrlAThenTypingReplacesABubblesText()
     {
         using var room = new RoomJourney().OpenTheRoom().AnswerTheRating();
