@@ -32,7 +32,7 @@ public static class CommandTable
     /// <summary>The commands that may come first instead of options, with what follows them and what they do.</summary>
     public static readonly IReadOnlyList<(string Name, string Arguments, string Help)> Commands =
     [
-        ("check-assets", "", "every table id, template, sprite, sound, text and font resolves"),
+        ("check-assets", "", "every table id, template, sprite, sound, text, font and bound node resolves"),
         ("inspect-save", "FILE", "a saved doll or room file as JSON"),
         ("monkey", "[options]", "random play over every screen, checking the game's invariants; it takes "
             + string.Join(", ", Options.Where(o => o is { Game: true, Monkey: true }).Select(o => o.Name)) + " as above, and:"),
