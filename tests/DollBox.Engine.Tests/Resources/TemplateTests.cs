@@ -31,6 +31,7 @@ public sealed class TemplateTests
     [InlineData("""{ "name": "P", "children": [ { "name": "x", "components": [ { "type": "NoSuchThing" } ] } ] }""", "unknown component type \"NoSuchThing\"", "P/x")]
     [InlineData("""{ "name": "P", "components": [ { "type": "Label", "nosuch": 1 } ] }""", "no member \"nosuch\"", "P")]
     [InlineData("""{ "name": "P", "components": [ { "type": "Image", "sprite": "sprite/missing" } ] }""", "sprite \"sprite/missing\" not found", "P")]
+    [InlineData("""{ "name": "P", "children": [ { "name": "m", "components": [ { "type": "AudioSource", "clip": "Sound/missing" } ] } ] }""", "sound \"Sound/missing\" not found", "P/m")]
     [InlineData("""{ "name": "P", "children": [ """, "malformed template", "")]
     public void BadTemplatesNameTheFileAndTheNode(string json, string problem, string node)
     {

@@ -153,6 +153,22 @@ public sealed class FirstRunJourneys
     }
 
     [Fact]
+    public void LeavingAndReenteringScreensAndReloadingTheSceneLeaveOneMusicPlaying()
+    {
+        using var game = new GameJourney();
+        new BlindBox.PlayPanel(game).Open().OpenABox().LeaveAndComeBack();
+        AudioSource[] Music() => [.. game.Engine.Audio.Playing.Where(s => s.Loop)];
+        Assert.Same(CommonObject._instance!.bg, Assert.Single(Music()));
+
+        GameLanuch._instance!.LoadSene("Main");
+        game.Driver.Seconds(5);
+
+        var music = Assert.Single(Music());
+        Assert.Same(CommonObject._instance!.bg, music);
+        Assert.False(music.Node.IsDestroyed);
+    }
+
+    [Fact]
     public void TheVolumesScaleTheMusicAndTheEffectsAndZeroKeepsTheMusicRunning()
     {
         using var game = new GameJourney().OpenTheHub();

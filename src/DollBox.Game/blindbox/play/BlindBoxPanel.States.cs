@@ -93,7 +93,7 @@ public sealed partial class BlindBoxPanel
                 .Append(rt.DOScaleY(initScale, 0.15f).SetEase(Ease.OutBack))
                 .SetTarget(rt)
                 .OnComplete(() => Data.isOnAnim = false);
-            AudioCtr._instance?.PlayAudioEffect("silie");
+            AudioCtr._instance?.PlayAudioEffect(TearSound);
         }
         touchBlindBoxImg.Sprite = WrapperSpriteOf(state);
     }
@@ -159,7 +159,7 @@ public sealed partial class BlindBoxPanel
 
     private void Shake()
     {
-        AudioCtr._instance?.PlayAudioEffect("shake");
+        AudioCtr._instance?.PlayAudioEffect(ShakeSound);
         Data.isOnAnim = true;
         ShakeImg(boxBagRectTranform, 0.5f, 0, 6);
         boxBagMask_img.DOMaterialColor(Color.White, 0.75f).OnComplete(() =>

@@ -15,6 +15,8 @@ public sealed partial class BlindBoxPanel : PanelBase
     public const string MaskMaterialPath = "MaskMaterial";
     public const string WrapperSprite = "sprite/blindBox_";
     public const int RoomText = 10300;
+    /// <summary>The effects it plays: the wrapper tearing at each tap, the bag shaking before the reveal.</summary>
+    public const string TearSound = "silie", ShakeSound = "shake";
 
     public enum DressType { Item = -1, Suit_sr = 0, Suit_ssr = 1 }
 

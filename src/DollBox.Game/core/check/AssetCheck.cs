@@ -34,7 +34,9 @@ public sealed class AssetCheck
         .. Enumerable.Range(10300, 10), .. Enumerable.Range(10311, 5),
     ];
 
-    public static readonly string[] Sounds = ["Sound/shake", "Sound/silie"];
+    /// <summary>Effects the code plays by name; the music is named by the scene's template and checked with it.</summary>
+    public static readonly string[] Sounds =
+        [.. new[] { BlindBoxPanel.ShakeSound, BlindBoxPanel.TearSound }.Select(name => AudioCtr.SoundFolder + "/" + name)];
 
     /// <summary>Loose sprites and materials the code loads by path.</summary>
     public static readonly string[] Sprites =
