@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -24,6 +25,7 @@ public sealed class DesktopPlatform : IPlatform
         var memory = "";
         _readClipboard = () => memory;
         _writeClipboard = text => memory = text;
+        StartProcess = info => SystemOpener.TryStart(info, () => _lateFailures.Enqueue(info.ArgumentList[^1]));
     }
 
     /// <summary>The platform for a build: its package identifier and store page come from the settings, the
@@ -76,7 +78,12 @@ public sealed class DesktopPlatform : IPlatform
     public string? StoreWebAddressTemplate { get; init; }
 
     /// <summary>Starts the opener process; tests replace it to see what would be started.</summary>
-    internal Func<ProcessStartInfo, bool> StartProcess { get; init; } = SystemOpener.TryStart;
+    internal Func<ProcessStartInfo, bool> StartProcess { get; init; }
+
+    private readonly ConcurrentQueue<string> _lateFailures = new();
+
+    /// <summary>An address or folder whose opener started but then found nothing to open it with; null when none.</summary>
+    public string? TakeLateFailure() => _lateFailures.TryDequeue(out var target) ? target : null;
 
     public string ClipboardText
     {

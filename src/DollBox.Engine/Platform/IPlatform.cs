@@ -16,6 +16,9 @@ public interface IPlatform
     bool OpenUrl(string url);
     /// <summary>Shows a folder in the file manager; false when it cannot.</summary>
     bool OpenFolder(string path);
+    /// <summary>An address or folder that was handed on but then failed to open (the system found no browser or file
+    /// manager for it); null when there is none. Asked every frame.</summary>
+    string? TakeLateFailure();
     string ClipboardText { get; set; }
     bool HasStoragePermission();
     void RequestStoragePermission(Action<bool> onResult);

@@ -33,6 +33,11 @@ public sealed class TestPlatform : IPlatform
         return true;
     }
 
+    /// <summary>Targets the opener gave up on after it started, handed out by <see cref="TakeLateFailure"/>.</summary>
+    public Queue<string> LateFailures { get; } = new();
+
+    public string? TakeLateFailure() => LateFailures.TryDequeue(out var target) ? target : null;
+
     public bool OpenFolder(string path)
     {
         if (!OpenerWorks || !Directory.Exists(path)) return false;

@@ -78,11 +78,35 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
+    public void TheHeadlessPlatformTurnsAMarketAddressIntoTheStoresWebPageAsTheDesktopDoes()
+    {
+        const string template = "https://store.example.com/apps/details?id={id}";
+        var headless = new TestPlatform { StoreWebAddressTemplate = template };
+        var desktop = new DesktopPlatform("com.dollbox.game") { StoreWebAddressTemplate = template, StartProcess = Record };
+        Assert.True(headless.OpenUrl("market://details?id=com.dollbox.game"));
+        Assert.True(desktop.OpenUrl("market://details?id=com.dollbox.game"));
+        Assert.Equal(["https://store.example.com/apps/details?id=com.dollbox.game"], headless.OpenedUrls);
+        Assert.Equal(headless.OpenedUrls, Assert.Single(_started).ArgumentList);
+    }
+
+    [Fact]
     public void MarketAddressesAreRefusedWithoutAStoreTemplate()
     {
         var platform = new DesktopPlatform("com.dollbox.game") { StartProcess = Record };
         Assert.False(platform.OpenUrl("market://details?id=com.dollbox.game"));
         Assert.Empty(_started);
+    }
+
+    [Fact]
+    public void AnOpenerThatStartsButSoonFailsIsReportedLater()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var heard = new ManualResetEventSlim();
+        var succeeded = new ManualResetEventSlim();
+        Assert.True(SystemOpener.TryStart(new ProcessStartInfo("false") { UseShellExecute = false }, heard.Set));
+        Assert.True(SystemOpener.TryStart(new ProcessStartInfo("true") { UseShellExecute = false }, succeeded.Set));
+        Assert.True(heard.Wait(TimeSpan.FromSeconds(10)));
+        Assert.False(succeeded.Wait(TimeSpan.FromMilliseconds(300)));
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class RatingJourneys
         room.Driver.Click(Grid + "5");
         room.Driver.Seconds(0.6);
         Assert.Equal(0, StoreVisits(room));
-        Assert.Equal("Could not open market://details?id=com.dollbox.game", room.Driver.Text("CanvasRoot/CanvasTips/Toast(Clone)/Text"));
+        Assert.Equal("Could not open " + StorePage, room.Driver.Text("CanvasRoot/CanvasTips/Toast(Clone)/Text"));
     }
 
     [Theory]

@@ -45,6 +45,16 @@ public sealed class ToolsTests
     }
 
     [Fact]
+    public void AnAddressTheSystemGaveUpOnAfterItWasHandedOnIsToldAFrameLater()
+    {
+        using var game = new GameJourney().Launch();
+        Tools.Instance.OpenURL("https://www.example.com/a");
+        game.Platform.LateFailures.Enqueue("https://www.example.com/a");
+        game.Driver.Frames(1);
+        Assert.Equal("Could not open https://www.example.com/a", game.Driver.Text(Toast));
+    }
+
+    [Fact]
     public void TheStorePageOpensAsTheStoresWebPageOfThePackage()
     {
         using var game = new GameJourney().Launch();

@@ -133,6 +133,23 @@ public sealed class SettingsJourneys
         Assert.Equal("Could not open " + game.Engine.DataFolder, game.Driver.Text(GameJourney.Toast + "/Text"));
     }
 
+    [Fact]
+    public void EscapeClosesTheWindowBeforeTheContactPanelThatCameUpUnderIt()
+    {
+        using var game = new GameJourney(contactReminder: true).PastTheTutorial().Launch();
+        game.Driver.Seconds(2.0);
+        OpenFromTheHub(game);
+        game.Driver.Seconds(1.5);
+        var contact = game.Driver.Require(GameJourney.Hub + "/contactPanel").GetComponent<ContactPanel>()!;
+        Assert.True(contact.IsShown);
+        game.Driver.Key(Key.Escape);
+        Assert.Null(game.Driver.Find(Window));
+        Assert.True(contact.IsShown);
+        game.Driver.Key(Key.Escape);
+        game.Driver.Frames(1);
+        Assert.Null(game.Driver.Find(GameJourney.Hub + "/contactPanel"));
+    }
+
     public static TheoryData<string> Screens => ["hub", "machine", "dress", "room"];
 
     [Theory]

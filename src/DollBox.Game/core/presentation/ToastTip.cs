@@ -9,7 +9,8 @@ namespace DollBox.Game;
 public sealed class ToastTip : PanelBase
 {
     public const float ShowSeconds = 1.0f;
-    public const float LineHeight = 40f;
+    /// <summary>Room above and below the text on a plate of several lines.</summary>
+    public const float Padding = 44f;
 
     private float showFor = ShowSeconds;
     private float oneLineHeight;
@@ -30,9 +31,11 @@ public sealed class ToastTip : PanelBase
         if (label == null || para.Length < 2) return;
         label.Text = para[0] is ToastType.LangID ? Helper.LangText(Convert.ToInt32(para[1], CultureInfo.InvariantCulture)) : para[1]?.ToString() ?? "";
         showFor = para.Length > 2 ? Convert.ToSingle(para[2], CultureInfo.InvariantCulture) : ShowSeconds;
+        // The plate grows with the lines the text takes (a file name, a long address).
         var rt = panelTransform!.Rect;
         if (oneLineHeight == 0) oneLineHeight = rt.SizeDelta.Y;
-        rt.SizeDelta = rt.SizeDelta with { Y = oneLineHeight + LineHeight * label.Text.Count(c => c == '\n') };
+        var text = Engine.TextMeasurer.Measure(label.Text, label.FontSize, label.Font, rt.SizeDelta.X + label.Rect.SizeDelta.X);
+        rt.SizeDelta = rt.SizeDelta with { Y = MathF.Max(oneLineHeight, text.Y + Padding) };
     }
 
     public override void OpenAnimation()

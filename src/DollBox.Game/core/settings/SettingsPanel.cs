@@ -119,4 +119,7 @@ public sealed partial class SettingsPanel : PanelBase
         Close();
         return true;
     }
+
+    /// <summary>Escape closes the open settings window; false when none is open.</summary>
+    public static bool CloseOpen() => PanelController.Instance.Get<SettingsPanel>() is { isCaching: false } open && open.OnEscape();
 }

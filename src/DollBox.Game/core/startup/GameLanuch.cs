@@ -68,9 +68,14 @@ public sealed class GameLanuch : Behaviour
 
     protected override void Update()
     {
-        if (_started) StorageNotifier.Instance.Update();
+        if (_started)
+        {
+            StorageNotifier.Instance.Update();
+            Tools.Instance.ReportLateFailures();
+        }
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape) && !AdPlayer.IsOnScreen(Engine.Scene) && !PermissionPanel.CloseTop(Node)
+        // The settings window lies over every screen's own windows, so it takes Escape before them.
+        if (input.GetKeyDown(Key.Escape) && !AdPlayer.IsOnScreen(Engine.Scene) && !SettingsPanel.CloseOpen() && !PermissionPanel.CloseTop(Node)
             && !Dress_Matrix.MatrixManager.CloseTop()
             && !ContactPanel.CloseTop(Engine.Scene))
             PanelController.Instance.HandleEscape();

@@ -34,8 +34,9 @@ public sealed class Tools : SingleTon<Tools>
     /// <summary>Opens an address in the system browser, documents in the language the player reads.</summary>
     public void OpenURL(string url)
     {
-        if (!string.IsNullOrEmpty(url) && Platform.OpenUrl(url.Replace(UrlRules.LanguagePlaceholder, UrlRules.LanguageTag(LanguageManager.Current), StringComparison.Ordinal))) return;
-        CannotOpen(url);
+        var address = url.Replace(UrlRules.LanguagePlaceholder, UrlRules.LanguageTag(LanguageManager.Current), StringComparison.Ordinal);
+        if (!string.IsNullOrEmpty(address) && Platform.OpenUrl(address)) return;
+        CannotOpen(address);
     }
 
     /// <summary>Shows a folder in the file manager.</summary>
@@ -44,8 +45,19 @@ public sealed class Tools : SingleTon<Tools>
         if (!Platform.OpenFolder(path)) CannotOpen(path);
     }
 
-    /// <summary>The store page of this game.</summary>
-    public void OpenAppStore() => OpenURL(StoreAddress.MarketPrefix + Platform.PackageIdentifier);
+    /// <summary>Tells the player of every address or folder the system gave up on after it was handed on.</summary>
+    public void ReportLateFailures()
+    {
+        while (Platform.TakeLateFailure() is { } target) CannotOpen(target);
+    }
+
+    /// <summary>The store page of this game: on the desktop the store's web page, which a player can also open by hand
+    /// when the toast names it.</summary>
+    public void OpenAppStore()
+    {
+        var template = ServiceSettings.Current.StoreWebAddressTemplate;
+        OpenURL(StoreAddress.ForDesktop(StoreAddress.MarketPrefix + Platform.PackageIdentifier, template.Length > 0 ? template : null));
+    }
 
     private static void CannotOpen(string what)
     {
