@@ -4,7 +4,7 @@ using System.Text;
 namespace DollBox.Engine;
 
 /// <summary>An editable line of text, edited as in any desktop program: a click puts the caret where it lands (a
-/// double click selects the word), Left/Right/Home/End move it and with Shift select, Ctrl+A selects everything,
+/// double click selects the word), Left/Right/Home/End move it (with Ctrl by words) and with Shift select, Ctrl+A selects everything,
 /// Backspace and Delete remove the selection or one character, Ctrl+C/X/V go through the clipboard, typing replaces
 /// the selection; Enter, Escape or a click elsewhere finish. A character beyond the basic plane is always kept or
 /// removed whole, and the character limit holds however the text arrives.
@@ -121,8 +121,10 @@ public sealed class TextField : Component, IPointerClickHandler
                 case Key.C: Copy(); break;
                 case Key.X: Copy(); Insert(""); break;
                 case Key.V: Insert(Pasteable(Engine.Platform.ClipboardText)); break;
-                case Key.Left or Key.Home: MoveCaret(0, shift); break;
-                case Key.Right or Key.End: MoveCaret(_text.Length, shift); break;
+                case Key.Left: MoveCaret(WordStart(CaretIndex), shift); break;
+                case Key.Right: MoveCaret(WordEnd(CaretIndex), shift); break;
+                case Key.Home: MoveCaret(0, shift); break;
+                case Key.End: MoveCaret(_text.Length, shift); break;
             }
             return;
         }
@@ -206,6 +208,28 @@ public sealed class TextField : Component, IPointerClickHandler
         while (end < _text.Length && Kind(end) == kind) end = Next(end);
         _anchor = start;
         MoveCaret(end, extend: true);
+    }
+
+    /// <summary>Ctrl+Left: back over spaces, then to the start of the word before.</summary>
+    private int WordStart(int at)
+    {
+        while (at > 0 && Kind(Previous(at)) == 1) at = Previous(at);
+        if (at == 0) return 0;
+        var kind = Kind(Previous(at));
+        while (at > 0 && Kind(Previous(at)) == kind) at = Previous(at);
+        return at;
+    }
+
+    /// <summary>Ctrl+Right: to the end of this word, then over the spaces after it.</summary>
+    private int WordEnd(int at)
+    {
+        if (at < _text.Length && Kind(at) != 1)
+        {
+            var kind = Kind(at);
+            while (at < _text.Length && Kind(at) == kind) at = Next(at);
+        }
+        while (at < _text.Length && Kind(at) == 1) at = Next(at);
+        return at;
     }
 
     private int Kind(int index)

@@ -124,25 +124,33 @@ public sealed class InputSystem
             case InputEventKind.Wheel: Wheel(e.Position, e.Scroll); break;
             case InputEventKind.KeyDown:
                 _down.Add(e.Key);
-                _pressedThisFrame.Add(e.Key);
-                KeyPressed(e.Key);
+                // A key the text field being edited takes is the field's: Escape ends the edit, not the screen.
+                if (!KeyPressed(e.Key)) _pressedThisFrame.Add(e.Key);
                 break;
             case InputEventKind.KeyUp: _down.Remove(e.Key); break;
             case InputEventKind.Character: EditingField?.HandleCharacter(e.Character); break;
         }
     }
 
-    /// <summary>Tab leaves a text field for the next control; every other key is the field's while it is edited.</summary>
-    private void KeyPressed(Key key)
+    /// <summary>Tab leaves a text field for the next control; every other key is the field's while it is edited.
+    /// True when the field took the key.</summary>
+    private bool KeyPressed(Key key)
     {
         if (EditingField is { } field)
         {
-            if (key != Key.Tab) { field.HandleKey(key); return; }
+            if (key != Key.Tab)
+            {
+                field.HandleKey(key);
+                return !IsModifier(key);
+            }
             field.EndEdit();
             Focus.Set(field.Node);
         }
         Focus.HandleKey(key, ShiftHeld);
+        return false;
     }
+
+    private static bool IsModifier(Key key) => key is Key.LeftControl or Key.RightControl or Key.LeftShift or Key.RightShift;
 
     /// <summary>A press and release at a screen point within this frame, as a finger's tap (the keyboard's Enter on
     /// the screen's main button): the pointer is left there, as after a tap.</summary>

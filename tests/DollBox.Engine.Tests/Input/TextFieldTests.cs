@@ -25,6 +25,9 @@ public sealed class TextFieldTests
         { "ab", 3, ["clip \U0001F380", "key ctrl+v", "type c"], "abc", 3, "", "\U0001F380" },
         { "abcd", 4, ["key ctrl+a", "type xy"], "xy", 2, "", "" },
         { "", 0, ["clip one\r\ntwo\tthree", "key ctrl+v"], "one two three", 13, "", "one\r\ntwo\tthree" },
+        { "one two  three", 0, ["key ctrl+left", "key ctrl+left"], "one two  three", 4, "", "" },
+        { "one two", 0, ["key home", "key ctrl+right", "key ctrl+shift+right"], "one two", 7, "two", "" },
+        { "Hi 你好!", 0, ["key ctrl+left", "key ctrl+left", "key ctrl+shift+left"], "Hi 你好!", 0, "Hi ", "" },
     };
 
     [Theory]
@@ -51,6 +54,27 @@ public sealed class TextFieldTests
         Assert.Equal(caret, field.CaretIndex);
         Assert.Equal(Unescape(selected), field.SelectedText);
         Assert.Equal(Unescape(clipboard), engine.Engine.Platform.ClipboardText);
+    }
+
+    /// <summary>Records whether the screen saw Escape go down, as the game's Escape handling asks.</summary>
+    private sealed class EscapeWatch : Behaviour
+    {
+        public int Seen { get; private set; }
+        protected override void Update() { if (Engine.Input.GetKeyDown(Key.Escape)) Seen++; }
+    }
+
+    [Fact]
+    public void KeysTheEditedFieldTakesAreNotAlsoTheScreensSoEscapeEndsTheEditAndClosesNothing()
+    {
+        using var engine = new TestEngine();
+        var field = engine.Box("field").AddComponent<TextField>();
+        var watch = engine.Canvas.AddComponent<EscapeWatch>();
+        field.BeginEdit();
+        engine.Driver.Key(Key.Escape);
+        Assert.False(field.IsEditing);
+        Assert.Equal(0, watch.Seen);
+        engine.Driver.Key(Key.Escape);
+        Assert.Equal(1, watch.Seen);
     }
 
     private static string Unescape(string s) => System.Text.RegularExpressions.Regex.Unescape(s);
