@@ -111,7 +111,8 @@ public sealed class InputSystem
     private void AnimateButtons()
     {
         var dt = _engine.Time.UnscaledDeltaTime;
-        _animating.RemoveAll(b => b.Node.IsDestroyed || !b.AdvanceHover(dt));
+        for (var i = _animating.Count - 1; i >= 0; i--)
+            if (_animating[i].Node.IsDestroyed || !_animating[i].AdvanceHover(dt)) _animating.RemoveAt(i);
     }
 
     private void Handle(InputEvent e)
