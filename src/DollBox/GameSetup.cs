@@ -9,12 +9,15 @@ public static class GameSetup
 
     public static string AssetsRoot()
     {
-        // DOLLBOX_ASSETS first (to try regenerated art), then next to the executable, then above the working folder.
+        // DOLLBOX_ASSETS first (to try regenerated art), then beside the executable (a player's build; inside the
+        // bundle's Resources on macOS), then above it or the working folder (a developer's checkout).
         var overridden = Environment.GetEnvironmentVariable("DOLLBOX_ASSETS");
         if (!string.IsNullOrEmpty(overridden))
             return Directory.Exists(Path.Combine(overridden, "Resources"))
                 ? Path.GetFullPath(overridden)
                 : throw new DirectoryNotFoundException($"DOLLBOX_ASSETS={overridden} has no Resources folder");
+        var bundled = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Resources", "assets"));
+        if (Directory.Exists(Path.Combine(bundled, "Resources"))) return bundled;
         foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
         {
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
@@ -25,6 +28,10 @@ public static class GameSetup
         }
         throw new DirectoryNotFoundException("the assets folder was not found next to the program or above it");
     }
+
+    /// <summary>The window's icon at the sizes a task bar, a window switcher and a high-dpi title bar pick from.</summary>
+    public static IReadOnlyList<string> IconFiles(string assets) =>
+        [.. new[] { 16, 32, 48, 128, 256 }.Select(size => Path.Combine(assets, "Icon", $"DollBox-{size}.png"))];
 
     public static string SettingsFile() => Path.Combine(AssetsRoot(), "settings.json");
 

@@ -51,6 +51,7 @@ public static class WindowedRunner
         var options = new RaylibHostOptions
         {
             FontsFolder = Path.Combine(assets, "Fonts"),
+            IconFiles = GameSetup.IconFiles(assets),
             Size = cl.WindowWidth is { } w && cl.WindowHeight is { } h ? new System.Drawing.Size(w, h) : null,
             Placement = WindowStateFile.Load(dataFolder, Console.Error),
             RaylibLog = cl.Debug,

@@ -28,6 +28,7 @@ public static class Program
         WardrobeArt.Build(output);
         RoomArt.Build(output);
         PromoArt.Build(output);
+        AppIcon.Build(output);
         LanguageTables.Build(output);
         AssetWriter.Write(output, Path.GetFullPath(outDir), sheets == null ? null : Path.GetFullPath(sheets));
         return 0;

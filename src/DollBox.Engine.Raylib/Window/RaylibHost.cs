@@ -129,6 +129,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
                 textures.Dispose();
                 return null;
             }
+            SetIcons(options.IconFiles);
             var placement = Place(options);
             RL.SetWindowMinSize(MinWidth, MinHeight);
             RL.SetExitKey(KeyboardKey.Null);
@@ -143,6 +144,33 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
             textures.Dispose();
             if (RL.IsWindowReady()) RL.CloseWindow();
             throw;
+        }
+    }
+
+    /// <summary>Gives the window its icon; where the platform takes none from the window (macOS shows the bundle's),
+    /// raylib leaves it be.</summary>
+    /// <exception cref="AssetException">An icon file is missing or not a picture; the message names it.</exception>
+    private static void SetIcons(IReadOnlyList<string> files)
+    {
+        if (files.Count == 0) return;
+        var images = new Raylib_cs.Image[files.Count];
+        var loaded = 0;
+        try
+        {
+            foreach (var file in files)
+            {
+                var bytes = File.Exists(file) ? File.ReadAllBytes(file) : throw new AssetException($"window icon {file} is missing");
+                var image = RL.LoadImageFromMemory(".png", bytes);
+                if (image.Data == null) throw new AssetException($"window icon {file} is not a PNG picture");
+                // The window system takes 8-bit RGBA only.
+                RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                images[loaded++] = image;
+            }
+            fixed (Raylib_cs.Image* first = images) RL.SetWindowIcons(first, loaded);
+        }
+        finally
+        {
+            for (var i = 0; i < loaded; i++) RL.UnloadImage(images[i]);
         }
     }
 

@@ -13,6 +13,8 @@ public sealed record RaylibHostOptions
     public static readonly IReadOnlyList<string> DefaultFontFiles = ["Comfortaa-Bold.ttf", "DroidSansFallbackFull.ttf"];
 
     public IReadOnlyList<string> FontFiles { get; init; } = DefaultFontFiles;
+    /// <summary>PNG pictures of the window's icon, one per size (the task bar and the window switcher pick the nearest).</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
     /// <summary>Behind everything the scene draws.</summary>
     public Color Background { get; init; } = Color.FromHtml("#FFF6F0");
     /// <summary>Passes raylib's informational lines through too; warnings and errors always go to standard error.</summary>

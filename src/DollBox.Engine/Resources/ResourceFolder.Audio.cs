@@ -20,7 +20,7 @@ public sealed partial class ResourceFolder
     public IReadOnlyList<AudioClip> LoadAllClips(string folder)
     {
         if (!IsSafeRelative(folder)) return [];
-        var dir = System.IO.Path.Combine(Root, folder);
+        var dir = System.IO.Path.Combine(Root, OnDisk(folder));
         if (!Directory.Exists(dir)) return [];
         var names = Directory.GetFiles(dir)
             .Where(f => SoundExtensions.Contains(System.IO.Path.GetExtension(f).ToLowerInvariant()))

@@ -39,6 +39,7 @@ public sealed partial class ResourceFolder
     private Sprite? FromFolderAtlas(string path)
     {
         if (!IsSafeRelative(path)) return null;
+        path = OnDisk(path);
         var slash = path.LastIndexOf('/');
         var folder = slash < 0 ? "" : path[..slash];
         // Read again once a page of the folder was unloaded; one reading serves every sprite of the folder.

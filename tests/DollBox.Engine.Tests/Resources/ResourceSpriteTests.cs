@@ -100,6 +100,35 @@ public sealed class ResourceSpriteTests : IDisposable
         Assert.Contains("broken.png", Assert.Throws<AssetException>(() => new ResourceFolder(Root).LoadSprite("sprite/broken")).Message);
     }
 
+    [Fact]
+    public void AMovedFolderAnswersToItsOldPathForPicturesAtlasesAndText()
+    {
+        // "Sprite" and "sprite" would be one folder on a disk that ignores case.
+        Write(ResourceFolder.MovedFoldersFile, """{"Sprite": "sprite/contact"}"""u8.ToArray());
+        Write("sprite/contact/contact.atlas.png", BundleFixture.Png(8, 4));
+        Write("sprite/contact/contact.atlas.json", System.Text.Encoding.UTF8.GetBytes(BundleFixture.TwoSpriteAtlas.Replace("Hair.png", "contact.atlas.png", StringComparison.Ordinal)));
+        Write("sprite/contact/mail.png", BundleFixture.Png(3, 3));
+        Write("sprite/contact/links.json", "[]"u8.ToArray());
+        Write("Spritely/mail.png", BundleFixture.Png(5, 5));
+        var resources = new ResourceFolder(Root);
+
+        Assert.Same(resources.LoadSprite("sprite/contact/101")!.Texture, resources.LoadSprite("Sprite/101")!.Texture);
+        Assert.Equal((3, 3), (resources.LoadSprite("Sprite/mail")!.Texture.Width, resources.LoadSprite("Sprite/mail")!.Texture.Height));
+        Assert.Equal("[]", resources.LoadText("Sprite/links"));
+        Assert.Equal(5, resources.LoadSprite("Spritely/mail")!.Texture.Width);
+        Assert.Null(resources.LoadSprite("sprite/mail"));
+    }
+
+    [Theory]
+    [InlineData("""{"Sprite": "../elsewhere"}""")]
+    [InlineData("""{"Sprite": 3}""")]
+    [InlineData("""{"Sprite":""")]
+    public void AMalformedMovedFoldersFileNamesItself(string json)
+    {
+        Write(ResourceFolder.MovedFoldersFile, System.Text.Encoding.UTF8.GetBytes(json));
+        Assert.Contains(ResourceFolder.MovedFoldersFile, Assert.Throws<AssetException>(() => new ResourceFolder(Root)).Message);
+    }
+
     private void Write(string relative, byte[] bytes)
     {
         var path = Path.Combine(Root, relative);

@@ -18,7 +18,17 @@ public sealed class ArtOutput
     /// <summary>Review sheets by file name ("dress_Hair.png"), written only with --sheets.</summary>
     public Dictionary<string, SKBitmap> ReviewSheets { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Other files by path under the assets folder ("Icon/DollBox.ico"), as they are.</summary>
+    public Dictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
+
     public const int SampleRate = 22050;
+
+    public void AddFile(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (!Files.TryAdd(path, bytes)) throw new InvalidOperationException($"file {path} is made twice");
+    }
 
     /// <summary>Adds a loose sprite, with its borders and pivot when given.</summary>
     public void AddResourceSprite(string path, SKBitmap bitmap, SpriteMeta? meta = null)

@@ -46,6 +46,13 @@ public static class AssetWriter
             written.Add(Path.GetFullPath(file));
         }
         Console.WriteLine($"{output.Sounds.Count} sounds");
+        foreach (var (path, bytes) in output.Files)
+        {
+            var file = Path.Combine(assets, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, bytes);
+        }
+        Console.WriteLine($"{output.Files.Count} other files");
         RemoveStale(streaming, resources, written);
         if (sheets == null) return;
         foreach (var group in output.ResourceSprites.GroupBy(p => Folder(p.Key)).OrderBy(g => g.Key, StringComparer.Ordinal))

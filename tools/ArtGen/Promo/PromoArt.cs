@@ -17,8 +17,8 @@ public static class PromoArt
             output.AddResourceSprite(Atlas + sprite.Name, sprite.Bitmap, sprite.Border != null || group != null ? new SpriteMeta(sprite.Border, Group: group) : null);
         }
         PromoTables.Build(output);
-        foreach (var icon in ContactArt.Icons()) output.AddResourceSprite("Sprite/" + icon.Name, icon.Bitmap);
-        output.AddResourceSprite("Sprite/" + ContactIcons.Button, ContactArt.Button());
+        foreach (var icon in ContactArt.Icons()) output.AddResourceSprite(ContactIcons.Folder + icon.Name, icon.Bitmap);
+        output.AddResourceSprite(ContactIcons.Folder + ContactIcons.Button, ContactArt.Button());
         ContactTable.Build(output);
     }
 

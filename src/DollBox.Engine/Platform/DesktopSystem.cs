@@ -1,0 +1,9 @@
+namespace DollBox.Engine;
+
+/// <summary>The desktop families whose folder conventions differ.</summary>
+public enum DesktopSystem
+{
+    Linux,
+    Windows,
+    MacOS,
+}
