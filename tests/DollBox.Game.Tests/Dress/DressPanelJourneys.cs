@@ -35,7 +35,7 @@ public sealed class DressPanelJourneys
     [Fact]
     public void TheFirstSaveMakesSlotOneTheSecondSlotTwoAndEditingSlotOneSavesInPlace()
     {
-        using var dress = new DressScreen().Open(DressOpenType.Create);
+        using var dress = new DressScreen().Bare().Open(DressOpenType.Create);
         Assert.True(dress.Screen.isAdd);
         Assert.Equal(0, CommonData.Instance.currentSaveID);
         dress.Wear(2001);
@@ -71,7 +71,7 @@ public sealed class DressPanelJourneys
     [Fact]
     public void ARebuiltDollEqualsTheSavedOneLayerForLayer()
     {
-        using var dress = new DressScreen().Open(DressOpenType.Create);
+        using var dress = new DressScreen().Bare().Open(DressOpenType.Create);
         foreach (var id in new[] { 1003, 2004, 3004, 4002, 5001, 6003, 7003, 10003, 13003, 16001, 15105 }) dress.Wear(id);
         dress.OpenTab(BigEquipType.BackHair);
         dress.Driver.Click(Panel + "/UI/ColorPanel/Grid/ColorItem(Clone)[3]");
@@ -113,7 +113,7 @@ public sealed class DressPanelJourneys
     [InlineData(true)]
     public void EditingAMissingOrUnreadableDollStartsANewOneAndLeavesTheFileAlone(bool broken)
     {
-        using var dress = new DressScreen();
+        using var dress = new DressScreen().Bare();
         var file = dress.SavedFile(4);
         if (broken)
         {
@@ -149,7 +149,7 @@ public sealed class DressPanelJourneys
     [Fact]
     public void AFailedWriteKeepsThePanelOpenAndTheNextTrySavesIntoTheSameSlot()
     {
-        using var dress = new DressScreen().Open(DressOpenType.Create);
+        using var dress = new DressScreen().Bare().Open(DressOpenType.Create);
         dress.Wear(2001);
         var write = LocalDataManager.Instance.WriteFile;
         LocalDataManager.Instance.WriteFile = (_, _) => throw new IOException("disk full");
@@ -184,7 +184,7 @@ public sealed class DressPanelJourneys
     [Fact]
     public void SuitModesDressTheNewDollInTheOutfit()
     {
-        using var dress = new DressScreen().Open(DressOpenType.Suit, 3);
+        using var dress = new DressScreen().Bare().Open(DressOpenType.Suit, 3);
         Assert.True(dress.Screen.isAdd);
         Assert.Equal(CommonData.Instance.BookTable[3].group.suitId.Append(1001).Order(), dress.Worn);
         PanelController.Instance.Close(nameof(DressPanel));
@@ -199,7 +199,7 @@ public sealed class DressPanelJourneys
     [Fact]
     public void AWonItemIsShownInItsOpenListNotPutOnAndTheColourRowWaitsForATab()
     {
-        using var dress = new DressScreen();
+        using var dress = new DressScreen().Bare();
         dress.Game.Prefs.SetString(BlindBoxPrefKeys.BlindBoxDress, "2108");
         dress.Open(DressOpenType.BlindBoxDressItem, BigEquipType.FrontHair, 2108);
         Assert.Equal(BigEquipType.FrontHair, dress.Data.currentOpenGroup);

@@ -38,6 +38,13 @@ public sealed class DressScreen : IDisposable
         return this;
     }
 
+    /// <summary>New dolls start with the body alone, for tests of the wearing rules on a bare doll.</summary>
+    public DressScreen Bare()
+    {
+        CommonData.Instance.GlobalTable.Remove(GlobalKeys.DefaultLookIDs);
+        return this;
+    }
+
     public DressItem Entry(int id) => Data.DressAllGridItem[id];
 
     public static string TabPath(BigEquipType category) => $"{Tabs}/DressHorizontalItem(Clone)[{(int)category - 1}]";

@@ -100,7 +100,7 @@ public sealed class DressUndoJourneys
     [Fact]
     public void UndoPutsBackWhatTakingEverythingOffRemovedAndANewChangeDropsTheRedo()
     {
-        using var dress = new DressScreen().Open(DressOpenType.Create);
+        using var dress = new DressScreen().Bare().Open(DressOpenType.Create);
         Do(dress, "wear:2001");
         Do(dress, "wear:8001");
         var dressed = dress.Worn;

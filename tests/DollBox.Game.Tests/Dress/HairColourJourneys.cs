@@ -22,7 +22,7 @@ public sealed class HairColourJourneys
     [Fact]
     public void CleanShowsTheColourHairUntintedAndASwatchThePlainHairTinted()
     {
-        using var dress = new DressScreen().Open(DressOpenType.Create);
+        using var dress = new DressScreen().Bare().Open(DressOpenType.Create);
         dress.OpenTab(BigEquipType.FrontHair);
         Assert.True(dress.Driver.IsVisible(Colours + "/Grid/ColorItem(Clone)[11]"));
         dress.Driver.Click(dress.EntryPath(2001));
@@ -52,7 +52,7 @@ public sealed class HairColourJourneys
     [Fact]
     public void ACustomColourTintsTheColourHairAfterCleanAndThePlainHairAfterASwatch()
     {
-        using var dress = new DressScreen().Open(DressOpenType.Create);
+        using var dress = new DressScreen().Bare().Open(DressOpenType.Create);
         dress.Wear(2003);
         dress.Wear(3003);
         dress.OpenTab(BigEquipType.BackHair);
@@ -88,7 +88,7 @@ public sealed class HairColourJourneys
     [Fact]
     public void WithoutHairTheDialogHidesThePreviewsAndAColourWaitsForTheNextHair()
     {
-        using var dress = new DressScreen().Open(DressOpenType.Create);
+        using var dress = new DressScreen().Bare().Open(DressOpenType.Create);
         dress.OpenTab(BigEquipType.FrontHair);
         dress.Driver.Click(Colours + "/Draw");
         Assert.False(dress.Driver.Find(Dialog + "/BG/Hair/fronthair")!.ActiveSelf);

@@ -40,7 +40,7 @@ public sealed class WearingRuleTests
     [MemberData(nameof(Sequences))]
     public void ClicksGiveTheWornSetAndTheDeleteMarks(string steps, int[] worn, BigEquipType[] unmarked)
     {
-        using var dress = new DressScreen().Open(DressOpenType.Create);
+        using var dress = new DressScreen().Bare().Open(DressOpenType.Create);
         foreach (var step in steps.Split(' '))
         {
             switch (step)

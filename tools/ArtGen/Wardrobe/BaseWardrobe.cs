@@ -10,6 +10,10 @@ public static class BaseWardrobe
     public const int DefaultFrontHairId = 2001;
     public const int DefaultBackHairId = 3001;
 
+    /// <summary>The hair and face a new doll wears after its body ("DefaultLookIDs").</summary>
+    public static IReadOnlyList<int> DefaultLook { get; } =
+        [DefaultFrontHairId, DefaultBackHairId, DefaultEyeId, DefaultBrowId, DefaultMouthId];
+
     private static readonly string[] HairColors =
     [
         "A8704F", "F2C46D", "FF9EC4", "B7A0F0", "5A5680", "8EDBC8", "E8875A", "DCD8EA", "8CC8F2", "7A5140", "FFB59A", "3F3A52",

@@ -6,12 +6,15 @@ namespace ArtGen.Wardrobe;
 /// bag hands tinted with the body colour.</summary>
 public sealed class DollComposer(WardrobeCatalog catalog, IReadOnlyDictionary<int, ItemArt> art)
 {
-    public static IReadOnlyList<int> DefaultFace { get; } =
-        [BaseWardrobe.DefaultBodyId, BaseWardrobe.DefaultEyeId, BaseWardrobe.DefaultBrowId, BaseWardrobe.DefaultMouthId, BaseWardrobe.DefaultFrontHairId, BaseWardrobe.DefaultBackHairId];
+    /// <summary>What a new doll wears in the game: the body, then the default look.</summary>
+    public static IReadOnlyList<int> DefaultFace { get; } = [BaseWardrobe.DefaultBodyId, .. BaseWardrobe.DefaultLook];
 
-    /// <summary>The doll wearing the items; a later item of the same category replaces an earlier one.</summary>
-    public SKBitmap Compose(IEnumerable<int> ids)
+    /// <summary>The items left on when these are put on in order: a later item of the same category replaces an
+    /// earlier one, a dress the waistcoat.</summary>
+    public static IReadOnlyDictionary<DressCategory, DressItemDef> Worn(WardrobeCatalog catalog, IEnumerable<int> ids)
     {
+        ArgumentNullException.ThrowIfNull(catalog);
+        ArgumentNullException.ThrowIfNull(ids);
         var worn = new Dictionary<DressCategory, DressItemDef>();
         foreach (var id in ids)
         {
@@ -22,6 +25,19 @@ public sealed class DollComposer(WardrobeCatalog catalog, IReadOnlyDictionary<in
                 worn.Remove(DressCategory.Waistcoat);
             }
         }
+
+        return worn;
+    }
+
+    /// <summary>What a suit's picture shows: a new doll that put the suit on, as the dress-up does it.</summary>
+    public static IReadOnlyDictionary<DressCategory, DressItemDef> WearingSuit(WardrobeCatalog catalog, IEnumerable<int> suit) =>
+        Worn(catalog, DefaultFace.Concat(suit));
+
+    /// <summary>The doll wearing the items; a later item of the same category replaces an earlier one.</summary>
+    public SKBitmap Compose(IEnumerable<int> ids) => Draw(Worn(catalog, ids));
+
+    private SKBitmap Draw(IReadOnlyDictionary<DressCategory, DressItemDef> worn)
+    {
 
         var tone = worn.TryGetValue(DressCategory.Body, out var body) ? Swatches.Skins.FirstOrDefault(s => s.ColorId == body.ColorId) : null;
         var skin = tone is null ? Pal.White : Pal.Hex(tone.Hex);
@@ -46,9 +62,6 @@ public sealed class DollComposer(WardrobeCatalog catalog, IReadOnlyDictionary<in
         return bmp;
     }
 
-    /// <summary>A picture model wearing the items (the items' own hair and face win).</summary>
-    public SKBitmap ComposeModel(int number, IEnumerable<int> ids) => Compose(Models.Face(number).Prepend(BaseWardrobe.DefaultBodyId).Concat(ids));
-
     /// <summary>The doll with the default face and hair plus the given items.</summary>
-    public SKBitmap ComposeOnDefault(IEnumerable<int> ids) => Compose(DefaultFace.Concat(ids));
+    public SKBitmap ComposeOnDefault(IEnumerable<int> ids) => Draw(WearingSuit(catalog, ids));
 }

@@ -32,10 +32,10 @@ public static class WardrobeArt
         output.ReviewSheets["dress_thumbs.png"] = ReviewSheets.Grid(thumbs, 24);
         output.ReviewSheets["dress_tabs.png"] = ReviewSheets.Grid([.. tabs.Select(t => t.Bitmap)], 12);
 
-        var cards = catalog.Suits.Select(s => (s, Card: SuitCards.Card(composer.ComposeModel(s.Row, s.ItemIds), s.Suit.Rarity, false))).ToList();
+        var cards = catalog.Suits.Select(s => (s, Card: SuitCards.Card(composer.ComposeOnDefault(s.ItemIds), s.Suit.Rarity, false))).ToList();
         output.Bundles.Add(new GeneratedBundle("box/suitbook", [.. cards.Select(x => new GeneratedSprite(Name(x.s.Row), x.Card))]));
         output.ReviewSheets["suits_all.png"] = ReviewSheets.Suits([.. cards.Select(x => ($"{x.s.Row} {(x.s.IconType == 1 ? "SR" : "SSR")} {x.s.Suit.Name.En}", x.Card))]);
-        var books = SuitBook.Outfits.Select(o => (o, Card: SuitCards.Card(composer.Compose(o.ItemIds.Prepend(BaseWardrobe.DefaultBodyId)), Rarity.Base, true))).ToList();
+        var books = SuitBook.Outfits.Select(o => (o, Card: SuitCards.Card(composer.ComposeOnDefault(o.ItemIds), Rarity.Base, true))).ToList();
         output.Bundles.Add(new GeneratedBundle("Atlas/Sources/Suit/book", [.. books.Select(x => new GeneratedSprite(Name(x.o.Id), x.Card))]));
         output.ReviewSheets["suits_book.png"] = ReviewSheets.Suits([.. books.Select(x => ($"book {x.o.Id} ads {x.o.AdsToUnlock}", x.Card))]);
 

@@ -11,6 +11,7 @@ public static class WardrobeGlobals
     public static IReadOnlyList<(string Key, string Value)> Settings { get; } =
     [
         ("DefaultBodyID", DefaultBodyId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        ("DefaultLookIDs", string.Join('#', BaseWardrobe.DefaultLook.Select(id => id.ToString(System.Globalization.CultureInfo.InvariantCulture)))),
         ("handSmall", HandSmall.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         ("frontHairSmall", FrontHairSmall.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         ("backHairSmall", BackHairSmall.ToString(System.Globalization.CultureInfo.InvariantCulture)),

@@ -227,6 +227,32 @@ public sealed class AssetCheck
     {
         foreach (var key in GlobalSettings)
             if (!common.GlobalTable.ContainsKey(key)) Problem(TablePaths.Global, key, "setting missing");
+        CheckDefaultLook(common);
+    }
+
+    /// <summary>A new doll's hair and face: items every player owns from the start, one per category.</summary>
+    private void CheckDefaultLook(CommonData common)
+    {
+        const string key = GlobalKeys.DefaultLookIDs;
+        int[] ids;
+        try
+        {
+            ids = common.GetGlobalIds(key);
+        }
+        catch (FormatException e)
+        {
+            Problem(TablePaths.Global, key, e.Message);
+            return;
+        }
+        var categories = new HashSet<BigEquipType>();
+        foreach (var id in ids)
+        {
+            if (!common.DressTableData.TryGetValue(id, out var row)) Problem(TablePaths.Global, key, $"item {id} missing from {TablePaths.DressUp}");
+            else if (common.DressPath.TryGetValue((int)row.BigEquipTypeID, out var path) && path.DeleteID == id) Problem(TablePaths.Global, key, $"item {id} is a delete entry");
+            else if (row.isShowStore) Problem(TablePaths.Global, key, $"item {id} is hidden until won");
+            else if (row.BigEquipTypeID == BigEquipType.Body) Problem(TablePaths.Global, key, $"item {id} is a body; the body is {GlobalKeys.DefaultBodyID}");
+            else if (!categories.Add(row.BigEquipTypeID)) Problem(TablePaths.Global, key, $"item {id} is a second {row.BigEquipTypeID}");
+        }
     }
 
     private void CheckTemplates()

@@ -46,6 +46,15 @@ public sealed class CommonData : SingleTon<CommonData>
             ? row.param1
             : throw new KeyNotFoundException($"The global setting \"{key}\" is missing from \"{TablePaths.Global}\".");
 
+    /// <summary>A global setting holding item ids joined by "#"; an absent or empty setting holds none.</summary>
+    public int[] GetGlobalIds(string key) =>
+        GlobalTable.TryGetValue(key, out var row)
+            ? [.. row.param1.Split('#', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(id => int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                    ? n
+                    : throw new FormatException($"the global setting \"{key}\" holds \"{id}\", not an item id"))]
+            : [];
+
     /// <summary>A global setting read as a decimal integer.</summary>
     public int GetGlobalInt(string key) => int.Parse(GetGlobalText(key), NumberStyles.Integer, CultureInfo.InvariantCulture);
 }

@@ -7,6 +7,8 @@ public static class GlobalKeys
     public const string BGbigId = "BGbigId";
     public const string DefaultBGID = "DefaultBGID";
     public const string DefaultBodyID = "DefaultBodyID";
+    /// <summary>Item ids joined by "#" that a new doll wears after the body: its hair and face.</summary>
+    public const string DefaultLookIDs = "DefaultLookIDs";
     public const string handSmall = "handSmall";
     public const string frontHairSmall = "frontHairSmall";
     public const string backHairSmall = "backHairSmall";

@@ -183,11 +183,11 @@ public sealed partial class DressPanel : PanelBase
                 EditDoll(IntAt(para, 1));
                 break;
             case DressOpenType.Suit:
-                NewDoll();
+                NewDoll(ItemsOfBook(IntAt(para, 1)));
                 role.CreateByBook(IntAt(para, 1));
                 break;
             case DressOpenType.BlindBoxBookSuit:
-                NewDoll();
+                NewDoll(DressRole.ItemsOfBox(IntAt(para, 1)));
                 role.CreateByBox(IntAt(para, 1));
                 break;
             case DressOpenType.BlindBoxDressItem:
@@ -235,12 +235,19 @@ public sealed partial class DressPanel : PanelBase
             ? Convert.ToInt32(para[index], System.Globalization.CultureInfo.InvariantCulture)
             : throw new ArgumentException($"the dress panel's mode needs a parameter at {index}");
 
-    private void NewDoll()
+    /// <summary>A new doll: the body, then the default hair and face, each worn as a click wears it. A suit about to
+    /// be put on keeps the pieces of the categories it brings itself, so the doll looks like the suit's picture.</summary>
+    private void NewDoll(IReadOnlyCollection<int>? suit = null)
     {
         isAdd = true;
         Common.currentSaveID = Common.GameData.BodySaveSum;
-        if (Data.DressAllGridItem.TryGetValue(Common.GetGlobalInt(GlobalKeys.DefaultBodyID), out var body))
+        var entries = Data.DressAllGridItem;
+        if (entries.TryGetValue(Common.GetGlobalInt(GlobalKeys.DefaultBodyID), out var body))
             DressItemMgr.Instance.OnClickDressItem(body);
+        var brought = (suit ?? []).Select(id => entries.TryGetValue(id, out var e) ? e.m_table.BigEquipTypeID : BigEquipType.Body).ToHashSet();
+        foreach (var id in Common.GetGlobalIds(GlobalKeys.DefaultLookIDs))
+            if (entries.TryGetValue(id, out var piece) && !brought.Contains(piece.m_table.BigEquipTypeID))
+                DressItemMgr.Instance.OnClickDressItem(piece);
     }
 
     private void EditDoll(int slot)

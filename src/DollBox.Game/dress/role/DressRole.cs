@@ -277,10 +277,18 @@ public sealed class DressRole : Behaviour
     /// <summary>Puts on every item of a blind-box book row.</summary>
     public void CreateByBox(int bookId)
     {
+        if (BoxRow(bookId) is { } row) WearAll(row.group.suitId);
+        else Engine.Log.Warning($"blind-box book row {bookId} is not in \"{TablePaths.BlindBoxBook}\"");
+    }
+
+    /// <summary>The items of a blind-box book row; none when the row is missing.</summary>
+    public static int[] ItemsOfBox(int bookId) => BoxRow(bookId)?.group.suitId ?? [];
+
+    private static BlindBoxBookJsonObject? BoxRow(int bookId)
+    {
         var table = BlindBoxData.Instance.GameData.bookDressTable;
         if (table.Count == 0) BlindBoxData.Instance.LoadBookTable();
-        if (table.TryGetValue(bookId, out var row)) WearAll(row.group.suitId);
-        else Engine.Log.Warning($"blind-box book row {bookId} is not in \"{TablePaths.BlindBoxBook}\"");
+        return table.GetValueOrDefault(bookId);
     }
 
     private void WearAll(int[] ids)
