@@ -24,7 +24,7 @@ public static class RoomArt
             output.Bundles.Add(new GeneratedBundle(category.ImgBundle, images));
             output.Bundles.Add(new GeneratedBundle(category.ThumbBundle,
                 images.Select(s => new GeneratedSprite(s.Name, Thumbnail(category, s.Bitmap))).ToList()));
-            rows.AddRange(pieces.Select(p => new RoomRow(p.Id, category.Id, p.IsNew, true)));
+            rows.AddRange(pieces.Select(p => new RoomRow(p.Id, category.Id, p.IsNew, true, p.Lang)));
         }
         output.Tables.Add(new GeneratedTable("Table/deploy_room", rows));
         output.Tables.Add(new GeneratedTable("Table/roomfilepath",

@@ -3,12 +3,13 @@ using SkiaSharp;
 
 namespace ArtGen;
 
-/// <summary>Word stickers, ids 5001 and up: short words in round lettering on a white sticker edge.</summary>
+/// <summary>Word stickers, ids 5001 and up: short words in round lettering on a white sticker edge. The English ones
+/// are for everyone; those lettered in simplified or traditional Chinese are listed for players of that language.</summary>
 public static class WordStickers
 {
     public const int FirstId = 5001;
     private const int W = 300, H = 170;
-    private const float Edge = 16, Weight = 5.5f;
+    private const float Edge = 16, Weight = 5.5f, CjkWeight = 2.5f;
 
     private static readonly (string Text, SKColor Color, float Tilt)[] Words =
     [
@@ -17,8 +18,23 @@ public static class WordStickers
         ("Happy", Palette.Sky, 3), ("XOXO", Palette.Blossom, -3), ("BFF", Palette.Lavender, 5), ("♥", Palette.Blossom, -6),
     ];
 
+    // The same words in both scripts, in the same colours: a player of either finds the same set.
+    private static readonly (string Simplified, string Traditional, SKColor Color, float Tilt)[] ChineseWords =
+    [
+        ("可爱", "可愛", Palette.Blossom, -6), ("爱你", "愛你", new SKColor(0xFF, 0x6F, 0x91), 4), ("你好", "你好", Palette.Sky, 5),
+        ("哇！", "哇！", Palette.Lavender, -4), ("好棒", "好棒", Palette.Mint, 5), ("开心", "開心", Palette.Butter, -5),
+        ("超萌", "超萌", Palette.Petal, 3), ("闺蜜", "閨蜜", Palette.Lavender, -3),
+    ];
+
+    public const string Simplified = "ChineseSimplified";
+    public const string Traditional = "ChineseTraditional";
+
     public static readonly IReadOnlyList<RoomPiece> All =
-        [.. Words.Select((w, i) => new RoomPiece(FirstId + i, W, H, c => Draw(c, w.Text, w.Color, w.Tilt), IsNew: i >= Words.Length - 3))];
+    [
+        .. Words.Select((w, i) => new RoomPiece(FirstId + i, W, H, c => Draw(c, w.Text, w.Color, w.Tilt), IsNew: i >= Words.Length - 3)),
+        .. ChineseWords.Select((w, i) => new RoomPiece(FirstId + Words.Length + i, W, H, c => Draw(c, w.Simplified, w.Color, w.Tilt), Lang: Simplified)),
+        .. ChineseWords.Select((w, i) => new RoomPiece(FirstId + Words.Length + ChineseWords.Length + i, W, H, c => Draw(c, w.Traditional, w.Color, w.Tilt), Lang: Traditional)),
+    ];
 
     private static void Draw(SKCanvas c, string text, SKColor color, float tilt)
     {
@@ -41,7 +57,9 @@ public static class WordStickers
     private static SKPath Chunky(string text)
     {
         using var glyphs = Glyphs(text);
-        return text.Length == 1 ? new SKPath(glyphs) : Grow(glyphs, Weight);
+        // Chinese strokes sit close together: a lighter swelling keeps them apart.
+        var weight = text.Any(ch => ch >= '\u3000') ? CjkWeight : Weight;
+        return text.Length == 1 ? new SKPath(glyphs) : Grow(glyphs, weight);
     }
 
     /// <summary>The word's outline; the two symbols are drawn as shapes, since the font has no such glyphs.</summary>

@@ -203,6 +203,8 @@ public sealed class AssetCheck
             var type = (int)row.categoryId;
             Sprite(TablePaths.Room, id, "thumbnail", () => loader.LoadRoomThumbSprite(type, id));
             Sprite(TablePaths.Room, id, "image", () => loader.LoadRoomImgSprite(type, id));
+            if (row.lang.Length > 0 && !(Enum.TryParse<Engine.SystemLanguage>(row.lang, out var language) && Languages.Contains(language)))
+                Problem(TablePaths.Room, id, $"language \"{row.lang}\" is not a shipped language");
         }
     }
 

@@ -192,7 +192,10 @@ public sealed partial class RoomPanel : PanelBase
     private void BuildCatalogue()
     {
         var data = RoomData.Instance;
-        foreach (var row in data.RoomTableData.Values)
+        var language = Engine.Platform.Language;
+        // Items lettered in the player's language come first; those of another language are not listed.
+        var rows = data.RoomTableData.Values.Where(r => r.ListedFor(language)).OrderBy(r => r.IsFor(language) ? 0 : 1);
+        foreach (var row in rows)
         {
             if (!data.RoomVerticalGroup.TryGetValue(row.categoryId, out var list)) continue;
             data.RoomAllGridItem[row.ID] = new RoomGridItem(gridTemplate!.Instantiate(list.content), row, this);
