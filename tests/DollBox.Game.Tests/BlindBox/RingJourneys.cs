@@ -59,7 +59,7 @@ public sealed class RingJourneys
             Assert.Equal((true, i == 3, i >= 3), Look(play, i));
         Assert.Equal("capsule", game.Driver.SpriteName(play.Capsule(2) + "/capsuleToy"));
         Assert.Equal("capsule_empty", game.Driver.SpriteName(play.Capsule(3) + "/capsuleToy"));
-        Assert.Matches(@"^00:(09:5\d|10:00)$", game.Driver.Text(play.Capsule(3) + "/cooling/coolingText"));
+        Assert.Matches(@"^(9:5\d|10:00)$", game.Driver.Text(play.Capsule(3) + "/cooling/coolingText"));
         // A ready capsule's badge is hidden; were it pressed, it would offer nothing.
         Helper.Need<Button>(game.Driver.Find(play.Capsule(1))!, "adImg").OnClick.Invoke();
         Assert.False(play.Panel.blindBoxAdWindow.IsOpen);
@@ -101,7 +101,7 @@ public sealed class RingJourneys
         play.Start();
         Assert.Equal(5, Data.CanOpenCapsuleCount);
         Assert.InRange(Data.CoolingTimeInt, Period / 2 - 2, Period / 2 + 1);
-        Assert.Matches(@"^00:0(4:5\d|5:0\d)$", game.Driver.Text(play.Capsule(5) + "/cooling/coolingText"));
+        Assert.Matches(@"^(4:5\d|5:0\d)$", game.Driver.Text(play.Capsule(5) + "/cooling/coolingText"));
         Assert.Equal((true, true, true), Look(play, 5));
     }
 
@@ -120,16 +120,27 @@ public sealed class RingJourneys
     }
 
     [Fact]
-    public void TheCountdownShowsHoursMinutesAndSeconds()
+    public void TheCountdownShowsHoursMinutesAndSecondsFromAnHourUp()
     {
         using var game = new GameJourney();
         var play = new PlayPanel(game).WithBoxes(0).Open();
         BaseSecondsAgo(game, Period - 3725);
         play.Panel.RushItemText();
-        Assert.Equal("01:02:05", game.Driver.Text(play.Capsule(0) + "/cooling/coolingText"));
+        Assert.Equal("1:02:05", game.Driver.Text(play.Capsule(0) + "/cooling/coolingText"));
         var item = play.Panel.ItemAt(0)!;
         Assert.Equal((3725, 1, 2, 5), (item.showTime, item.hour, item.min, item.sec));
     }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(59, "0:59")]
+    [InlineData(599, "9:59")]
+    [InlineData(600, "10:00")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "1:00:00")]
+    [InlineData(36125, "10:02:05")]
+    public void TheCountdownIsMinutesAndSecondsUnderAnHour(int seconds, string shown) =>
+        Assert.Equal(shown, BlindBoxPanelItem.CountdownText(seconds));
 
     [Fact]
     public void TheCountdownMovesOnEverySecondAndABoxArrivesWhenItEnds()
@@ -138,7 +149,7 @@ public sealed class RingJourneys
         var play = new PlayPanel(game).WithBoxes(1).Open();
         BaseSecondsAgo(game, Period - 3);
         game.Driver.Seconds(2.05);
-        Assert.Matches("^00:00:0[12]$", game.Driver.Text(play.Capsule(1) + "/cooling/coolingText"));
+        Assert.Matches("^0:0[12]$", game.Driver.Text(play.Capsule(1) + "/cooling/coolingText"));
         game.Driver.Seconds(3);
         Assert.Equal(2, Data.CanOpenCapsuleCount);
         Assert.Equal((true, false, false), Look(play, 1));

@@ -10,7 +10,7 @@ public sealed class UnderLineTests
     private sealed class TenPerGlyph : ITextMeasurer
     {
         public Vector2 Measure(string text, float fontSize, string font, float maxWidth = 0) =>
-            new(text.Split('\n').Max(l => l.Length) * 10f, fontSize);
+            new(text.Split('\n').Max(l => l.Length) * 10f, text.Split('\n').Length * fontSize);
 
         public void CaretStops(Label label, Rect rect, List<Vector2> into) => throw new NotSupportedException("no caret here");
     }
@@ -52,13 +52,21 @@ public sealed class UnderLineTests
         Assert.Equal(new string('_', 14), row.Find("underLine")!.GetComponent<Label>()!.Text);
     }
 
-    [Fact]
-    public void TypeOneStretchesTheLineToTheWidestLineKeepingItsHeight()
+    [Theory]
+    [InlineData("Chat with other collectors", new[] { 260f }, new[] { 0f })]
+    [InlineData("Show off your dolls\nand rooms!", new[] { 190f, 100f }, new[] { 28f, 0f })]
+    [InlineData("a\nbb\nccc", new[] { 10f, 20f, 30f }, new[] { 56f, 28f, 0f })]
+    public void TypeOneUnderlinesEveryLineOfTheLinkAsWideAsItsText(string link, float[] widths, float[] heights)
     {
         using var f = ModuleFixture.Shipped();
-        var (row, _) = Row(f, "Show off your dolls\nand rooms!", type: 1);
+        var (row, _) = Row(f, link, type: 1);
+        row.Find("underLine")!.Rect.AnchoredPosition = new Vector2(235, -58);
         f.Engine.Step(1 / 60f);
-        Assert.Equal(new Vector2(190, 3), row.Find("underLine")!.Rect.SizeDelta);
+        var lines = row.Children.Where(c => c.Name.StartsWith("underLine", StringComparison.Ordinal)).ToList();
+        Assert.Equal(widths, lines.Select(l => l.Rect.SizeDelta.X));
+        Assert.All(lines, l => Assert.Equal(3, l.Rect.SizeDelta.Y));
+        Assert.Equal(heights, lines.Select(l => l.Rect.AnchoredPosition.Y + 58));
+        Assert.All(lines, l => Assert.Equal(235, l.Rect.AnchoredPosition.X));
         Assert.Equal("", row.Find("underLine")!.GetComponent<Label>()!.Text);
     }
 }

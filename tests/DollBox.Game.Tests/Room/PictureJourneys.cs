@@ -64,6 +64,10 @@ public sealed class PictureJourneys
         Assert.Equal("Saved to your pictures:\n" + Path.GetFileName(files[1]), room.Driver.Text(Toast + "/Text"));
         room.Driver.Seconds(3.5);
         Assert.True(room.Game.Visible(Toast + "/Text"));
+        // It rests at the bottom of the picture, clear of its middle and of the buttons below.
+        var toast = room.Driver.Find(Toast)!.Rect.CanvasRect;
+        var twice = room.Driver.Find(Screen + "/UI/Twice")!.Rect.CanvasRect;
+        Assert.InRange(toast.Y, twice.Y + twice.Height, 1280 / 2f - toast.Height);
         room.Driver.Seconds(1);
         Assert.False(room.Game.Visible(Toast + "/Text"));
         Assert.True(room.Driver.Find(Screen + "/UI")!.ActiveSelf);

@@ -6,7 +6,7 @@ namespace ArtGen;
 /// <summary>The loading screen ("sprite/loading/"): the progress strip as its empty track and its hearts in colour (each
 /// of the 14 steps shows the track with the hearts filled to halfway between its heart and the next: the loading
 /// template's fill amounts, (42 + 42.8 step + 21.4) / 640), the bouncing lid,
-/// two alternative box bottoms and the rounded panel behind the box (its own copy, so the loading screen draws from its
+/// two alternative box bottoms and the window panel behind the box (its own copy, so the loading screen draws from its
 /// atlas alone).</summary>
 public static class LoadingArt
 {
@@ -20,7 +20,7 @@ public static class LoadingArt
         output.AddResourceSprite("sprite/loading/box_lid", Ink.Draw(340, 150, Lid));
         output.AddResourceSprite("sprite/loading/box_bottom_0", Ink.Draw(320, 250, c => Bottom(c, Palette.Petal, Palette.White, dots: true)));
         output.AddResourceSprite("sprite/loading/box_bottom_1", Ink.Draw(320, 250, c => Bottom(c, Palette.Lavender, Palette.Butter, dots: false)));
-        output.CopyResourceSprite("sprite/ui/round_white", "sprite/loading/round_white");
+        output.CopyResourceSprite("sprite/ui/panel", "sprite/loading/panel");
     }
 
     private const int StripWidth = 640;

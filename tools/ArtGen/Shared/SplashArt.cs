@@ -3,7 +3,8 @@ using SkiaSharp;
 
 namespace ArtGen;
 
-/// <summary>The splash in a Chinese and an English variant ("sprite/splash/splash_cn", "_en"), 720 × 1280.</summary>
+/// <summary>The splash in a simplified Chinese, a traditional Chinese and an English variant ("sprite/splash/splash_cn",
+/// "_tw", "_en"), 720 × 1280; the two Chinese ones differ in the tagline's script.</summary>
 public static class SplashArt
 {
     /// <summary>The splash doll wears this blind-box suit.</summary>
@@ -13,11 +14,11 @@ public static class SplashArt
     {
         ArgumentNullException.ThrowIfNull(output);
         using var doll = ShowcaseDoll.WearingSuit(DollSuitRow);
-        foreach (var chinese in new[] { true, false })
-            output.AddResourceSprite("sprite/splash/splash_" + (chinese ? "cn" : "en"), Ink.Draw(720, 1280, c => Draw(c, chinese, doll)));
+        foreach (var (variant, tagline) in new[] { ("cn", "拆开盲盒，打扮娃娃！"), ("tw", "拆開盲盒，打扮娃娃！"), ("en", "Open a box, dress a doll!") })
+            output.AddResourceSprite("sprite/splash/splash_" + variant, Ink.Draw(720, 1280, c => Draw(c, variant != "en", tagline, doll)));
     }
 
-    private static void Draw(SKCanvas c, bool chinese, SKBitmap doll)
+    private static void Draw(SKCanvas c, bool chinese, string tagline, SKBitmap doll)
     {
         Motifs.Backdrop(c, 720, 1280, Palette.Lighter(Palette.Petal, 0.35f), Palette.Lighter(Palette.Lavender, 0.45f), 5);
         Ink.Glow(c, 360, 560, 380, Palette.Alpha(Palette.White, 0.9f));
@@ -31,7 +32,6 @@ public static class SplashArt
         c.DrawImage(image, new SKRect(70, 490, 70 + doll.Width * 0.62f, 490 + doll.Height * 0.62f), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         Motifs.Logo(c, 360, 420, chinese, chinese ? 118 : 130);
         Motifs.Twinkles(c, new SKRect(80, 250, 640, 900), 9, 22, Palette.Butter, 12);
-        var tagline = chinese ? "拆开盲盒，打扮娃娃！" : "Open a box, dress a doll!";
         Lettering.Draw(c, tagline, 360, 1010, chinese ? 44 : 42, Palette.White, 9);
         foreach (var (x, tint) in new[] { (300f, Palette.Blossom), (360f, Palette.Lavender), (420f, Palette.Mint) })
         {

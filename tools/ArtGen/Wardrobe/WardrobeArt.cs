@@ -94,17 +94,15 @@ public static class WardrobeArt
             return Thumbs.None();
         }
 
-        using var look = item.Category switch
-        {
-            DressCategory.Eye => Thumbs.OnFace(Shown(art), new SKRect(96, 160, 304, 270)),
-            DressCategory.Brow => Thumbs.OnFace(Shown(art), new SKRect(106, 130, 294, 230)),
-            DressCategory.Mouth => Thumbs.OnFace(Shown(art), new SKRect(150, 232, 250, 302)),
-            DressCategory.FaceDress => Thumbs.OnFace(Shown(art), new SKRect(80, 150, 320, 310)),
-            DressCategory.Body => Thumbs.Crop(Shown(art), new SKRect(0, 40, Anatomy.Width, 420)),
-            _ => Shown(art),
-        };
+        // The frame comes from the item alone: a face piece is then shown on a bare face, framed around the piece.
+        var shown = Shown(art);
+        var face = item.Category is DressCategory.Eye or DressCategory.Brow or DressCategory.Mouth or DressCategory.FaceDress;
+        var frame = item.Category == DressCategory.Body
+            ? new SKRect(0, 40, Anatomy.Width, 420)
+            : Thumbs.Frame(shown, onePairMember: !face, square: face);
+        using var look = face ? Thumbs.OnFace(shown) : shown;
         var tile = item.Look.Rarity switch { Rarity.Ssr => Pal.Light(Pal.Butter, 0.4f), Rarity.Sr => Pal.Light(Pal.Petal, 0.4f), _ => Pal.Cream };
-        return Thumbs.Item(look, tile);
+        return Thumbs.Fit(look, frame, Thumbs.Size, Thumbs.Size, 10, tile);
     }
 
     /// <summary>The item as the wardrobe first shows it: hairs in their own colour with their light.</summary>

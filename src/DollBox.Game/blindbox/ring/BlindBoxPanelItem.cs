@@ -60,14 +60,23 @@ public sealed class BlindBoxPanelItem
         transform.Rect.LocalScale = index < Data.GetRemainingCapsuleRewardCount() ? Vector3.One : Vector3.Zero;
     }
 
-    /// <summary>Time to the next box as hours, minutes and seconds.</summary>
+    /// <summary>Time to the next box.</summary>
     public void ChangeText()
     {
         showTime = Math.Max(0, CommonData.Instance.GetGlobalInt(GlobalKeys.countdowntime) - Data.CoolingTimeInt);
         hour = showTime / 3600;
         min = showTime / 60 % 60;
         sec = showTime % 60;
-        coolingText.Text = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", hour, min, sec);
+        coolingText.Text = CountdownText(showTime);
+    }
+
+    /// <summary>m:ss under an hour, h:mm:ss from an hour up: short enough to sit inside the capsule.</summary>
+    public static string CountdownText(int seconds)
+    {
+        var (h, m, s) = (seconds / 3600, seconds / 60 % 60, seconds % 60);
+        return h > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}:{2:D2}", h, m, s)
+            : string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", m, s);
     }
 
     /// <summary>The star turns a fifth of a turn every 0.75 s.</summary>

@@ -46,7 +46,7 @@ public sealed class AssetCheck
         RoomPanel.TwiceOn, RoomPanel.TwiceOff, SettingsPanel.ChoiceSprite, SettingsPanel.ChosenSprite,
         BlindBoxStartPanel.TraditionalStartSprite,
         .. Enumerable.Range(0, BlindBoxStartPanel.ButtonFrames).Select(i => BlindBoxStartPanel.TraditionalStartSprite + "_" + i.ToString(CultureInfo.InvariantCulture)),
-        ChristmasWindow.TraditionalBoardSprite, ChristmasWindow.TraditionalClaimSprite,
+        ChristmasWindow.TraditionalBoardSprite, ChristmasWindow.TraditionalClaimSprite, GameLanuch.TraditionalSplashSprite,
     ];
 
     public static readonly string[] Materials = [BlindBoxPanel.MaskMaterialPath];

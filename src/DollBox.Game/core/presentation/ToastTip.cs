@@ -22,11 +22,16 @@ public sealed class ToastTip : PanelBase
         cacheType = CacheType.Cache;
     }
 
-    /// <summary>Parameters: a <see cref="ToastType"/>, then a text id (LangID) or the text itself (Text), and optionally
-    /// the seconds it stays.</summary>
+    /// <summary>Where the toast comes to rest: the middle of the screen, or this far above its bottom edge.</summary>
+    private float? aboveBottom;
+
+    /// <summary>Parameters: a <see cref="ToastType"/>, then a text id (LangID) or the text itself (Text), optionally
+    /// the seconds it stays, and optionally how far above the bottom of the screen its middle rests (canvas units)
+    /// instead of the middle.</summary>
     public override void OnShow(params object[] para)
     {
         base.OnShow(para);
+        aboveBottom = para.Length > 3 ? Convert.ToSingle(para[3], CultureInfo.InvariantCulture) : null;
         var label = panelTransform?.Find("Text")?.GetComponent<Label>();
         if (label == null || para.Length < 2) return;
         label.Text = para[0] is ToastType.LangID ? Helper.LangText(Convert.ToInt32(para[1], CultureInfo.InvariantCulture)) : para[1]?.ToString() ?? "";
@@ -45,8 +50,9 @@ public sealed class ToastTip : PanelBase
         if (panelTransform == null) return;
         var rt = panelTransform.Rect;
         rt.DOKill();
-        rt.LocalPosition = new Vector3(0, -300, 0);
-        rt.DOLocalMoveY(0, 0.1f).OnComplete(() => Invoke(nameof(Delet), Delet, showFor));
+        var rest = aboveBottom is { } above && panelTransform.Parent is { } screen ? above - screen.Rect.Size.Y / 2 : 0;
+        rt.LocalPosition = new Vector3(0, rest - 300, 0);
+        rt.DOLocalMoveY(rest, 0.1f).OnComplete(() => Invoke(nameof(Delet), Delet, showFor));
     }
 
     public void Delet() => PanelController.Instance.Close(nameof(ToastTip));

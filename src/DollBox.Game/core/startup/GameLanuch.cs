@@ -7,6 +7,8 @@ namespace DollBox.Game;
 /// start routine, the debug keys and the return-from-store check. It also hosts routines that must outlive panels.</summary>
 public sealed class GameLanuch : Behaviour
 {
+    public const string TraditionalSplashSprite = "sprite/splash/splash_tw";
+
     public static GameLanuch? _instance;
 
     static GameLanuch() => GameState.Register(static () => _instance = null);
@@ -25,8 +27,12 @@ public sealed class GameLanuch : Behaviour
         _instance = this;
         App.Engine = Engine;
         var platform = Engine.Platform;
-        var variant = IsChineseVariant(LanguageManager.Current) ? "cn" : "en";
-        Node.Find("Canvas/StartLoading/" + variant)?.SetActive(true);
+        var language = LanguageManager.Current;
+        var variant = IsChineseVariant(language) ? "cn" : "en";
+        var splash = Helper.Need(Node, "Canvas/StartLoading/" + variant);
+        splash.SetActive(true);
+        // Traditional Chinese has the Chinese splash with the tagline in its own script.
+        if (language == SystemLanguage.ChineseTraditional) Helper.Need<Image>(splash).Sprite = Helper.NeedSprite(TraditionalSplashSprite);
         Engine.Input.MultiTouchEnabled = false;
         if (IsTablet(platform.ScreenWidth, platform.ScreenHeight, platform.Dpi)) IsPad = true;
         if (IsPad)

@@ -1,9 +1,10 @@
+using System.Numerics;
 using DollBox.Engine;
 
 namespace DollBox.Game;
 
 /// <summary>Underlines a link text beside it, at start: <see cref="Type"/> 1 stretches the line image to the text's
-/// width; 0 repeats "_" in a text until it is about as wide; other values do nothing.</summary>
+/// width, one line image per line of a link written on several lines; 0 repeats "_" in a text until it is about as wide; other values do nothing.</summary>
 public sealed class UnderLine : Behaviour
 {
     public const string Underscore = "_";
@@ -24,8 +25,7 @@ public sealed class UnderLine : Behaviour
         switch (Type)
         {
             case 1:
-                var line = Line_Image ?? Helper.Need<Image>(Node);
-                line.Rect.SizeDelta = new System.Numerics.Vector2(URL.PreferredWidth, line.Rect.SizeDelta.Y);
+                UnderlineEachLine(URL, Line_Image ?? Helper.Need<Image>(Node));
                 break;
             case 0:
                 var text = URL_UderLine ?? Helper.Need<Label>(Node);
@@ -33,6 +33,34 @@ public sealed class UnderLine : Behaviour
                 text.Text = string.Concat(Enumerable.Repeat(Underscore, Count(URL.PreferredWidth, text.PreferredWidth)));
                 break;
         }
+    }
+
+    /// <summary>A line under every line of the link, each as wide as its text: this image under the last line, a copy
+    /// of it one line pitch higher for each line above.</summary>
+    private void UnderlineEachLine(Label link, Image line)
+    {
+        var lines = link.Text.Split('\n');
+        var measurer = Engine.TextMeasurer;
+        var pitch = measurer.Measure(link.Text, link.FontSize, link.Font).Y / lines.Length;
+        var bottom = line.Rect.AnchoredPosition;
+        for (var k = 0; k < lines.Length; k++)
+        {
+            var image = k == lines.Length - 1 ? line : CopyOf(line, k);
+            image.Rect.SizeDelta = new Vector2(measurer.Measure(lines[k], link.FontSize, link.Font).X, line.Rect.SizeDelta.Y);
+            image.Rect.AnchoredPosition = bottom + new Vector2(0, (lines.Length - 1 - k) * pitch);
+        }
+    }
+
+    private static Image CopyOf(Image line, int k)
+    {
+        var node = new Node(line.Node.Name + "_" + k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        node.SetParent(line.Node.Parent);
+        node.SetSiblingIndex(line.Node.SiblingIndex);
+        var (from, to) = (line.Rect, node.Rect);
+        (to.AnchorMin, to.AnchorMax, to.Pivot, to.LocalScale) = (from.AnchorMin, from.AnchorMax, from.Pivot, from.LocalScale);
+        var copy = node.AddComponent<Image>();
+        (copy.Sprite, copy.Type, copy.Color, copy.RaycastTarget) = (line.Sprite, line.Type, line.Color, false);
+        return copy;
     }
 
     /// <summary>How many underscores span <paramref name="width"/>: rounded half to even, at least one.</summary>

@@ -19,6 +19,8 @@ public sealed partial class RoomPanel
 
     public const string TwiceOn = "sprite/ui/btn_butter";
     public const string TwiceOff = "sprite/ui/btn_gray";
+    /// <summary>The saved-picture toast rests at the bottom of the picture, just above the picture view's buttons.</summary>
+    public const float PictureToastAboveBottom = 330;
 
     public void ScreenInit()
     {
@@ -85,7 +87,7 @@ public sealed partial class RoomPanel
         if (scrPathName.Length > 0) Tools.ScanFile([scrPathName]);
         yield return null;
         scrUI.SetActive(true);
-        if (scrPathName.Length > 0) PictureToast.Saved(scrPathName);
+        if (scrPathName.Length > 0) PictureToast.Saved(scrPathName, PictureToastAboveBottom);
         CommonObject._instance?.SetActive(true);
     }
 
