@@ -17,8 +17,9 @@ public sealed class GuideConfig
     private const float HalfSeconds = 0.75f;
     // Where the raised finger hovers, just right of and below the press point, in canvas units.
     private static readonly Vector2 FingerLift = new(12.8f, -10.24f);
-    // The hint sits this far above the hole.
-    private const float TipGap = 80f;
+    // The hint sits at least this far from the middle of the hole's edge, and this far inside the screen's edge.
+    private const float TipGap = 80f, TipMargin = 90f, TipSearchStep = 2f;
+    private const string PlayPanelPath = "CanvasRoot/Canvas/blindBoxPanel(Clone)";
 
     public readonly Guide guide;
     public readonly Node finger;
@@ -89,14 +90,62 @@ public sealed class GuideConfig
         PlayFinger();
     }
 
-    // Above the hole, kept on the screen.
+    // Near the hole and over nothing the player may want to see or tap: above the hole if that is free, else below it
+    // (the bubble turned over so its tail points up), else the free place nearest the hole; where nothing is free, the
+    // place that covers least. Kept on the screen, and as much smaller on a short screen as the machine is.
     private void PlaceTip()
     {
-        var half = guide.Node.Rect.Size.Y / 2f - 90f;
-        var y = MathF.Min(guide.center.Y + guide.diameter + TipGap, half);
-        var at = guide.ToScreen(new Vector2(0f, y));
+        var screen = guide.Node.Rect.Size;
+        var scale = MathF.Min(1f, MathF.Min(screen.X / 720f, screen.Y / 1280f));
+        var half = screen.Y / 2f - TipMargin * scale;
+        var size = tipBg.Rect.SizeDelta * scale;
+        var obstacles = Obstacles();
+        var above = MathF.Min(guide.center.Y + guide.diameter + TipGap * scale, half);
+        var below = MathF.Max(guide.center.Y - guide.diameter - TipGap * scale, -half);
+        var candidates = new List<(float Y, bool Up)>();
+        for (var step = 0f; above + step <= half || below - step >= -half; step += TipSearchStep)
+        {
+            if (above + step <= half) candidates.Add((above + step, false));
+            if (below - step >= -half) candidates.Add((below - step, true));
+        }
+        (float Y, bool Up) best = candidates.Count > 0 ? candidates[0] : (above, false);
+        var least = float.MaxValue;
+        foreach (var candidate in candidates)
+        {
+            var bubble = new Rect(-size.X / 2f, candidate.Y - size.Y / 2f, size.X, size.Y);
+            var covered = obstacles.Sum(o => Area(bubble.Intersect(o)));
+            if (covered >= least) continue;
+            (best, least) = (candidate, covered);
+            if (covered == 0) break;
+        }
+        var at = guide.ToScreen(new Vector2(0f, best.Y));
         tipBg.Rect.Position = at;
-        tipText.Rect.Position = at + guide.ToScreen(new Vector2(0f, 6f)) - guide.ToScreen(Vector2.Zero);
+        tipBg.Rect.LocalScale = new Vector3(scale, best.Up ? -scale : scale, 1f);
+        tipText.Rect.LocalScale = new Vector3(scale, scale, 1f);
+        tipText.Rect.Position = at + guide.ToScreen(new Vector2(0f, (best.Up ? -6f : 6f) * scale)) - guide.ToScreen(Vector2.Zero);
+    }
+
+    private static float Area(Rect r) => r.Width * r.Height;
+
+    /// <summary>What the hint must not cover, in the guide's canvas units: the hole, and every visible capsule and
+    /// button of the play panel.</summary>
+    private List<Rect> Obstacles()
+    {
+        var r = guide.diameter;
+        var rects = new List<Rect> { new(guide.center.X - r, guide.center.Y - r, 2 * r, 2 * r) };
+        var play = App.Engine.Scene.Find(PlayPanelPath) ?? throw new InvalidOperationException($"the tutorial's panel {PlayPanelPath} is not in the scene");
+        var panel = PanelController.Instance.Get<BlindBoxPanel>();
+        var nodes = play.GetComponentsInChildren<Button>().Select(b => b.Node)
+            .Concat(panel?.AllItems().Select(i => i.transform) ?? []);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var node in nodes)
+        {
+            if (!NodeState.IsVisible(node)) continue;
+            node.Rect.GetWorldCorners(corners);
+            for (var i = 0; i < 4; i++) corners[i] = guide.ToCanvas(corners[i]);
+            rects.Add(Rect.FromCorners(corners));
+        }
+        return rects;
     }
 
     private void PlayFinger()

@@ -80,6 +80,53 @@ public sealed class TutorialJourneys
         Assert.True(game.Visible(Panel + "/dressWindow/again"));
     }
 
+    /// <summary>At 9:16 and 3:4 every hint lies on the screen and covers no capsule, no button and not the hole.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(720, 960)]
+    [InlineData(768, 1024)]
+    public void EveryHintCoversNoCapsuleNoButtonAndNotTheHole(int width, int height)
+    {
+        using var game = new GameJourney(screen: new Screen(width, height, 160));
+        new PlayPanel(game).Open(tutorial: true);
+        AssertHintIsClear(game);
+        game.Driver.Tap(Box);
+        game.Driver.Seconds(SquashSeconds);
+        AssertHintIsClear(game);
+        for (var tap = 2; tap <= 5; tap++)
+        {
+            game.Driver.Tap(Box);
+            game.Driver.Seconds(SquashSeconds);
+        }
+        Assert.Equal(3, GuideIndex(game));
+        AssertHintIsClear(game);
+    }
+
+    private static void AssertHintIsClear(GameJourney game)
+    {
+        var guide = Guide(game);
+        Rect OnCanvas(Node node)
+        {
+            Span<Vector2> c = stackalloc Vector2[4];
+            node.Rect.GetWorldCorners(c);
+            for (var i = 0; i < 4; i++) c[i] = guide.ToCanvas(c[i]);
+            return Rect.FromCorners(c);
+        }
+        var hint = OnCanvas(game.Driver.Require(Overlay + "/tipBg"));
+        var screen = OnCanvas(game.Driver.Require(Overlay));
+        Assert.Equal(hint, hint.Intersect(screen));
+        var r = guide.diameter;
+        var hole = new Rect(guide.center.X - r, guide.center.Y - r, 2 * r, 2 * r);
+        Assert.Equal(0, hint.Intersect(hole).Width * hint.Intersect(hole).Height);
+        var play = game.Driver.Require(Panel);
+        var covered = play.GetComponentsInChildren<Button>().Select(b => b.Node)
+            .Concat(PanelController.Instance.Get<BlindBoxPanel>()!.AllItems().Select(i => i.transform))
+            .Where(NodeState.IsVisible)
+            .Where(n => hint.Intersect(OnCanvas(n)) is { Width: > 0, Height: > 0 })
+            .Select(n => n.Path);
+        Assert.Empty(covered);
+    }
+
     [Fact]
     public void TheHoleStartsAtTheFarthestCornerAndClosesOntoTheBoxWithoutOvershoot()
     {
