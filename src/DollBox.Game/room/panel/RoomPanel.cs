@@ -192,7 +192,7 @@ public sealed partial class RoomPanel : PanelBase
     private void BuildCatalogue()
     {
         var data = RoomData.Instance;
-        var language = Engine.Platform.Language;
+        var language = LanguageManager.Current;
         // Items lettered in the player's language come first; those of another language are not listed.
         var rows = data.RoomTableData.Values.Where(r => r.ListedFor(language)).OrderBy(r => r.IsFor(language) ? 0 : 1);
         foreach (var row in rows)
