@@ -34,7 +34,7 @@ public sealed class DefaultLookJourneys
         dress.Press(DressScreen.Panel + "/UI/Save");
         dress.Press(DressScreen.SaveTip + "/bg/Yes");
         dress.Driver.Seconds(1.6);
-        Assert.Equal([DefaultBody, .. look.Order()], DressRole.ReadSaved(1)!.RoleDataIDList.Order());
+        Assert.Equal([DefaultBody, .. look.Order()], LocalDataManager.Instance.ReadDoll(1)!.RoleDataIDList.Order());
     }
 
     [Theory]

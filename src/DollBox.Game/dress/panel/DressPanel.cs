@@ -33,6 +33,7 @@ public sealed partial class DressPanel : PanelBase
     private Button? saveYes;
     private Button? saveNo;
     private bool watching;
+    private bool rebuilding;
     private UndoButtons? undoButtons;
     private object[] openedWith = [];
 
@@ -172,6 +173,7 @@ public sealed partial class DressPanel : PanelBase
         var carried = para.Length > 0 && para[^1] is DressState state ? state : null;
         if (carried != null) para = para[..^1];
         openedWith = para;
+        rebuilding = carried != null;
         var mode = para.Length > 0 ? (DressOpenType)Convert.ToInt32(para[0], System.Globalization.CultureInfo.InvariantCulture) : DressOpenType.Create;
         var role = DressRole.Live;
         switch (mode)
@@ -241,6 +243,8 @@ public sealed partial class DressPanel : PanelBase
     {
         isAdd = true;
         Common.currentSaveID = Common.GameData.BodySaveSum;
+        // A doll built again in place gets her own state at once; the clicks' wears would land after it.
+        if (rebuilding) return;
         var entries = Data.DressAllGridItem;
         if (entries.TryGetValue(Common.GetGlobalInt(GlobalKeys.DefaultBodyID), out var body))
             DressItemMgr.Instance.OnClickDressItem(body);
