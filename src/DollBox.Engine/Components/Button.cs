@@ -19,7 +19,9 @@ public sealed class Button : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+        if (!Interactable || !IsActiveAndEnabled) return;
+        Engine.Input.RaiseButtonClicked(this);
+        OnClick.Invoke();
     }
 
     /// <summary>Moves the hover look on; false once it has gone and the pointer is away.</summary>

@@ -56,6 +56,11 @@ public sealed class InputSystem
         var n when n.GetComponent<Button>() is { Interactable: true } || n.GetComponent<IDragHandler>() != null => PointerCursor.Hand,
         _ => PointerCursor.Arrow,
     };
+    /// <summary>Any button's click, before its own listeners: one place for what every button does (its sound).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>Only one touch at a time is ever processed; kept for the game's switch.</summary>
     public bool MultiTouchEnabled { get; set; }
 

@@ -71,4 +71,19 @@ public sealed class HitTestTests
         Assert.Equal(0, overlayClicks);
         Assert.Equal(0, behindClicks);
     }
+
+    [Fact]
+    public void EveryClickedButtonIsToldBeforeItsOwnListenersAndOnlyWhenItTakesTheClick()
+    {
+        using var t = new TestEngine();
+        var heard = new List<string>();
+        t.Engine.Input.ButtonClicked += b => heard.Add("any " + b.Node.Name);
+        t.Box("on", x: -200).AddComponent<Button>().OnClick.AddListener(() => heard.Add("own on"));
+        t.Box("off", x: 200).AddComponent<Button>().Interactable = false;
+
+        t.Driver.Tap("Canvas/on");
+        t.Driver.Tap("Canvas/off");
+
+        Assert.Equal(["any on", "own on"], heard);
+    }
 }

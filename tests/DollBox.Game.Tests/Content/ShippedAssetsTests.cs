@@ -30,7 +30,8 @@ public sealed class ShippedAssetsTests
         var problems = AssetCheck.Run();
         Assert.Contains(problems, p => p.StartsWith("Table/deploy_dressup: 1: bundle 'Atlas/Sources/Dress/thumb/", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("Table/deploy_room", StringComparison.Ordinal) && p.Contains("missing", StringComparison.Ordinal));
-        // The fixture ships no sounds: every effect the machine plays is an error.
+        // The fixture ships no sounds: every effect the buttons and the machine play is an error.
+        Assert.Contains("Resources/Sound/click: Sound/click: sound missing", problems);
         Assert.Contains("Resources/Sound/silie: Sound/silie: sound missing", problems);
         Assert.Contains("Resources/Sound/shake: Sound/shake: sound missing", problems);
     }

@@ -39,6 +39,23 @@ public sealed class PresentationJourneys
     }
 
     [Fact]
+    public void EveryButtonPopsAndTheBoxTearsAtEachTap()
+    {
+        using var game = new GameJourney();
+        var machine = new BlindBox.PlayPanel(game).OpenTheHub();
+        var audio = AudioCtr._instance!;
+        string[] Playing() => [.. audio.audioSourceEffect_List.Where(p => p.IsPlaying).Select(p => p.Clip!.Name)];
+
+        game.Tap(GameJourney.Hub + "/BG/music");
+        Assert.Equal(["click"], Playing());
+        game.Driver.Seconds(1);
+        machine.Start();
+        game.Driver.Seconds(1);
+        machine.TapBox();
+        Assert.Contains("silie", Playing());
+    }
+
+    [Fact]
     public void TheLoadingStripShowsPictureThirteenAfterOneSecond()
     {
         using var game = new GameJourney().Launch();

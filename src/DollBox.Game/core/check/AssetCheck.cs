@@ -36,7 +36,7 @@ public sealed class AssetCheck
 
     /// <summary>Effects the code plays by name; the music is named by the scene's template and checked with it.</summary>
     public static readonly string[] Sounds =
-        [.. new[] { BlindBoxPanel.ShakeSound, BlindBoxPanel.TearSound }.Select(name => AudioCtr.SoundFolder + "/" + name)];
+        [.. new[] { AudioCtr.ClickSound, BlindBoxPanel.ShakeSound, BlindBoxPanel.TearSound }.Select(name => AudioCtr.SoundFolder + "/" + name)];
 
     /// <summary>Loose sprites and materials the code loads by path.</summary>
     public static readonly string[] Sprites =

@@ -6,6 +6,8 @@ namespace DollBox.Game;
 public sealed class AudioCtr : Behaviour
 {
     public const string SoundFolder = "Sound";
+    /// <summary>The soft pop of every button.</summary>
+    public const string ClickSound = "click";
 
     public static AudioCtr? _instance;
 
@@ -27,10 +29,12 @@ public sealed class AudioCtr : Behaviour
         audioSourceEffect = audioSources.Count > 1 ? audioSources[1] : audioSources.FirstOrDefault();
         EventCenter.AddListener<int>(EventType.SoundVolume, SetEffectVolume);
         SetEffectVolume(CommonData.Instance.GameData.SoundVolume);
+        Engine.Input.ButtonClicked += PlayClick;
     }
 
     protected override void OnDestroy()
     {
+        Engine.Input.ButtonClicked -= PlayClick;
         EventCenter.RemoveListener<int>(EventType.SoundVolume, SetEffectVolume);
         if (_instance == this) _instance = null;
     }
@@ -41,6 +45,8 @@ public sealed class AudioCtr : Behaviour
         effectVolume = volume / 100f;
         foreach (var player in audioSourceEffect_List) player.Volume = effectVolume;
     }
+
+    private void PlayClick(Button button) => PlayAudioEffect(ClickSound);
 
     /// <summary>Plays the named effect on the first idle pooled player, or on a new one when all are busy.
     /// An unknown name plays nothing and returns the last player used.</summary>
