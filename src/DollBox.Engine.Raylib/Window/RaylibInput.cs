@@ -15,6 +15,8 @@ internal sealed class RaylibInput(EngineCore engine)
     private readonly HashSet<KeyboardKey> _down = [];
     private Vector2? _pointer;
     private PointerCursor _cursor = PointerCursor.Arrow;
+    private bool _onScreen;
+    private static readonly Vector2 Outside = new(-1e6f, -1e6f);
 
     private InputSystem Input => engine.Input;
 
@@ -32,6 +34,10 @@ internal sealed class RaylibInput(EngineCore engine)
     private void PollPointer(int screenHeight)
     {
         var p = ToScreen(RL.GetMousePosition(), screenHeight);
+        // The mouse leaving the window leaves nothing hovered (its last position would keep a tooltip up).
+        var onScreen = RL.IsCursorOnScreen();
+        if (_onScreen && !onScreen && !RL.IsMouseButtonDown(MouseButton.Left)) p = Outside;
+        _onScreen = onScreen;
         if (p != _pointer) Input.Enqueue(new InputEvent(InputEventKind.PointerMove, p));
         _pointer = p;
         if (RL.IsMouseButtonPressed(MouseButton.Left)) Input.Enqueue(new InputEvent(InputEventKind.PointerDown, p));
