@@ -11,7 +11,9 @@ public sealed class Monkey
 {
     public const int CheckEvery = 100;
     private const double ClickShare = 0.62, DragShare = 0.70, DropShare = 0.73, WheelShare = 0.77, KeyShare = 0.83, TypeShare = 0.87, FocusShare = 0.89;
-    private static readonly string[] Keys = ["Escape", "Escape", "Escape", "Enter", "Backspace", "Tab", "Space", "Left", "Delete"];
+    // Besides the screens' own keys, the keyboard's way through them and the text fields' chords.
+    private static readonly string[] Keys =
+        ["Escape", "Escape", "Escape", "Enter", "Backspace", "Tab", "Space", "Left", "Delete", "shift+tab", "Right", "Up", "Down", "Home", "ctrl+a", "ctrl+v"];
     private static readonly string[] Words = ["Mimi", "娃娃", "\U0001F380", "x", "Hello there", "'; DROP TABLE prefs; --", "ÉÀç", "1234567890", "../../x"];
 
     private readonly HeadlessGame _game;
