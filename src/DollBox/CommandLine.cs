@@ -61,9 +61,21 @@ public sealed record CommandLine
             ? lang : throw new UsageException($"--lang: unknown language \"{text}\" (a name such as English or a number 0..42)");
     }
 
-    internal static DateTime ParseNow(string text) =>
-        TryParseIsoNow(text, out var t) || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out t)
-            ? t : throw new UsageException($"--now: not a date and time: \"{text}\" (e.g. 2026-12-24T10:00:00)");
+    /// <summary>The years --now accepts: far enough either way for any test, near enough that the clock, the refill
+    /// timer and the analytics' day counts stay far from the ends of the calendar however long the game runs.</summary>
+    public const int FirstYear = 2000;
+    public const int LastYear = 2999;
+
+    /// <summary>The largest window side: beyond it the frame's textures alone take gigabytes.</summary>
+    public const int MaxWindowSide = 16384;
+
+    internal static DateTime ParseNow(string text)
+    {
+        if (!TryParseIsoNow(text, out var t) && !DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out t))
+            throw new UsageException($"--now: not a date and time: \"{text}\" (e.g. 2026-12-24T10:00:00)");
+        return t.Year is >= FirstYear and <= LastYear
+            ? t : throw new UsageException($"--now: the year must be {FirstYear} to {LastYear}, got \"{text}\"");
+    }
 
     /// <summary>yyyy-MM-dd, optionally with THH:mm or THH:mm:ss (or a space for the T), as local time. Read by hand: the
     /// general parser matches words through the culture's collation, which it loads and builds first (megabytes that a
@@ -90,11 +102,15 @@ public sealed record CommandLine
     {
         var at = text.Split('@');
         var wh = at[0].Split('x', 'X');
-        if (wh.Length != 2 || !int.TryParse(wh[0], out var w) || !int.TryParse(wh[1], out var h) || w < 64 || h < 64)
+        if (at.Length > 2 || wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(wh[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64)
             throw new UsageException($"--window: expected WxH[@DPI], e.g. 540x960, got \"{text}\"");
+        if (w > MaxWindowSide || h > MaxWindowSide)
+            throw new UsageException($"--window: at most {MaxWindowSide} pixels a side, got \"{text}\"");
         float? dpi = null;
         if (at.Length == 2)
-            dpi = float.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d > 0 ? d : throw new UsageException("--window: bad dpi");
+            dpi = float.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && float.IsFinite(d) && d > 0
+                ? d : throw new UsageException($"--window: the dpi after @ must be a finite number above 0, got \"{at[1]}\"");
         return r with { WindowWidth = w, WindowHeight = h, WindowDpi = dpi };
     }
 }

@@ -25,7 +25,7 @@ public static class CommandTable
         new("--version", null, "the version", static (c, _) => c with { Version = true }),
         new("--steps", "N", $"steps the monkey plays ({MonkeyCommand.DefaultSteps})",
             static (c, v) => c with { Steps = PositiveInteger(v, "--steps") }, Game: false, Monkey: true),
-        new("--replay-dir", "DIR", "where the monkey writes the replay script of a fault (the temporary folder)",
+        new("--replay-dir", "DIR", "where the monkey writes the replay script of a fault (the current folder)",
             static (c, v) => c with { ReplayDir = v }, Game: false, Monkey: true),
     ];
 
@@ -42,7 +42,7 @@ public static class CommandTable
     private const int Column = 30;
     private const int CommandWidth = Column - 8;
 
-    /// <summary>What <c>--help</c> prints, and a usage error after its message.</summary>
+    /// <summary>What <c>--help</c> prints; a usage error prints its one line and points here.</summary>
     public static string Usage { get; } = Listing("usage: dollbox [options]", "dollbox ", "");
 
     /// <summary>The block of the README's "Command line" section, which a test holds to this table.</summary>

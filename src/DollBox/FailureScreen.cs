@@ -3,17 +3,18 @@ using DollBox.Engine;
 
 namespace DollBox;
 
-/// <summary>What the window shows when start-up fails: the one-line reason, instead of a blank screen.</summary>
+/// <summary>What the window shows when the game cannot run: a title and the one-line reason, instead of a blank screen.</summary>
 public static class FailureScreen
 {
     public const string RootName = "Failure";
+    public const string CouldNotStart = "DollBox could not start";
 
-    public static void Show(EngineCore engine, string message)
+    public static void Show(EngineCore engine, string title, string message)
     {
         foreach (var root in engine.Scene.Roots.ToArray()) root.DestroyNow();
         var canvas = engine.Scene.CreateRoot(RootName);
         canvas.AddComponent<CanvasScaler>();
-        AddLabel(canvas, "Title", "DollBox could not start", 40, new Vector2(0, 160));
+        AddLabel(canvas, "Title", title, 40, new Vector2(0, 160));
         AddLabel(canvas, "Message", message, 26, new Vector2(0, -40));
         AddLabel(canvas, "Hint", "Close the window; the message is also on the console.", 22, new Vector2(0, -260));
     }

@@ -9,13 +9,24 @@ namespace DollBox;
 public sealed class HeadlessGame : IDisposable
 {
     private readonly DirectoryInfo? _temporary;
+    private readonly DataFolderLock _lock;
 
     public HeadlessGame(CommandLine cl)
     {
         ArgumentNullException.ThrowIfNull(cl);
         var screen = new Screen(cl.WindowWidth ?? 720, cl.WindowHeight ?? 1280, cl.WindowDpi ?? 160f);
         _temporary = cl.DataDir == null ? Directory.CreateTempSubdirectory("dollbox-") : null;
-        DataFolder = DataFolderOpener.Open(cl.DataDir ?? _temporary!.FullName);
+        // Before anything in the folder is touched: a second copy on it stops here.
+        _lock = DataFolderLock.Acquire(cl.DataDir ?? _temporary!.FullName);
+        try
+        {
+            DataFolder = DataFolderOpener.Open(cl.DataDir ?? _temporary!.FullName);
+        }
+        catch
+        {
+            _lock.Dispose();
+            throw;
+        }
         var settings = GameSetup.Settings();
         Platform = new TestPlatform
         {
@@ -52,6 +63,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Prefs.Dispose();
+        _lock.Dispose();
         _temporary?.Delete(recursive: true);
     }
 }

@@ -13,8 +13,7 @@ public static class Program
         }
         catch (UsageException e)
         {
-            if (e.Message.Length > 0) Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(CommandTable.Usage);
+            Console.Error.WriteLine(UsageLine(e.Message));
             return 2;
         }
         if (cl.Help)
@@ -41,6 +40,11 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return WindowedRunner.AlreadyRunningCode;
         }
         catch (Exception e) when (!cl.Debug)
         {
@@ -69,6 +73,9 @@ public static class Program
         Console.Error.WriteLine(problem);
         return false;
     }
+
+    /// <summary>A usage error in one line; the whole usage is a --help away.</summary>
+    internal static string UsageLine(string message) => message.Length > 0 ? $"{message} (see --help)" : "see --help";
 
     internal static string FailureMessage(Exception e) => e switch
     {

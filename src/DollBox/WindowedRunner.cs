@@ -15,7 +15,18 @@ public static class WindowedRunner
         ArgumentNullException.ThrowIfNull(cl);
         if (!RaylibHost.DisplayAvailable()) return NoDisplayFound();
         var assets = GameSetup.AssetsRoot();
-        var dataFolder = DataFolder.Open(DataLocations.DataFolder(cl.DataDir));
+        var location = DataLocations.DataFolder(cl.DataDir);
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(location);
+        }
+        catch (DataFolderInUseException)
+        {
+            return AlreadyRunning(cl, assets);
+        }
+        using var held = folderLock;
+        var dataFolder = DataFolder.Open(location);
         if (!Program.ScreenshotFolderUsable(cl.ScreenshotDir)) return 1;
         StartupProfile.Start(DataLocations.CacheFolder());
         SqlitePreferenceStore? prefs = null;
@@ -78,7 +89,7 @@ public static class WindowedRunner
             // Broken shipped data: say so on the console and in the window until the player closes it.
             var message = Program.FailureMessage(e);
             Console.Error.WriteLine(message);
-            FailureScreen.Show(engine, message);
+            FailureScreen.Show(engine, FailureScreen.CouldNotStart, message);
             while (!engine.QuitRequested) host.AdvanceFrame();
             return 1;
         }
@@ -88,6 +99,28 @@ public static class WindowedRunner
             if (cl.Script == null) WindowStateFile.Save(dataFolder, host.Placement, Console.Error);
         }
     }
+
+    /// <summary>Another copy holds the data folder: one line on the console and, for a player, a small window saying
+    /// so until it is closed. Nothing of the folder is read or written.</summary>
+    private static int AlreadyRunning(CommandLine cl, string assets)
+    {
+        Console.Error.WriteLine(DataFolderLock.InUseMessage);
+        if (cl.Script != null) return AlreadyRunningCode;
+        var engine = new EngineCore(new EngineOptions
+        {
+            ResourceRoot = Path.Combine(assets, "Resources"),
+            StreamingAssetsRoot = Path.Combine(assets, "StreamingAssets"),
+            DataFolder = Path.GetTempPath(),
+            Platform = new TestPlatform(),
+        });
+        using var host = RaylibHost.Open(engine, new RaylibHostOptions { FontsFolder = Path.Combine(assets, "Fonts") });
+        if (host == null) return AlreadyRunningCode;
+        FailureScreen.Show(engine, "DollBox is already open", DataFolderLock.InUseMessage);
+        while (!engine.QuitRequested) host.AdvanceFrame();
+        return AlreadyRunningCode;
+    }
+
+    public const int AlreadyRunningCode = 3;
 
     private static Action<PosixSignalContext> QuitOn(EngineCore engine) => context =>
     {

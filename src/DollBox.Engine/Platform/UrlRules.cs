@@ -40,14 +40,59 @@ public static class UrlRules
         return file == null ? null : new Uri(file).AbsoluteUri;
     }
 
-    /// <summary>The full path when it names an existing file inside the folder and, if it is a link, its target is too.</summary>
+    /// <summary>The real path when it names an existing file whose real path, every folder link and file link on the
+    /// way resolved, lies inside the folder's real path.</summary>
     private static string? InsideFolder(string path, string folder)
     {
-        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        if (RealPath(folder) is not { } realFolder || RealPath(path) is not { } real) return null;
+        var root = Path.TrimEndingDirectorySeparator(realFolder) + Path.DirectorySeparatorChar;
         var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
-        var full = Path.GetFullPath(path);
-        if (!full.StartsWith(root, comparison) || !File.Exists(full)) return null;
-        var target = new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName;
-        return target == null || Path.GetFullPath(target).StartsWith(root, comparison) ? full : null;
+        return real.StartsWith(root, comparison) && File.Exists(real) ? real : null;
     }
+
+    /// <summary>Links followed before a path counts as a loop, as the system's own limit on Linux.</summary>
+    private const int MaxLinks = 40;
+
+    /// <summary>The path with every link on the way resolved, part by part (a target may hold links of its own and
+    /// "..", which then climbs from where the link really leads); null for a loop or a path the system refuses.</summary>
+    public static string? RealPath(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var current = Path.GetPathRoot(full) ?? "";
+            var pending = new Stack<string>(Parts(full[current.Length..]).Reverse());
+            for (var links = 0; pending.TryPop(out var part);)
+            {
+                if (part == ".") continue;
+                if (part == "..")
+                {
+                    current = Path.GetDirectoryName(current) ?? current;
+                    continue;
+                }
+                var next = Path.Combine(current, part);
+                var target = new FileInfo(next).LinkTarget;
+                if (target is null)
+                {
+                    current = next;
+                    continue;
+                }
+                if (++links > MaxLinks) return null;
+                if (Path.IsPathRooted(target))
+                {
+                    current = Path.GetPathRoot(target) ?? current;
+                    target = target[current.Length..];
+                }
+                foreach (var inner in Parts(target).Reverse()) pending.Push(inner);
+            }
+            return current;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    private static string[] Parts(string path) =>
+        path.Split([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace DollBox.Engine;
@@ -9,11 +8,14 @@ internal static class PreferenceSalvage
 {
     private static readonly string[] Companions = ["", "-wal", "-shm"];
 
+    /// <summary>The largest damaged file whose pages are read; a preference store is a few pages.</summary>
+    private const int MaxBytes = 64 << 20;
+
     /// <summary>Moves the database and its journal files to <c>prefs.db.broken-TIMESTAMP</c> (a second damage in the
     /// same second gets "-2" and so on) and returns that name with every row that could be read.</summary>
     public static (string BrokenCopy, Dictionary<string, object> Rows) SetAside(string path, DateTime now)
     {
-        var copy = UniqueName(path + ".broken-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        var copy = BrokenFile.FreeName(path, now, Companions);
         foreach (var suffix in Companions)
         {
             if (Path.Exists(path + suffix)) File.Move(path + suffix, copy + suffix);
@@ -21,11 +23,11 @@ internal static class PreferenceSalvage
         return (copy, ReadRows(copy));
     }
 
-    /// <summary>Every row that can be read: forward in key order up to the first damaged page, then backward from
-    /// the end down to it. Nothing readable (no header, no schema) gives an empty map.</summary>
+    /// <summary>Every row on a whole page of the file. A journal that SQLite can still apply is folded into a scratch
+    /// copy first; then the pages are read one by one, so damage anywhere costs only the rows of the damaged pages.
+    /// Nothing readable gives an empty map.</summary>
     public static Dictionary<string, object> ReadRows(string path)
     {
-        var rows = new Dictionary<string, object>(StringComparer.Ordinal);
         var scratch = Path.Combine(Path.GetTempPath(), "dollbox-salvage-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -33,7 +35,21 @@ internal static class PreferenceSalvage
             {
                 if (FileKind.IsRegularFile(path + suffix)) File.Copy(path + suffix, scratch + suffix);
             }
-            if (!File.Exists(scratch)) return rows;
+            if (!File.Exists(scratch)) return new(StringComparer.Ordinal);
+            if (File.Exists(scratch + Companions[1])) FoldJournal(scratch);
+            return CappedFile.TryRead(scratch, MaxBytes, out _) is { } bytes ? PreferencePages.ReadRows(bytes) : new(StringComparer.Ordinal);
+        }
+        finally
+        {
+            foreach (var suffix in Companions) TryDelete(scratch + suffix);
+        }
+    }
+
+    /// <summary>Writes the committed pages of the write-ahead journal into the scratch copy, as far as SQLite can.</summary>
+    private static void FoldJournal(string scratch)
+    {
+        try
+        {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
             {
                 DataSource = scratch,
@@ -41,45 +57,14 @@ internal static class PreferenceSalvage
                 Pooling = false,
             }.ToString());
             connection.Open();
-            if (Scan(connection, "ASC", rows)) Scan(connection, "DESC", rows);
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+            command.ExecuteNonQuery();
         }
         catch (SqliteException)
         {
-            // Nothing (more) is readable.
+            // The journal stays unread: the pages of the file itself are all there is.
         }
-        finally
-        {
-            foreach (var suffix in Companions) TryDelete(scratch + suffix);
-        }
-        return rows;
-    }
-
-    /// <summary>Reads rows in one direction until the end or a damaged page; true when it met damage.</summary>
-    private static bool Scan(SqliteConnection connection, string direction, Dictionary<string, object> rows)
-    {
-        try
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = $"SELECT key, kind, value FROM prefs ORDER BY key {direction};";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                if (PreferenceDatabase.ToValue((PreferenceKind)reader.GetInt64(1), reader.GetValue(2)) is { } value)
-                    rows.TryAdd(reader.GetString(0), value);
-            }
-            return false;
-        }
-        catch (SqliteException e) when (PreferenceDatabase.IsDamaged(e))
-        {
-            return true;
-        }
-    }
-
-    private static string UniqueName(string name)
-    {
-        var candidate = name;
-        for (var n = 2; Companions.Any(suffix => Path.Exists(candidate + suffix)); n++) candidate = name + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return candidate;
     }
 
     private static void TryDelete(string path)

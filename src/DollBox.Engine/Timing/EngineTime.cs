@@ -17,10 +17,10 @@ public sealed class EngineTime
     public double RealtimeSinceStartup { get; private set; }
     public long FrameCount { get; private set; }
     /// <summary>Local wall-clock time; advances with real time.</summary>
-    public DateTime Now => _wallStart.AddSeconds(RealtimeSinceStartup);
+    public DateTime Now => SafeTime.AddSeconds(_wallStart, RealtimeSinceStartup);
 
     /// <summary>Moves the wall clock (for tests and the debug panel), keeping the other clocks.</summary>
-    public void SetNow(DateTime now) => _wallStart = now.AddSeconds(-RealtimeSinceStartup);
+    public void SetNow(DateTime now) => _wallStart = SafeTime.AddSeconds(now, -RealtimeSinceStartup);
 
     internal void Advance(float unscaledSeconds)
     {

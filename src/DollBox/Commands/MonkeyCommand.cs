@@ -5,7 +5,8 @@ namespace DollBox;
 
 /// <summary><c>monkey</c> with the options <see cref="CommandTable"/> marks as the monkey's: the monkey on the headless game, with a fresh data folder unless one is given (a replay then needs that folder as it
 /// was); <c>--debug</c> shows the developer entries too. Prints a summary; at a fault also the seed, the step and a replay script. Exit code 0
-/// without faults, 1 with one, 2 for bad options.</summary>
+/// without faults, 1 with one, 2 for bad options (said on standard error). A replay goes to --replay-dir, else the
+/// current folder (the temporary folder when that cannot be written); the summary names the file.</summary>
 public static class MonkeyCommand
 {
     public const int DefaultSteps = 1000;
@@ -13,10 +14,11 @@ public static class MonkeyCommand
 
     public static string Usage => CommandTable.MonkeyUsage;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout)
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter? stderr = null)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(stdout);
+        stderr ??= Console.Error;
         CommandLine cl;
         try
         {
@@ -24,8 +26,8 @@ public static class MonkeyCommand
         }
         catch (UsageException e)
         {
-            stdout.WriteLine(e.Message);
-            stdout.WriteLine(Usage);
+            stderr.WriteLine(e.Message);
+            stderr.WriteLine(Usage);
             return 2;
         }
         var steps = cl.Steps ?? DefaultSteps;
@@ -53,7 +55,7 @@ public static class MonkeyCommand
             stdout.WriteLine("faults: 0");
             return 0;
         }
-        var replay = WriteReplay(cl.ReplayDir ?? Path.GetTempPath(), seed, f.Step, string.Join(' ', options), monkey.Script);
+        var replay = WriteReplay(cl.ReplayDir, seed, f.Step, string.Join(' ', options), monkey.Script);
         stdout.WriteLine("faults: 1");
         stdout.WriteLine($"FAULT at step {f.Step} (seed {seed}): {f.Fault}");
         stdout.WriteLine($"replay: dotnet run --project src/DollBox -- {string.Join(' ', options)} --script {replay}");
@@ -72,11 +74,28 @@ public static class MonkeyCommand
         return options;
     }
 
-    private static string WriteReplay(string folder, int seed, int step, string options, IReadOnlyList<string> script)
+    private static string WriteReplay(string? folder, int seed, int step, string options, IReadOnlyList<string> script)
     {
-        Directory.CreateDirectory(folder);
-        var file = Path.Combine(Path.GetFullPath(folder), $"monkey-seed{seed}-step{step}.script");
-        File.WriteAllLines(file, [$"# monkey replay up to step {step}: run with {options}", .. script]);
-        return file;
+        string[] lines = [$"# monkey replay up to step {step}: run with {options}", .. script];
+        var name = $"monkey-seed{seed}-step{step}.script";
+        if (folder is not null)
+        {
+            Directory.CreateDirectory(folder);
+            var file = Path.Combine(Path.GetFullPath(folder), name);
+            File.WriteAllLines(file, lines);
+            return file;
+        }
+        try
+        {
+            var here = Path.Combine(Directory.GetCurrentDirectory(), name);
+            File.WriteAllLines(here, lines);
+            return here;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var temporary = Path.Combine(Path.GetTempPath(), name);
+            File.WriteAllLines(temporary, lines);
+            return temporary;
+        }
     }
 }

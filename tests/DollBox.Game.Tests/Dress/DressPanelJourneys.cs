@@ -147,7 +147,7 @@ public sealed class DressPanelJourneys
     }
 
     [Fact]
-    public void AFailedWriteKeepsThePanelOpenAndTheNextTrySavesIntoTheSameSlot()
+    public void AFailedWriteKeepsThePanelOpenTellsThePlayerAndTheNextTrySavesIntoTheSameSlot()
     {
         using var dress = new DressScreen().Bare().Open(DressOpenType.Create);
         dress.Wear(2001);
@@ -155,6 +155,7 @@ public sealed class DressPanelJourneys
         LocalDataManager.Instance.WriteFile = (_, _) => throw new IOException("disk full");
         dress.Press(Panel + "/UI/Save");
         dress.Driver.Click(DressScreen.SaveTip + "/bg/Yes");
+        Assert.Equal("Your doll is kept and will be saved when there is room on the disk", dress.Driver.Text(GameJourney.Toast + "/Text"));
         dress.Driver.Seconds(1.7);
         Assert.NotNull(PanelController.Instance.Get<DressPanel>());
         Assert.Null(PanelController.Instance.Get<RoomPanel>());
@@ -164,6 +165,30 @@ public sealed class DressPanelJourneys
         SaveAndGoToTheRoom(dress);
         Assert.Equal([2001, 1001], LocalDataManager.Instance.ReadDoll(1)!.RoleDataIDList.Order().Reverse());
         Assert.Equal(1, dress.Game.Prefs.GetInt("BodySaveSum"));
+    }
+
+    [Fact]
+    public void TheDollKeptToastComesOncePerRunOfRefusedWritesAndAgainAfterTheDiskRecovered()
+    {
+        const string Kept = "Your doll is kept and will be saved when there is room on the disk";
+        using var dress = new DressScreen().Open(DressOpenType.Create);
+        var write = LocalDataManager.Instance.WriteFile;
+        LocalDataManager.Instance.WriteFile = (_, _) => throw new IOException("No space left on device");
+        List<string> SaveAndWatch()
+        {
+            dress.Press(Panel + "/UI/Save");
+            dress.Driver.Click(DressScreen.SaveTip + "/bg/Yes");
+            return GameJourney.Toasts(dress.Driver, 6);
+        }
+
+        Assert.Equal([Kept, "Progress can't be saved right now; DollBox keeps trying."], SaveAndWatch());
+        Assert.Empty(SaveAndWatch());
+        LocalDataManager.Instance.WriteFile = write;
+        dress.Driver.Seconds(StorageNotifier.RetrySeconds + 0.5);
+        Assert.True(File.Exists(dress.SavedFile(1)));
+        LocalDataManager.Instance.WriteFile = (_, _) => throw new IOException("No space left on device");
+        Assert.Equal([Kept], SaveAndWatch());
+        LocalDataManager.Instance.WriteFile = write;
     }
 
     [Fact]

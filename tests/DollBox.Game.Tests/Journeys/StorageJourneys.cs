@@ -7,7 +7,6 @@ namespace DollBox.Game.Tests.Journeys;
 [Collection("Game")]
 public sealed class StorageJourneys : IDisposable
 {
-    private const string ToastText = GameJourney.Toast + "/Text";
     private readonly TempFolder _data = new();
 
     public void Dispose()
@@ -32,7 +31,7 @@ public sealed class StorageJourneys : IDisposable
 
         var (driver, engine, prefs) = Start();
         using var _ = prefs;
-        var toasts = Toasts(driver, 12);
+        var toasts = GameJourney.Toasts(driver, 12);
 
         var kept = Enumerable.Range(0, 400).Count(i => prefs.HasKey($"note{i:D3}"));
         Assert.InRange(kept, 300, 399);
@@ -49,7 +48,7 @@ public sealed class StorageJourneys : IDisposable
 
         var (driver, engine, prefs) = Start();
         using var _ = prefs;
-        Assert.Equal(["Progress can't be saved right now; DollBox keeps trying."], Toasts(driver, 12));
+        Assert.Equal(["Progress can't be saved right now; DollBox keeps trying."], GameJourney.Toasts(driver, 12));
         Assert.True(driver.IsVisible(GameJourney.Hub + "/BG"));
         Assert.True(prefs.HasKey("MusicSwitch"));
         Assert.True(prefs.HasUnwrittenChanges);
@@ -59,7 +58,7 @@ public sealed class StorageJourneys : IDisposable
         driver.Seconds(StorageNotifier.RetrySeconds + 0.5);
 
         Assert.False(prefs.HasUnwrittenChanges);
-        Assert.Empty(Toasts(driver, 5));
+        Assert.Empty(GameJourney.Toasts(driver, 5));
         using var reopened = new SqlitePreferenceStore(_data.Path);
         Assert.Equal(prefs.GetInt("MusicSwitch", -1), reopened.GetInt("MusicSwitch", -2));
     }
@@ -75,20 +74,5 @@ public sealed class StorageJourneys : IDisposable
         var driver = new Driver(new HeadlessHost(engine));
         DollBox.GameSetup.LoadScene(engine);
         return (driver, engine, prefs);
-    }
-
-    /// <summary>The distinct toast texts that show within the next <paramref name="seconds"/>, sampled every 0.1 s.</summary>
-    private static List<string> Toasts(Driver driver, double seconds)
-    {
-        var seen = new List<string>();
-        var wasUp = false;
-        for (var t = 0.0; t < seconds; t += 0.1)
-        {
-            var up = driver.IsVisible(ToastText);
-            if (up && !wasUp) seen.Add(driver.Text(ToastText)!);
-            wasUp = up;
-            driver.Seconds(0.1);
-        }
-        return seen;
     }
 }

@@ -70,11 +70,14 @@ public sealed class MonkeyTests : IDisposable
     [InlineData("--steps", "many")]
     [InlineData("--seed", "x")]
     [InlineData("--colour", "red")]
-    public void BadOptionsAreAUsageError(string option, string value)
+    [InlineData("--now", "9999-12-31T23:59:59")]
+    public void BadOptionsAreAUsageErrorOnStandardError(string option, string value)
     {
         var output = new StringWriter();
-        Assert.Equal(2, DollBox.MonkeyCommand.Run([option, value], output));
-        Assert.Contains(DollBox.MonkeyCommand.Usage, output.ToString(), StringComparison.Ordinal);
+        var errors = new StringWriter();
+        Assert.Equal(2, DollBox.MonkeyCommand.Run([option, value], output, errors));
+        Assert.Contains(DollBox.MonkeyCommand.Usage, errors.ToString(), StringComparison.Ordinal);
+        Assert.Empty(output.ToString());
     }
 
     private static DollBox.HeadlessGame Start()

@@ -42,10 +42,10 @@ public sealed class SaveFileCompatibilityTests
 
     [Theory]
     [MemberData(nameof(GrownIndexes))]
-    public void CommittedFixturesAreWhatTheStandardWriterWrites(int index)
+    public void CommittedFixturesAreWhatTheStandardWriterWroteForEarlierBuilds(int index)
     {
         var (file, _) = SaveFixtures.All[index];
-        Assert.Equal(StandardFormatter.Serialize(SaveSamples.Grown()[index]), SaveFixtures.Bytes(file));
+        Assert.Equal(StandardFormatter.SerializeAsEarlierBuilds(SaveSamples.Grown()[index]), SaveFixtures.Bytes(file));
     }
 
     [Theory]

@@ -12,6 +12,23 @@ public sealed class GameJourney : IDisposable
 
     private readonly TempFolder _data = new();
 
+    /// <summary>The distinct toast texts that show within the next <paramref name="seconds"/>, sampled every 0.1 s.</summary>
+    public static List<string> Toasts(Driver driver, double seconds)
+    {
+        ArgumentNullException.ThrowIfNull(driver);
+        const string Text = Toast + "/Text";
+        var seen = new List<string>();
+        var wasUp = false;
+        for (var t = 0.0; t < seconds; t += 0.1)
+        {
+            var up = driver.IsVisible(Text);
+            if (up && !wasUp) seen.Add(driver.Text(Text)!);
+            wasUp = up;
+            driver.Seconds(0.1);
+        }
+        return seen;
+    }
+
     public static readonly DateTime DefaultNow = new(2026, 12, 10, 10, 0, 0);
 
     private readonly bool _ownsPrefs;

@@ -67,6 +67,7 @@ public static class GameTexts
         new(10419, "Twice the size", "两倍大小", "兩倍大小"),
         new(10420, "A new doll", "新的娃娃", "新的娃娃"),
         new(10421, "Claim the outfit", "领取套装", "領取套裝"),
+        new(10202, "Your doll is kept and will be saved when there is room on the disk", "你的娃娃已保留，磁盘有空间时就会保存", "你的娃娃已保留，磁碟有空間時就會儲存"),
         new(10190, "Follow us", "关注我们", "關注我們"),
         new(10191, "Not today", "今天不再提示", "今天不再提示"),
         new(10192, "Never show again", "不再显示", "不再顯示"),

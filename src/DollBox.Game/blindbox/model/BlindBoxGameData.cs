@@ -97,7 +97,7 @@ public sealed class BlindBoxGameData
     }
 
     /// <summary>Whole seconds from the base time to now, the fraction dropped toward zero.</summary>
-    public int CoolingTimeInt => (int)(Now - CoolingTime).TotalSeconds;
+    public int CoolingTimeInt => SafeTime.WholeSecondsBetween(CoolingTime, Now);
 
     /// <summary>A fresh list of every item won, in the order won.</summary>
     public List<int> GetBlindBoxGetDress() => Prefs.GetIntList(BlindBoxPrefKeys.BlindBoxDress);

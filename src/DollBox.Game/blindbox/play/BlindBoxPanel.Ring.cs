@@ -72,7 +72,7 @@ public sealed partial class BlindBoxPanel
             var cap = common.GetGlobalInt(GlobalKeys.allegg);
             var count = Data.CanOpenCapsuleCount;
             if (count < cap) Data.CanOpenCapsuleCount = Math.Min(count + n, cap);
-            Data.CoolingTime = Data.CoolingTime.AddSeconds((double)n * period);
+            Data.CoolingTime = SafeTime.AddSeconds(Data.CoolingTime, (double)n * period);
             RushAllItem();
         }
         RushItemText();

@@ -32,6 +32,7 @@ public sealed class AssetCheck
         .. Enumerable.Range(10137, 5), .. Enumerable.Range(10144, 12), .. Enumerable.Range(10158, 4), BlindBoxPanel.CollectedTextId,
         ContactPanel.TitleText, ContactPanel.NotTodayText, ContactPanel.NeverText,
         .. Enumerable.Range(10300, 10), .. Enumerable.Range(10311, 5),
+        StorageNotifier.SalvagedTextId, StorageNotifier.WritesFailingTextId, StorageNotifier.DollKeptTextId,
     ];
 
     /// <summary>Effects the code plays by name; the music is named by the scene's template and checked with it.</summary>

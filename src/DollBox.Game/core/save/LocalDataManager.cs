@@ -33,13 +33,21 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
     /// <summary>True while some save is kept in memory only.</summary>
     public bool HasUnwrittenFiles => _unwritten.Count > 0;
 
+    /// <summary>True while P/<paramref name="pathName"/> (file name included) is kept in memory for the disk.</summary>
+    public bool IsKept(string pathName) => _unwritten.ContainsKey(PathOf(pathName));
+
     /// <summary>Writes <paramref name="data"/> to P/<paramref name="pathName"/> + its number + ".data".
     /// On failure, or for a record that would not read back as written, logs "Write:" with the message and returns
     /// false; the previous file stays. A record the disk refused is kept and written as soon as it can be.</summary>
-    public bool SaveData<T>(T data, string pathName) where T : LocalData
+    public bool SaveData<T>(T data, string pathName) where T : LocalData => SaveData(data, pathName, out _);
+
+    /// <summary>As <see cref="SaveData{T}(T, string)"/>, with the bytes the file holds (or will hold once the disk
+    /// allows), or null when the record was not written at all.</summary>
+    public bool SaveData<T>(T data, string pathName, out byte[]? saved) where T : LocalData
     {
         string path;
         byte[] bytes;
+        saved = null;
         try
         {
             ArgumentNullException.ThrowIfNull(data);
@@ -54,6 +62,7 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
         }
         var written = Apply(path, bytes);
         RetryUnwritten();
+        saved = bytes;
         return written;
     }
 
@@ -78,13 +87,17 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
 
     /// <summary>Reads P/<paramref name="pathName"/> (file name included) as a <typeparamref name="T"/>;
     /// null for a missing, unreadable or foreign file, with nothing logged.</summary>
-    public T? ReadData<T>(string pathName) where T : LocalData
+    public T? ReadData<T>(string pathName) where T : LocalData =>
+        ReadBytes(pathName) is { } bytes ? SaveFileFormat.Decode(bytes) as T : null;
+
+    /// <summary>The bytes of P/<paramref name="pathName"/> as the game holds them (a save the disk refused included);
+    /// null for a missing or unreadable file or a path outside the data folder.</summary>
+    public byte[]? ReadBytes(string pathName)
     {
         try
         {
             var path = PathOf(pathName);
-            var bytes = _unwritten.TryGetValue(path, out var kept) ? kept : CappedFile.TryRead(path, NrbfDocument.MaxPayloadBytes, out _);
-            return bytes is null ? null : SaveFileFormat.Decode(bytes) as T;
+            return _unwritten.TryGetValue(path, out var kept) ? kept : CappedFile.TryRead(path, NrbfDocument.MaxPayloadBytes, out _);
         }
         catch (ArgumentException)
         {

@@ -11,9 +11,11 @@ internal static class SaveFileShapes
     public const string IntListName =
         "System.Collections.Generic.List`1[[System.Int32, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
 
-    public static readonly string ItemArrayName = typeof(LocalRoomDataItem).FullName + "[]";
+    /// <summary>The item class goes without its namespace here too, as in its own class record: a standard reader
+    /// resolving these names finds the class the record names. Files written with the namespace still read.</summary>
+    public static readonly string ItemArrayName = nameof(LocalRoomDataItem) + "[]";
 
-    public static readonly string ItemListName = $"System.Collections.Generic.List`1[[{typeof(LocalRoomDataItem).FullName}, {Library}]]";
+    public static readonly string ItemListName = $"System.Collections.Generic.List`1[[{nameof(LocalRoomDataItem)}, {Library}]]";
 
     public static readonly NrbfClassShape Role = new(nameof(LocalRoleData), false,
         NrbfMember.Int32(nameof(LocalRoleData.BodyColor)),

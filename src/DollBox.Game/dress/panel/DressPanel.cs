@@ -331,6 +331,8 @@ public sealed partial class DressPanel : PanelBase
         if (!DressRole.Live.SaveRole(Common.currentSaveID))
         {
             HideSaveTip();
+            // The disk refused: the doll waits in memory and the player hears so; the next try saves into the same slot.
+            if (DressRole.IsKept(Common.currentSaveID)) StorageNotifier.Instance.DollKept();
             return;
         }
         GoTo<RoomPanel>();

@@ -253,6 +253,9 @@ public sealed class DressRole : Behaviour
         return LocalDataManager.Instance.SaveDoll(record);
     }
 
+    /// <summary>True while the doll of a slot waits in memory for room on the disk.</summary>
+    public static bool IsKept(int slot) => LocalDataManager.Instance.IsKept(LocalDataManager.DollFile(slot));
+
     /// <summary>Rebuilds a saved doll: its hair colour state, then its items in order. False, with nothing changed,
     /// when the file is missing or unreadable.</summary>
     public bool CreateBuyLocalData(int slot)

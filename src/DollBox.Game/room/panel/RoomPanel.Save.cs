@@ -11,9 +11,11 @@ public sealed partial class RoomPanel
     public void Save()
     {
         if (content == null || content.IsDestroyed) return;
-        LocalDataManager.Instance.SaveData(Collect(), LocalDataManager.RoomSaveName);
+        LocalDataManager.Instance.SaveData(Collect(), LocalDataManager.RoomSaveName, out var room);
+        // The looks name the room file they go with; a record that was not written keeps the looks beside the old one.
+        if (room is null) return;
         var looks = PlacedItems().Select(i => new PlacedLook(i.moveType, i.SaveDataID, i.look)).ToList();
-        if (!RoomLooksFile.Write(LooksPath, looks)) Engine.Log.Error("Write:" + RoomLooksFile.FileName + " could not be written");
+        if (!RoomLooksFile.Write(LooksPath, looks, room)) Engine.Log.Error("Write:" + RoomLooksFile.FileName + " could not be written");
     }
 
     private static string LooksPath => LocalDataManager.PathOf(RoomLooksFile.FileName);
@@ -82,7 +84,8 @@ public sealed partial class RoomPanel
     /// <summary>Puts the saved room back; without a readable file the default background stays.</summary>
     private void Restore()
     {
-        if (LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile) is { } saved) CreateRoom(saved, RoomLooksFile.Read(LooksPath));
+        if (LocalDataManager.Instance.ReadBytes(LocalDataManager.RoomFile) is not { } bytes || SaveFileFormat.Decode(bytes) is not LocalRoomData saved) return;
+        CreateRoom(saved, RoomLooksFile.Load(LooksPath, bytes, Engine.Log));
     }
 
     public void CreateRoom(LocalRoomData room) => CreateRoom(room, new Dictionary<int, PlacedLook>());
