@@ -41,6 +41,11 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        catch (DollBox.Engine.Raylib.WindowTooLargeException e)
+        {
+            Console.Error.WriteLine($"--window: {e.Message}");
+            return 2;
+        }
         catch (DataFolderInUseException e)
         {
             Console.Error.WriteLine(e.Message);

@@ -6,7 +6,8 @@ using DollBox.Engine.Raylib;
 namespace DollBox;
 
 /// <summary>The window's size, position and fullscreen state between runs: a small JSON file in the data folder.
-/// A missing file means the default window; an unreadable one is reported once and otherwise ignored.</summary>
+/// A missing file means the default window; an unreadable one is reported once and set aside as
+/// <c>window.json.broken-TIMESTAMP</c>. Only a regular file is read, never past a small cap.</summary>
 public static class WindowStateFile
 {
     public const string FileName = "window.json";
@@ -18,23 +19,34 @@ public static class WindowStateFile
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
 
+    /// <summary>A placement takes a hundred bytes; anything much larger is no window file of ours.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
     public static WindowPlacement? Load(string dataFolder, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(errors);
         var path = PathIn(dataFolder);
-        if (!File.Exists(path)) return null;
+        if (!Path.Exists(path)) return null;
+        string problem;
         try
         {
-            var state = JsonSerializer.Deserialize<WindowPlacement?>(File.ReadAllText(path), Json);
-            if (state is { Width: > 0, Height: > 0 }) return state;
-            errors.WriteLine($"warning: {path}: no window size in it; the default window is used");
+            if (CappedFile.TryRead(path, MaxBytes, out problem) is { } bytes)
+            {
+                var state = JsonSerializer.Deserialize<WindowPlacement?>(bytes, Json);
+                if (state is { Width: > 0, Height: > 0 }) return state;
+                problem = "no window size in it";
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            errors.WriteLine($"warning: {path} cannot be read ({e.Message}); the default window is used");
+            problem = e.Message;
         }
+        var copy = BrokenFile.SetAside(path, DateTime.Now);
+        errors.WriteLine(OneLine.Of(copy is null
+            ? $"warning: {path} cannot be read ({problem}); the default window is used"
+            : $"warning: {path} cannot be read ({problem}); the default window is used; the damaged copy is {copy}"));
         return null;
     }
 
@@ -49,7 +61,7 @@ public static class WindowStateFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"warning: the window state cannot be saved to {path}: {e.Message}");
+            errors.WriteLine(OneLine.Of($"warning: the window state cannot be saved to {path}: {e.Message}"));
         }
     }
 }

@@ -129,6 +129,9 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
                 textures.Dispose();
                 return null;
             }
+            // Before any frame texture is made at that size (an incomplete one crashes the driver).
+            if (options.Size is { } asked && GlLimits.MaxSide() is { } limit && (asked.Width > limit || asked.Height > limit))
+                throw new WindowTooLargeException(limit, asked.Width, asked.Height);
             SetIcons(options.IconFiles);
             var placement = Place(options);
             RL.SetWindowMinSize(MinWidth, MinHeight);

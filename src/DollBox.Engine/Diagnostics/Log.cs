@@ -17,7 +17,8 @@ public sealed class Log
     {
         if (_entries.Count > 10_000) _entries.RemoveRange(0, 5_000);
         _entries.Add((level, message));
-        if (level != LogLevel.Info || Verbose) Writer?.WriteLine(level == LogLevel.Info ? message : $"{level.ToString().ToLowerInvariant()}: {message}");
+        if (level != LogLevel.Info || Verbose)
+            Writer?.WriteLine(level == LogLevel.Info ? OneLine.Of(message) : $"{level.ToString().ToLowerInvariant()}: {OneLine.Of(message)}");
     }
 
     /// <summary>When false, info lines are kept but not printed.</summary>

@@ -26,8 +26,7 @@ public static class MonkeyCommand
         }
         catch (UsageException e)
         {
-            stderr.WriteLine(e.Message);
-            stderr.WriteLine(Usage);
+            stderr.WriteLine($"{e.Message}; {Usage}");
             return 2;
         }
         var steps = cl.Steps ?? DefaultSteps;

@@ -50,6 +50,10 @@ public sealed class DesktopPlatformTests
     [InlineData("file://{assets}/../outside/secret.html", SystemLanguage.English, null)]
     [InlineData("{outside}/secret.html", SystemLanguage.English, null)]
     [InlineData("policy/link.html", SystemLanguage.English, null)]
+    [InlineData("policy/dirlink/secret.html", SystemLanguage.English, null)]
+    [InlineData("policy/dirlink/../outside/secret.html", SystemLanguage.English, null)]
+    [InlineData("file://{assets}/policy/dirlink/secret.html", SystemLanguage.English, null)]
+    [InlineData("policy/same/doc.en.html", SystemLanguage.English, "policy/doc.en.html")]
     [InlineData("ftp://example.com/doc.html", SystemLanguage.English, null)]
     public void FilesOpenOnlyFromInsideTheAssetsFolder(string url, SystemLanguage language, string? opened)
     {
@@ -63,6 +67,8 @@ public sealed class DesktopPlatformTests
             foreach (var tag in new[] { "en", "zh-Hans", "zh-Hant" }) File.WriteAllText(Path.Combine(assets, "policy", $"doc.{tag}.html"), tag);
             File.WriteAllText(Path.Combine(outside, "secret.html"), "secret");
             File.CreateSymbolicLink(Path.Combine(assets, "policy", "link.html"), Path.Combine(outside, "secret.html"));
+            Directory.CreateSymbolicLink(Path.Combine(assets, "policy", "dirlink"), outside);
+            Directory.CreateSymbolicLink(Path.Combine(assets, "policy", "same"), ".");
             var platform = new DesktopPlatform("com.dollbox.game", language) { AssetsFolder = assets, StartProcess = Record };
 
             var result = platform.OpenUrl(url.Replace("{assets}", assets).Replace("{outside}", outside));

@@ -170,6 +170,49 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a two-page store cut to 5000 bytes", 18)]
+    [InlineData("cut inside the last page", 600)]
+    [InlineData("cut at a page boundary", 600)]
+    [InlineData("noise on the table's root page", 600)]
+    [InlineData("noise on the file's header", 600)]
+    [InlineData("a page of zeros", 600)]
+    public void EveryDamagedStoreIsSetAsideAndNoRowOnAnUntouchedPageIsLost(string damage, int rows)
+    {
+        var written = FillAndClose(rows);
+        var path = Path.Combine(_dir, SqlitePreferenceStore.FileName);
+        var original = File.ReadAllBytes(path);
+        var damaged = (byte[])original.Clone();
+        switch (damage)
+        {
+            case "a two-page store cut to 5000 bytes": damaged = damaged[..5000]; break;
+            case "cut inside the last page": damaged = damaged[..^3000]; break;
+            case "cut at a page boundary": damaged = damaged[..^(2 * 4096)]; break;
+            case "noise on the table's root page": new Random(2).NextBytes(damaged.AsSpan(4096, 4096)); break;
+            case "noise on the file's header": new Random(1).NextBytes(damaged.AsSpan(0, 100)); break;
+            default: damaged.AsSpan(4 * 4096, 4096).Clear(); break;
+        }
+        File.WriteAllBytes(path, damaged);
+
+        using var store = new SqlitePreferenceStore(_dir, new StorageHealth { Log = new Log { Writer = null } });
+
+        Assert.True(store.RecoveredFromDamage);
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(BrokenCopies())));
+        // A row lies on a page holding its key's bytes (others may hold stale bytes of it from a split); a row whose
+        // pages are all found whole in the damaged file is kept.
+        var untouched = written.Where(row => PagesOf(original, row.Key).All(page =>
+            (page + 1) * 4096 <= damaged.Length && original.AsSpan(page * 4096, 4096).SequenceEqual(damaged.AsSpan(page * 4096, 4096)))).ToList();
+        if (rows > 18) Assert.NotEmpty(untouched);
+        Assert.All(untouched, row => Assert.Equal(row.Value, store.GetRaw(row.Key)));
+        Assert.All(written.Where(row => store.HasKey(row.Key)), row => Assert.Equal(row.Value, store.GetRaw(row.Key)));
+    }
+
+    private static IEnumerable<int> PagesOf(byte[] file, string key)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(key);
+        for (int at = 0, found; (found = file.AsSpan(at).IndexOf(bytes)) >= 0; at += found + 1) yield return (at + found) / 4096;
+    }
+
+    [Theory]
     [InlineData("pipe")]
     [InlineData("zeros")]
     public async Task APipeOrDeviceNamedLikeTheStoreIsSetAsideUnread(string kind)

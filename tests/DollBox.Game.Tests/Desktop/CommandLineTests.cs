@@ -61,6 +61,16 @@ public sealed class CommandLineTests : IDisposable
     {
         { "--bogus", 2, "unknown option \"--bogus\"" },
         { "--window 10x10", 2, "--window: expected WxH[@DPI]" },
+        { "--headless --window 100000x100000 --script {script}", 2, "--window: at most 16384 pixels a side, got \"100000x100000\"" },
+        { "--headless --window 16385x960 --script {script}", 2, "--window: at most 16384 pixels a side" },
+        { "--headless --window 540x960@Infinity --script {script}", 2, "--window: the dpi after @ must be a finite number above 0" },
+        { "--headless --window 540x960@NaN --script {script}", 2, "--window: the dpi after @ must be a finite number above 0" },
+        { "--headless --window 540x960@1e39 --script {script}", 2, "--window: the dpi after @ must be a finite number above 0" },
+        { "--headless --window 540x960@0 --script {script}", 2, "--window: the dpi after @ must be a finite number above 0" },
+        { "--headless --now 9999-12-31T23:59:59 --script {script}", 2, "--now: the year must be 2000 to 2999" },
+        { "--headless --now 1999-12-31 --script {script}", 2, "--now: the year must be 2000 to 2999" },
+        { "monkey --steps 10 --seed 3 --now 9999-12-31T23:59:59", 2, "--now: the year must be 2000 to 2999" },
+        { "--headless --data-dir {dir}/dangling --script {script}", 1, "cannot open the data folder {dir}/dangling: it is a link to nothing" },
         { "frobnicate", 2, "unknown command \"frobnicate\"" },
         { "--headless --data-dir {file} --script {script}", 1, "cannot open the data folder {file}: it is a file, not a folder" },
         { "--headless --data-dir {file}/data --script {script}", 1, "cannot open the data folder {file}/data: {file} is a file, not a folder" },
@@ -74,14 +84,38 @@ public sealed class CommandLineTests : IDisposable
     {
         var file = Path.Combine(_dir, "plain.txt");
         File.WriteAllText(file, "not a folder");
+        File.CreateSymbolicLink(Path.Combine(_dir, "dangling"), Path.Combine(_dir, "nowhere"));
         var script = Path.Combine(_dir, "s.script");
         File.WriteAllText(script, "frames 1\n");
         string Fill(string s) => s.Replace("{dir}", _dir).Replace("{file}", file).Replace("{script}", script);
         var run = Run(Fill(args).Split(' '));
         Assert.Equal(code, run.Code);
         Assert.StartsWith(Fill(message), run.Err);
-        if (code == 1) Assert.Single(run.Err.TrimEnd().Split('\n'));
+        // One line, also for a usage error: the whole usage is for --help.
+        Assert.Single(run.Err.TrimEnd().Split('\n'));
+        if (code == 2 && !args.StartsWith("monkey", StringComparison.Ordinal)) Assert.EndsWith("(see --help)", run.Err.TrimEnd());
         Assert.Equal("", run.Out);
+    }
+
+    [Theory]
+    [InlineData("--headless", "--script", "{script}")]
+    [InlineData("monkey", "--steps", "5", "--seed", "1")]
+    public void ASecondCopyOnTheSameDataFolderSaysSoInOneLineAndTouchesNothing(params string[] args)
+    {
+        var data = Path.Combine(_dir, "held");
+        var script = Path.Combine(_dir, "s.script");
+        File.WriteAllText(script, "frames 1\n");
+        using var first = Engine.DataFolderLock.Acquire(data);
+        var before = Directory.GetFileSystemEntries(data);
+
+        var run = Run([.. args.Select(a => a.Replace("{script}", script)), "--data-dir", data]);
+
+        Assert.Equal(3, run.Code);
+        Assert.Equal("DollBox is already running with this data folder", run.Err.TrimEnd());
+        Assert.Equal(before, Directory.GetFileSystemEntries(data));
+        Assert.Equal(0, new FileInfo(Path.Combine(data, Engine.DataFolderLock.FileName)).Length);
+        first.Dispose();
+        Assert.Equal(0, Run([.. args.Select(a => a.Replace("{script}", script)), "--data-dir", data]).Code);
     }
 
     [Fact]
@@ -119,6 +153,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, room.Code);
         using var json = JsonDocument.Parse(room.Out);
         Assert.Equal(1, json.RootElement.GetProperty("localRoomDataItems").GetArrayLength());
+    }
+
+    [Fact]
+    public void AKilledCopyLeavesNoLockBehind()
+    {
+        var data = Path.Combine(_dir, "data");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { typeof(DollBox.Program).Assembly.Location, "--headless", "--data-dir", data }) info.ArgumentList.Add(a);
+        using var running = Process.Start(info)!;
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!File.Exists(Path.Combine(data, "prefs.db")) && DateTime.UtcNow < deadline) Thread.Sleep(50);
+        Assert.Throws<Engine.DataFolderInUseException>(() => Engine.DataFolderLock.Acquire(data));
+
+        running.Kill();
+        running.WaitForExit();
+
+        using var next = Engine.DataFolderLock.Acquire(data);
+        Assert.True(next.Held);
     }
 
     private static (int Code, string Out, string Err) Run(params string[] args)

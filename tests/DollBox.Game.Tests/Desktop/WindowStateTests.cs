@@ -28,14 +28,30 @@ public sealed class WindowStateTests : IDisposable
     [InlineData("""{"x": 10, "y": 10}""", true)]
     [InlineData("""{"x": 10, "y": 10, "width": 0, "height": 900}""", true)]
     [InlineData("[1, 2, 3]", true)]
-    public void AMissingOrBrokenFileMeansTheDefaultWindow(string? contents, bool warned)
+    [InlineData("{\"x\": 1e999, \"width\": 9, \"height\": 9}", true)]
+    [InlineData("{\"x\": \"\n\u0007\", \"width\": 9}", true)]
+    [InlineData("\u0000\n\u001b[2J", true)]
+    public void AMissingOrBrokenFileMeansTheDefaultWindowAndABrokenOneIsSetAsideWithOneLine(string? contents, bool warned)
     {
         if (contents != null) File.WriteAllText(WindowStateFile.PathIn(_dir), contents);
         var errors = new StringWriter();
         Assert.Null(WindowStateFile.Load(_dir, errors));
         var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(warned ? 1 : 0, lines.Length);
-        if (warned) Assert.Contains(WindowStateFile.PathIn(_dir), lines[0]);
+        if (!warned) return;
+        Assert.Contains(WindowStateFile.PathIn(_dir), lines[0]);
+        Assert.DoesNotContain(lines[0], char.IsControl);
+        Assert.False(File.Exists(WindowStateFile.PathIn(_dir)));
+        Assert.Equal(contents, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, WindowStateFile.FileName + ".broken-*"))));
+    }
+
+    [Fact]
+    public async Task APipeNamedLikeTheFileIsSetAsideUnread()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Support.SpecialFiles.Pipe(WindowStateFile.PathIn(_dir));
+        Assert.Null(await Task.Run(() => WindowStateFile.Load(_dir, TextWriter.Null)).WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Single(Directory.GetFiles(_dir, WindowStateFile.FileName + ".broken-*"));
     }
 
     [Fact]

@@ -54,6 +54,20 @@ public sealed class MonkeyTests : IDisposable
         Assert.Contains("faults: 0", output.ToString(), StringComparison.Ordinal);
     }
 
+    /// <summary>The clock at either end of what --now takes, with the refill timer's base stored at the far end of the
+    /// calendar (a damaged or edited store): every date sum of play holds.</summary>
+    [Theory]
+    [InlineData("2999-12-31T23:59:59", "9999-12-31 23:59:59")]
+    [InlineData("2000-01-01T00:00:00", "0001-01-01 00:00:00")]
+    public void PlayAtTheEndsOfTheClockHasNoFault(string now, string storedBase)
+    {
+        using var data = new TempFolder();
+        using (var prefs = new SqlitePreferenceStore(data.Path)) prefs.SetString(BlindBoxPrefKeys.IncomeCoolingTimeStr, storedBase);
+        var output = new StringWriter();
+        var code = DollBox.MonkeyCommand.Run(["--steps", "300", "--seed", "3", "--now", now, "--data-dir", data.Path], output);
+        Assert.True(code == 0, output.ToString());
+    }
+
     [Fact]
     public void ABrokenInvariantStopsTheRunAtItsStep()
     {

@@ -84,6 +84,50 @@ public sealed class RoomLookJourneys
         Assert.False(File.Exists(LooksFile(room)));
     }
 
+    /// <summary>A name that is half of a UTF-16 pair, a name that is no UTF-8, a file cut inside its first character.</summary>
+    public static TheoryData<byte[]> Unreadable()
+    {
+        byte[] notUtf8 = [.. "{\"items\":{\""u8, 0xFF, .. "\":{}}}"u8];
+        return new() { "{\"items\":{\"\\ud800\":{}}}"u8.ToArray(), notUtf8, new byte[] { 0xEF, 0xBB } };
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void AnUnreadableSideFileIsSetAsideWithAWarningAndTheRoomOpensWithPlainItems(byte[] damaged)
+    {
+        using var room = ComposedRoom();
+        File.WriteAllBytes(LooksFile(room), damaged);
+
+        room.OpenTheRoom();
+
+        Assert.Equal([3001, 4001, 1], room.Placed.Select(p => p.SaveDataID));
+        Assert.All(room.Placed, p => Assert.True(p.look.IsPlain));
+        var copy = Assert.Single(Directory.GetFiles(room.DataFolder, RoomLooksFile.FileName + ".broken-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(copy));
+        Assert.Contains(room.Game.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(LooksFile(room), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LooksSavedWithAnEarlierRoomFileAreNotPutOnANewerOne()
+    {
+        using var room = ComposedRoom();
+        room.OpenTheRoom();
+        Wheel(room, room.Placed[0], 5);
+        Wheel(room, room.Placed[1], -3);
+        room.LeaveTheRoom();
+        // A save cut short between its two files: the room file is the newer one (the same items, moved), the looks
+        // file still the one written with the earlier room file.
+        var newer = (LocalRoomData)SaveFileFormat.Decode(File.ReadAllBytes(room.RoomFile))!;
+        foreach (var item in newer.localRoomDataItems) item.posX += 40;
+        File.WriteAllBytes(room.RoomFile, SaveFileFormat.Encode(newer));
+
+        room.Restart().OpenTheRoom();
+
+        Assert.Equal([3001, 4001, 1], room.Placed.Select(p => p.SaveDataID));
+        Assert.All(room.Placed, p => Assert.True(p.look.IsPlain));
+        Assert.Contains(room.Game.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("belongs to another room file", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void WithoutASideFileTheItemsArePlain()
     {

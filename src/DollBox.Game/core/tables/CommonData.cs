@@ -6,6 +6,7 @@ namespace DollBox.Game;
 public sealed class CommonData : SingleTon<CommonData>
 {
     private GameData? _gameData;
+    private readonly Dictionary<string, int> _globalLines = [];
 
     public Dictionary<int, DressJsonObject> DressTableData { get; } = [];
     public Dictionary<string, GlobalJsonObject> GlobalTable { get; } = [];
@@ -31,7 +32,7 @@ public sealed class CommonData : SingleTon<CommonData>
     {
         var tables = TableManager.Instance;
         tables.LoadTable(TablePaths.DressUp, DressTableData);
-        tables.LoadTable(TablePaths.Global, GlobalTable);
+        tables.LoadTable(TablePaths.Global, GlobalTable, _globalLines);
         tables.LoadTable(TablePaths.DressPath, DressPath);
         tables.LoadTable(TablePaths.RoomPath, RoomPath);
         tables.LoadTable(TablePaths.Color, BodyColor);
@@ -55,6 +56,13 @@ public sealed class CommonData : SingleTon<CommonData>
                     : throw new FormatException($"the global setting \"{key}\" holds \"{id}\", not an item id"))]
             : [];
 
-    /// <summary>A global setting read as a decimal integer.</summary>
-    public int GetGlobalInt(string key) => int.Parse(GetGlobalText(key), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    /// <summary>A global setting read as a decimal integer; one that is none stops with the table, line and key.</summary>
+    public int GetGlobalInt(string key)
+    {
+        var text = GetGlobalText(key);
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new TableLoadException(TablePaths.Global, _globalLines.TryGetValue(key, out var line) ? line : null, key,
+                $"\"param1\" must be a whole number, not \"{text}\"");
+    }
 }

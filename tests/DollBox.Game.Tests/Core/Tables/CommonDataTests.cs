@@ -52,4 +52,25 @@ public sealed class CommonDataTests
 
         Assert.Contains("\"nope\"", error.Message);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("ten")]
+    [InlineData("99999999999")]
+    public void AGlobalThatIsNoWholeNumberNamesTheTableLineAndKey(string value)
+    {
+        using var resources = new TempFolder();
+        foreach (var file in Directory.GetFiles(Path.Combine(GameFixture.FixtureResources, "Table")))
+        {
+            var text = File.ReadAllText(file);
+            if (Path.GetFileNameWithoutExtension(file) == "global") text = text.Replace("\"param1\":\"600\"", $"\"param1\":\"{value}\"", StringComparison.Ordinal);
+            resources.Write(Path.Combine("Table", Path.GetFileName(file)), text);
+        }
+        using var game = new GameFixture(resourceRoot: resources.Path);
+        CommonData.Instance.Init();
+
+        var error = Assert.Throws<TableLoadException>(() => CommonData.Instance.GetGlobalInt(GlobalKeys.countdowntime));
+
+        Assert.Equal($"Table \"Table/global\" line 4 key \"countdowntime\": \"param1\" must be a whole number, not \"{value}\"", error.Message);
+    }
 }
