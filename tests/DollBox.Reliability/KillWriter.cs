@@ -5,8 +5,10 @@ using DollBox.Game.Tests.Save;
 
 namespace DollBox.Reliability;
 
-/// <summary>The child of the kill runs: writes dolls, the room and preferences as fast as it can, and after each
-/// write returns prints what was written ("doll SLOT SEQ", "room 0 SEQ", "pref KEY SEQ"), until it is killed.</summary>
+/// <summary>The child of the kill runs: writes dolls, the room with its looks and preferences as fast as it can, and
+/// after each write returns prints what was written ("doll SLOT SEQ", "room 0 SEQ", "pref KEY SEQ"), until it is
+/// killed. The room goes as the room screen saves it, the room file and then its looks; the background holds the
+/// sequence number and the first item's size is <see cref="LookOf"/> it, so a check can tell which save a file came from.</summary>
 public static class KillWriter
 {
     public const string Command = "write";
@@ -35,9 +37,12 @@ public static class KillWriter
                     ack = $"doll {doll.SaveNameID} {seq}";
                     break;
                 case 1:
-                    var room = SaveSamples.RoomOf(random.Next(0, 60));
+                    var room = SaveSamples.RoomOf(random.Next(1, 60));
                     room.BGID = seq;
-                    if (!saves.SaveData(room, LocalDataManager.RoomSaveName)) return 1;
+                    if (!saves.SaveData(room, LocalDataManager.RoomSaveName, out var bytes) || bytes is null) return 1;
+                    var looks = room.localRoomDataItems.Select((item, i) =>
+                        new PlacedLook(item.type, item.type == RoomMoveType.Body ? item.SaveNameID : item.ID, i == 0 ? LookOf(seq) : RoomLook.Plain)).ToList();
+                    if (!RoomLooksFile.Write(LocalDataManager.PathOf(RoomLooksFile.FileName), looks, bytes)) return 1;
                     ack = $"room 0 {seq}";
                     break;
                 default:
@@ -52,4 +57,7 @@ public static class KillWriter
     }
 
     public static string Seq(int seq) => "seq " + seq.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The look of the first item of the room saved with this sequence number (never plain).</summary>
+    public static RoomLook LookOf(int seq) => new(seq % RoomLook.MaxSteps + 1, seq % 2 == 0);
 }
