@@ -116,7 +116,7 @@ public static class StartFuzzWorker
             var line = e.Message;
             var name = "Table/" + Path.GetFileNameWithoutExtension(table);
             if (line.Contains('\n') || !line.Contains(name, StringComparison.Ordinal)) return "crash " + OneLine.Of(line);
-            return e is TableLoadException { LineNumber: not null } ? "refused " + OneLine.Of(line) : "refused-unlined " + OneLine.Of(line);
+            return line.Contains($"{name}\" line ", StringComparison.Ordinal) ? "refused " + OneLine.Of(line) : "refused-unlined " + OneLine.Of(line);
         }
         finally
         {

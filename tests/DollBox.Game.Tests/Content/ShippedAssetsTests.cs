@@ -28,7 +28,8 @@ public sealed class ShippedAssetsTests
     {
         using var game = new GameFixture();
         var problems = AssetCheck.Run();
-        Assert.Contains(problems, p => p.StartsWith("Table/deploy_dressup: 1: bundle 'Atlas/Sources/Dress/thumb/", StringComparison.Ordinal));
+        // The bundle's name comes from the category's row of the path table, which is named too.
+        Assert.Contains(problems, p => p.StartsWith("Table/deploy_dressup: 1: Table \"Table/filepath\" line 2 key \"1\": bundle 'Atlas/Sources/Dress/thumb/", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("Table/deploy_room", StringComparison.Ordinal) && p.Contains("missing", StringComparison.Ordinal));
         // The fixture ships no sounds: every effect the buttons and the machine play is an error.
         Assert.Contains("Resources/Sound/click: Sound/click: sound missing", problems);

@@ -41,8 +41,11 @@ public sealed class LanguageManager : SingleTon<LanguageManager>
     {
         var common = CommonData.Instance;
         var info = FindLanguage(common.LanguageTable, Current);
+        var table = TablePaths.Folder + info.jsonName;
+        if (!TableManager.Instance.HasTable(table))
+            throw new TableLoadException(TablePaths.DefaultLanguage, info.Line, info.ID.ToString(CultureInfo.InvariantCulture), $"names the table \"{table}\", which is missing");
         common.LanguageData.Clear();
-        TableManager.Instance.LoadTable(TablePaths.Folder + info.jsonName, common.LanguageData);
+        TableManager.Instance.LoadTable(table, common.LanguageData);
     }
 
     /// <summary>Stores the player's choice (null: the system's) and loads its texts; the screens open now keep theirs

@@ -36,16 +36,16 @@ public sealed class AssetBundleLoader : ILoader
         return template;
     }
 
-    public Sprite? LoadDressThumbSprite(int bigEquipType, int id) => Get(DressThumb + DressSegment(bigEquipType), Name(id));
-    public Sprite? LoadImgSprite(int bigEquipType, int id) => Get(DressImg + DressSegment(bigEquipType), Name(id));
-    public Sprite? LoadFrameImgSprite(int bigEquipType, string name) => Get(DressImg + DressSegment(bigEquipType), name);
-    public Sprite? LoadhandImgSprite(int bigEquipType, int id) => Get(DressImg + DressSegment(bigEquipType), Name(id) + "line");
-    public Sprite? LoadHairLightSprite(int bigEquipType, int id) => Get(DressImg + DressSegment(bigEquipType), Name(id) + "light");
-    public Sprite? LoadColorHairImgSprite(int bigEquipType, int id) => Get(DressImg + DressSegment(bigEquipType), Name(id) + "color");
+    public Sprite? LoadDressThumbSprite(int bigEquipType, int id) => Dress(DressThumb, bigEquipType, Name(id));
+    public Sprite? LoadImgSprite(int bigEquipType, int id) => Dress(DressImg, bigEquipType, Name(id));
+    public Sprite? LoadFrameImgSprite(int bigEquipType, string name) => Dress(DressImg, bigEquipType, name);
+    public Sprite? LoadhandImgSprite(int bigEquipType, int id) => Dress(DressImg, bigEquipType, Name(id) + "line");
+    public Sprite? LoadHairLightSprite(int bigEquipType, int id) => Dress(DressImg, bigEquipType, Name(id) + "light");
+    public Sprite? LoadColorHairImgSprite(int bigEquipType, int id) => Dress(DressImg, bigEquipType, Name(id) + "color");
     public Sprite? LoadDressCommonSprite(string name) => Get(DressCommon, name);
     public Sprite? LoadRoomCommonSprite(string name) => Get(RoomCommon, name);
-    public Sprite? LoadRoomThumbSprite(int bigEquipType, int id) => Get(RoomThumb + RoomSegment(bigEquipType), Name(id));
-    public Sprite? LoadRoomImgSprite(int bigEquipType, int id) => Get(RoomImg + RoomSegment(bigEquipType), Name(id));
+    public Sprite? LoadRoomThumbSprite(int bigEquipType, int id) => Room(RoomThumb, bigEquipType, Name(id));
+    public Sprite? LoadRoomImgSprite(int bigEquipType, int id) => Room(RoomImg, bigEquipType, Name(id));
     public Sprite? LoadBookSprite(int id) => Get(Book, Name(id));
     public Sprite? LoadBookCommonSprite(string name) => Get(Book, name);
     public Sprite? LoadBoxSprite(int id) => Get(Box, Name(id));
@@ -63,13 +63,24 @@ public sealed class AssetBundleLoader : ILoader
 
     private static string Name(int id) => id.ToString(CultureInfo.InvariantCulture);
 
-    private static string DressSegment(int type) => Segment(CommonData.Instance.DressPath, type, TablePaths.DressPath);
-    private static string RoomSegment(int type) => Segment(CommonData.Instance.RoomPath, type, TablePaths.RoomPath);
+    private Sprite? Dress(string folder, int type, string spriteName) => Get(CommonData.Instance.DressPath, TablePaths.DressPath, folder, type, spriteName);
+    private Sprite? Room(string folder, int type, string spriteName) => Get(CommonData.Instance.RoomPath, TablePaths.RoomPath, folder, type, spriteName);
 
-    private static string Segment(Dictionary<int, PathJsonObject> table, int type, string tablePath) =>
-        table.TryGetValue(type, out var row)
-            ? row.path
-            : throw new AssetException($"category {type} has no row in \"{tablePath}\", so its bundle is unknown");
+    /// <summary>A sprite of the category's bundle, which its row of the path table names; a bundle that cannot be
+    /// opened is reported with that row's line, where the name comes from.</summary>
+    private Sprite? Get(Dictionary<int, PathJsonObject> table, string tablePath, string folder, int type, string spriteName)
+    {
+        if (!table.TryGetValue(type, out var row))
+            throw new AssetException($"category {type} has no row in \"{tablePath}\", so its bundle is unknown");
+        try
+        {
+            return Get(folder + row.path, spriteName);
+        }
+        catch (AssetException e)
+        {
+            throw new AssetException($"Table \"{tablePath}\" line {row.Line} key \"{Name(row.ID)}\": {e.Message}", e);
+        }
+    }
 
     /// <summary>Opens the bundle on first use and returns its atlas's sprite of that name, or null.</summary>
     private Sprite? Get(string bundleName, string spriteName)

@@ -6,7 +6,6 @@ namespace DollBox.Game;
 public sealed class CommonData : SingleTon<CommonData>
 {
     private GameData? _gameData;
-    private readonly Dictionary<string, int> _globalLines = [];
 
     public Dictionary<int, DressJsonObject> DressTableData { get; } = [];
     public Dictionary<string, GlobalJsonObject> GlobalTable { get; } = [];
@@ -32,7 +31,7 @@ public sealed class CommonData : SingleTon<CommonData>
     {
         var tables = TableManager.Instance;
         tables.LoadTable(TablePaths.DressUp, DressTableData);
-        tables.LoadTable(TablePaths.Global, GlobalTable, _globalLines);
+        tables.LoadTable(TablePaths.Global, GlobalTable);
         tables.LoadTable(TablePaths.DressPath, DressPath);
         tables.LoadTable(TablePaths.RoomPath, RoomPath);
         tables.LoadTable(TablePaths.Color, BodyColor);
@@ -62,7 +61,6 @@ public sealed class CommonData : SingleTon<CommonData>
         var text = GetGlobalText(key);
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
-            : throw new TableLoadException(TablePaths.Global, _globalLines.TryGetValue(key, out var line) ? line : null, key,
-                $"\"param1\" must be a whole number, not \"{text}\"");
+            : throw new TableLoadException(TablePaths.Global, GlobalTable[key].Line, key, $"\"param1\" must be a whole number, not \"{text}\"");
     }
 }

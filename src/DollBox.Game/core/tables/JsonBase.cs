@@ -5,4 +5,8 @@ public class JsonBase
 {
     public int ID;
     public string stringID = "";
+
+    /// <summary>The row's line in its table file, for messages about a value that fails where it is used.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public int Line;
 }

@@ -22,16 +22,16 @@ public sealed class TableManager : SingleTon<TableManager>
     public void LoadTable<T>(string path, Dictionary<int, T> map) where T : JsonBase =>
         ReadRows<T>(path, (row, line) =>
         {
+            row.Line = line;
             if (!map.TryAdd(row.ID, row)) throw new TableLoadException(path, line, row.ID.ToString(), "duplicate key");
         });
 
-    /// <summary>Adds every record of the table under its <see cref="JsonBase.stringID"/>, in file order, and its line
-    /// number to <paramref name="lines"/> when given (for messages about a value read later).</summary>
-    public void LoadTable<T>(string path, Dictionary<string, T> map, Dictionary<string, int>? lines = null) where T : JsonBase =>
+    /// <summary>Adds every record of the table under its <see cref="JsonBase.stringID"/>, in file order.</summary>
+    public void LoadTable<T>(string path, Dictionary<string, T> map) where T : JsonBase =>
         ReadRows<T>(path, (row, line) =>
         {
+            row.Line = line;
             if (!map.TryAdd(row.stringID, row)) throw new TableLoadException(path, line, row.stringID, "duplicate key");
-            lines?.Add(row.stringID, line);
         });
 
     /// <summary>Hands every record of the table to <paramref name="add"/> with its line number, in file order.</summary>

@@ -73,4 +73,24 @@ public sealed class CommonDataTests
 
         Assert.Equal($"Table \"Table/global\" line 4 key \"countdowntime\": \"param1\" must be a whole number, not \"{value}\"", error.Message);
     }
+
+    [Fact]
+    public void ALanguageRowNamingAMissingTableIsNamedWithItsLine()
+    {
+        using var resources = new TempFolder();
+        foreach (var file in Directory.GetFiles(Path.Combine(GameFixture.FixtureResources, "Table")))
+        {
+            var text = File.ReadAllText(file);
+            if (Path.GetFileNameWithoutExtension(file) == "default_language") text = text.Replace("\"lang_en\"", "\"lang_e9\"", StringComparison.Ordinal);
+            resources.Write(Path.Combine("Table", Path.GetFileName(file)), text);
+        }
+        using var game = new GameFixture(resourceRoot: resources.Path);
+        CommonData.Instance.Init();
+
+        var error = Assert.Throws<TableLoadException>(LanguageManager.Instance.Init);
+
+        Assert.Equal(TablePaths.DefaultLanguage, error.TablePath);
+        Assert.NotNull(error.LineNumber);
+        Assert.Contains("\"Table/lang_e9\", which is missing", error.Message, StringComparison.Ordinal);
+    }
 }
