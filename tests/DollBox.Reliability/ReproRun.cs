@@ -166,9 +166,7 @@ public static class ReproRun
         game.Engine.Log.Writer = null;
         game.Load();
         var driver = new Driver(game.Host);
-        driver.Seconds(4.5);
-        driver.Tap(Scripts.Hub + "/contactPanel/closeBtn");
-        driver.Seconds(0.5);
+        driver.Seconds(5);
         LocalDataManager.Instance.WriteFile = static (_, _) => throw new IOException("No space left on device");
         driver.Click(Scripts.Hub + "/GM");
         driver.Click("CanvasRoot/Canvas/GMPanel(Clone)/bg/Dress");

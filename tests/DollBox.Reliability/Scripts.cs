@@ -8,7 +8,7 @@ public static class Scripts
     public const string Room = "CanvasRoot/Canvas/RoomPanel(Clone)";
 
     /// <summary>Start and reach the hub.</summary>
-    public static readonly string[] ToTheHub = ["wait 4.5", $"expect-visible {Hub}/BG", $"tap {Hub}/contactPanel/closeBtn", "wait 0.5"];
+    public static readonly string[] ToTheHub = ["wait 4.5", $"expect-visible {Hub}/BG", "wait 0.5"];
 
     /// <summary>From the hub: a new doll saved, which leads to the room (the first time the rating prompt comes first).</summary>
     public static string[] SaveADoll(bool first) =>
