@@ -6,10 +6,10 @@ namespace Release;
 public static class InfoPlist
 {
     public const string IconFile = "DollBox.icns";
-    /// <summary>Oldest macOS the .NET runtime of this build supports.</summary>
-    public const string MinimumSystem = "12.0";
 
-    public static string Write(string bundleId, string version, string executable) => $"""
+    /// <param name="minimumSystem">The oldest macOS every piece of code in the bundle runs on, so that an older one
+    /// says so before starting it.</param>
+    public static string Write(string bundleId, string version, string executable, Version minimumSystem) => $"""
         <?xml version="1.0" encoding="UTF-8"?>
         <!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
         <plist version="1.0">
@@ -25,7 +25,7 @@ public static class InfoPlist
           <key>CFBundleShortVersionString</key><string>{SecurityElement.Escape(version)}</string>
           <key>CFBundleVersion</key><string>{SecurityElement.Escape(version)}</string>
           <key>LSApplicationCategoryType</key><string>public.app-category.casual-games</string>
-          <key>LSMinimumSystemVersion</key><string>{MinimumSystem}</string>
+          <key>LSMinimumSystemVersion</key><string>{minimumSystem.ToString(2)}</string>
           <key>NSHighResolutionCapable</key><true/>
         </dict>
         </plist>

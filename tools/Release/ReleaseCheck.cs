@@ -91,6 +91,7 @@ public static class ReleaseCheck
             ["CFBundlePackageType"] = "APPL",
             ["NSHighResolutionCapable"] = "true",
         };
+        if (!values.ContainsKey("LSMinimumSystemVersion")) problem("Info.plist names no LSMinimumSystemVersion");
         foreach (var (key, value) in expected)
             if (values.GetValueOrDefault(key) != value) problem($"Info.plist {key} is \"{values.GetValueOrDefault(key)}\", expected \"{value}\"");
     }

@@ -39,7 +39,8 @@ public static class ReleaseLayout
         foreach (var notice in inputs.NoticeFiles) entries.Add(LayoutEntry.FromFile(top + Path.GetFileName(notice), notice, false));
         if (target.IsMacOS)
         {
-            entries.Add(LayoutEntry.FromText(top + AppBundle + "/Contents/Info.plist", InfoPlist.Write(inputs.BundleId, inputs.Version, target.Executable)));
+            var minimum = MinimumMacOS(entries.Where(e => e.Path.StartsWith(program, StringComparison.Ordinal)));
+            entries.Add(LayoutEntry.FromText(top + AppBundle + "/Contents/Info.plist", InfoPlist.Write(inputs.BundleId, inputs.Version, target.Executable, minimum)));
             entries.Add(LayoutEntry.FromFile(top + AppBundle + "/Contents/Resources/" + InfoPlist.IconFile, Icon(inputs, InfoPlist.IconFile), false));
         }
         if (target.IsLinux)
@@ -48,6 +49,20 @@ public static class ReleaseLayout
             foreach (var size in LinuxIconSizes) entries.Add(LayoutEntry.FromFile(top + DesktopEntry.IconFile(size), Icon(inputs, $"DollBox-{size}.png"), false));
         }
         return entries.OrderBy(e => e.Path, StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>macOS 12, the .NET runtime's floor, or what the newest-built library of the program asks for.</summary>
+    private static Version MinimumMacOS(IEnumerable<LayoutEntry> program)
+    {
+        var minimum = new Version(12, 0);
+        foreach (var entry in program)
+        {
+            // The build version sits among the load commands at the start of the file.
+            var head = new byte[64 * 1024];
+            using (var stream = entry.Open()) head = head[..stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false)];
+            if (MachO.MinimumSystem(head) is { } asked && asked > minimum) minimum = asked;
+        }
+        return minimum;
     }
 
     private static string Icon(ReleaseInputs inputs, string name)

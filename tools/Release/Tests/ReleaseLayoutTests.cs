@@ -13,7 +13,7 @@ public sealed class ReleaseLayoutTests : IDisposable
                      "libmscordaccore.so", "Shaders/ui.vert.glsl" })
             Write("publish/" + file, "x");
         File.WriteAllBytes(Path.Combine(_dir, "publish", "DollBox"), SignedMachO(signed: true));
-        File.WriteAllBytes(Path.Combine(_dir, "publish", "libraylib.dylib"), SignedMachO(signed: true));
+        File.WriteAllBytes(Path.Combine(_dir, "publish", "libraylib.dylib"), SignedMachO(signed: true, minimumSystem: (15, 0)));
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(_dir, "publish", "DollBox"), ArchiveWriter.ProgramMode);
         foreach (var file in new[] { "settings.json", "CREDITS.md", "Resources/Scenes/Main.template.json", "Fonts/Comfortaa-Bold.ttf",
                      "Icon/DollBox.ico", "Icon/DollBox.icns", "Icon/DollBox-16.png", "Icon/DollBox-48.png", "Icon/DollBox-128.png",
@@ -47,17 +47,23 @@ public sealed class ReleaseLayoutTests : IDisposable
         Assert.DoesNotContain(paths, p => p.EndsWith(".pdb", StringComparison.Ordinal) || p.Contains("createdump", StringComparison.Ordinal)
             || p.Contains("mscordaccore", StringComparison.Ordinal) || p.EndsWith(".ico", StringComparison.Ordinal));
         if (!target.IsWindows) Assert.True(entries.Single(e => e.Path.EndsWith("/" + target.Executable, StringComparison.Ordinal)).Executable);
+        // The newest-built library sets the oldest macOS the bundle asks for.
+        if (target.IsMacOS)
+        {
+            ArchiveReader.Read(archive, p => p.EndsWith("Info.plist", StringComparison.Ordinal), out var plist);
+            Assert.Equal("15.0", InfoPlist.Read(System.Text.Encoding.UTF8.GetString(plist.Values.Single()))["LSMinimumSystemVersion"]);
+        }
         Assert.False(entries.Single(e => e.Path.EndsWith("settings.json", StringComparison.Ordinal)).Executable);
     }
 
     [Fact]
     public void TheBundleSaysItsIdVersionProgramIconAndHighResolution()
     {
-        var plist = InfoPlist.Read(InfoPlist.Write(BundleId, Version, "DollBox"));
+        var plist = InfoPlist.Read(InfoPlist.Write(BundleId, Version, "DollBox", new Version(15, 0)));
         Assert.Equal(
-            (BundleId, Version, Version, "DollBox", "DollBox.icns", "true"),
+            (BundleId, Version, Version, "DollBox", "DollBox.icns", "true", "15.0"),
             (plist["CFBundleIdentifier"], plist["CFBundleShortVersionString"], plist["CFBundleVersion"], plist["CFBundleExecutable"],
-                plist["CFBundleIconFile"], plist["NSHighResolutionCapable"]));
+                plist["CFBundleIconFile"], plist["NSHighResolutionCapable"], plist["LSMinimumSystemVersion"]));
     }
 
     [Fact]
@@ -119,14 +125,22 @@ public sealed class ReleaseLayoutTests : IDisposable
         return archive;
     }
 
-    /// <summary>A 64-bit Mach-O header with one load command: the code signature's, or another.</summary>
-    private static byte[] SignedMachO(bool signed)
+    /// <summary>A 64-bit Mach-O header with a load command (the code signature's, or another) and, when given, the
+    /// build version naming the oldest macOS it runs on.</summary>
+    private static byte[] SignedMachO(bool signed, (int Major, int Minor)? minimumSystem = null)
     {
-        var bytes = new byte[48];
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes, 0xFEEDFACF);
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(16), 1);
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(32), signed ? 0x1Du : 0x19u);
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(36), 16);
+        var bytes = new byte[80];
+        var span = bytes.AsSpan();
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(span, 0xFEEDFACF);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(span[16..], minimumSystem == null ? 1u : 2u);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(span[32..], signed ? 0x1Du : 0x19u);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(span[36..], 16);
+        if (minimumSystem is var (major, minor))
+        {
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(span[48..], 0x32);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(span[52..], 24);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(span[60..], (uint)(major << 16 | minor << 8));
+        }
         return bytes;
     }
 
