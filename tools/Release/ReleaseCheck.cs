@@ -52,7 +52,7 @@ public static class ReleaseCheck
         foreach (var notice in noticeNames) Need(top + notice);
         if (target.IsLinux)
         {
-            Need(top + DesktopEntry.FileName);
+            Need(top + DesktopEntry.FileName, executable: true);
             foreach (var size in ReleaseLayout.LinuxIconSizes) Need(top + DesktopEntry.IconFile(size));
         }
         if (target.IsMacOS)

@@ -45,7 +45,8 @@ public static class ReleaseLayout
         }
         if (target.IsLinux)
         {
-            entries.Add(LayoutEntry.FromText(top + DesktopEntry.FileName, DesktopEntry.Write(inputs.Version)));
+            // File managers start a desktop entry outside the menus only when it is executable (and trusted).
+            entries.Add(LayoutEntry.FromText(top + DesktopEntry.FileName, DesktopEntry.Write(inputs.Version), executable: true));
             foreach (var size in LinuxIconSizes) entries.Add(LayoutEntry.FromFile(top + DesktopEntry.IconFile(size), Icon(inputs, $"DollBox-{size}.png"), false));
         }
         return entries.OrderBy(e => e.Path, StringComparer.Ordinal).ToList();
