@@ -19,7 +19,6 @@ public sealed class GuideConfig
     private static readonly Vector2 FingerLift = new(12.8f, -10.24f);
     // The hint sits at least this far from the middle of the hole's edge, and this far inside the screen's edge.
     private const float TipGap = 80f, TipMargin = 90f, TipSearchStep = 2f;
-    private const string PlayPanelPath = "CanvasRoot/Canvas/blindBoxPanel(Clone)";
 
     public readonly Guide guide;
     public readonly Node finger;
@@ -133,10 +132,9 @@ public sealed class GuideConfig
     {
         var r = guide.diameter;
         var rects = new List<Rect> { new(guide.center.X - r, guide.center.Y - r, 2 * r, 2 * r) };
-        var play = App.Engine.Scene.Find(PlayPanelPath) ?? throw new InvalidOperationException($"the tutorial's panel {PlayPanelPath} is not in the scene");
-        var panel = PanelController.Instance.Get<BlindBoxPanel>();
-        var nodes = play.GetComponentsInChildren<Button>().Select(b => b.Node)
-            .Concat(panel?.AllItems().Select(i => i.transform) ?? []);
+        var panel = PanelController.Instance.Get<BlindBoxPanel>() ?? throw new InvalidOperationException("the tutorial runs over the play panel, which is not open");
+        var play = panel.panelTransform ?? throw new InvalidOperationException("the play panel's view is not built");
+        var nodes = play.GetComponentsInChildren<Button>().Select(b => b.Node).Concat(panel.AllItems().Select(i => i.transform));
         Span<Vector2> corners = stackalloc Vector2[4];
         foreach (var node in nodes)
         {
