@@ -42,6 +42,7 @@ public static class GameTexts
         new(10159, "Keep tapping to tear it open!", "继续点击，撕开包装！", "繼續點擊，撕開包裝！"),
         new(10160, "Tap the bag to see your prize!", "点击福袋，看看抽到了什么！", "點擊福袋，看看抽到了什麼！"),
         new(10161, "Close", "关闭", "關閉"),
+        new(10162, "Hi!", "你好！", "你好！"),
         new(10180, "Collected ({0}/{1})", "已收集({0}/{1})", "已收集({0}/{1})"),
         new(10200, "Some saved settings were damaged; {0} were recovered.", "部分设置已损坏，已恢复{0}项。", "部分設定已損壞，已恢復{0}項。"),
         new(10201, "Progress can't be saved right now; DollBox keeps trying.", "暂时无法保存进度，游戏会继续尝试。", "暫時無法儲存進度，遊戲會繼續嘗試。"),

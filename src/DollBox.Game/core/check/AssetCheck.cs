@@ -30,7 +30,7 @@ public sealed class AssetCheck
     [
         9090, 10012, 10014, 10015, 10018, 10019, 10022, 10023, 10024, 10026, 10033, 10034, 10035, 10047, 10052, 10053,
         .. Enumerable.Range(10137, 5), .. Enumerable.Range(10144, 12), .. Enumerable.Range(10158, 4), BlindBoxPanel.CollectedTextId,
-        ContactPanel.TitleText, ContactPanel.NotTodayText, ContactPanel.NeverText,
+        ContactPanel.TitleText, ContactPanel.NotTodayText, ContactPanel.NeverText, RoomItemMgr.BubbleText,
         .. Enumerable.Range(10300, 10), .. Enumerable.Range(10311, 5),
         StorageNotifier.SalvagedTextId, StorageNotifier.WritesFailingTextId, StorageNotifier.DollKeptTextId,
     ];

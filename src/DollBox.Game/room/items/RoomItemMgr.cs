@@ -7,6 +7,8 @@ public sealed class RoomItemMgr : SingleTon<RoomItemMgr>
 {
     public const string RoomItemTemplate = "Prefabs/Room/RoomItem";
     public const string RoomChatItemTemplate = "Prefabs/Room/RoomChatItem";
+    /// <summary>What a new speech bubble says until the player writes in it.</summary>
+    public const int BubbleText = 10162;
 
     public void OnClickRoomItem(RoomPanel panel, RoomGridItem entry)
     {
@@ -30,6 +32,7 @@ public sealed class RoomItemMgr : SingleTon<RoomItemMgr>
         item.moveType = row.categoryId;
         item.SaveDataID = row.ID;
         item.SetSprite(LoaderManager.Instance.Loader.LoadRoomImgSprite((int)row.categoryId, row.ID));
+        if (row.categoryId == RoomMoveType.Chat) item.SetText(Helper.LangText(BubbleText));
         item.SetOffset();
         panel.Touched(item);
     }
