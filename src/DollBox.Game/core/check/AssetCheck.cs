@@ -33,6 +33,8 @@ public sealed class AssetCheck
         ContactPanel.TitleText, ContactPanel.NotTodayText, ContactPanel.NeverText, RoomItemMgr.BubbleText,
         .. Enumerable.Range(10300, 10), .. Enumerable.Range(10311, 5),
         StorageNotifier.SalvagedTextId, StorageNotifier.WritesFailingTextId, StorageNotifier.DollKeptTextId,
+        .. Enum.GetValues<BigEquipType>().Select(c => DressHorizontalItem.TooltipTexts + (int)c),
+        .. Enum.GetValues<RoomMoveType>().Select(c => RoomHorizontalItem.TooltipTexts + (int)c),
     ];
 
     /// <summary>Effects the code plays by name; the music is named by the scene's template and checked with it.</summary>

@@ -6,6 +6,8 @@ namespace DollBox.Game;
 public sealed class DressHorizontalItem
 {
     public const string TemplatePath = "Prefabs/Dress/DressHorizontalItem";
+    /// <summary>A tab's tooltip is this text id plus its category's number.</summary>
+    public const int TooltipTexts = 10430;
 
     public readonly BigEquipType bigEquipType;
     public readonly Image bg;
@@ -26,6 +28,7 @@ public sealed class DressHorizontalItem
         SetBGActive(false);
         SetNewImgActive(showNew);
         Helper.Need<Button>(node, "").OnClick.AddListener(OnClickItem);
+        node.AddComponent<Tooltip>().textId = TooltipTexts + (int)category;
     }
 
     /// <summary>The open tab shows its own background and the icon's selected picture.</summary>

@@ -5,6 +5,9 @@ namespace DollBox.Game;
 /// <summary>One category tab: its own image marks it selected, the child "Image" shows the category icon.</summary>
 public sealed class RoomHorizontalItem
 {
+    /// <summary>A tab's tooltip is this text id plus its category's number.</summary>
+    public const int TooltipTexts = 10450;
+
     public readonly RoomMoveType bigEquipType;
     public readonly Image bg;
     public readonly Image Show;
@@ -18,6 +21,7 @@ public sealed class RoomHorizontalItem
         picName = CommonData.Instance.RoomPath[(int)category].picName;
         RoomData.Instance.RoomHorizontal[category] = this;
         Helper.Need<Button>(tab).OnClick.AddListener(OnClickItem);
+        tab.AddComponent<Tooltip>().textId = TooltipTexts + (int)category;
         SetActive(false);
     }
 
