@@ -7,7 +7,7 @@ namespace DollBox.Benchmarks.Dress;
 
 /// <summary>The dress panel over the shipped game in the headless host: opening it with every shipped item listed
 /// (≤ 50 ms from Open to its first drawn frame), and a click that wears an item (≤ 1 ms, the click and the
-/// frames its wear routine runs in).</summary>
+/// frames its wear routine runs in), and a random look (≤ 1 ms, the press and the frames its wears run in).</summary>
 [MemoryDiagnoser, MedianColumn]
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 20, invocationCount: 1)]
 public class DressPanelBenchmarks
@@ -53,7 +53,7 @@ public class DressPanelBenchmarks
         return DressData.Instance.DressAllGridItem.Count;
     }
 
-    [GlobalSetup(Target = nameof(WearClick))]
+    [GlobalSetup(Targets = [nameof(WearClick), nameof(RandomLook)])]
     public void OpenForClicks()
     {
         Setup();
@@ -68,6 +68,16 @@ public class DressPanelBenchmarks
     {
         var entry = _hair[_next++ % _hair.Length];
         entry.OnClickItem();
+        _host.AdvanceFrame();
+        _host.AdvanceFrame();
+        return DressRole.Live.WornIds().Count;
+    }
+
+    /// <summary>The random-look button: a look drawn from the owned items, then worn over the next frames.</summary>
+    [Benchmark]
+    public int RandomLook()
+    {
+        PanelController.Instance.Get<DressPanel>()!.WearRandomLook();
         _host.AdvanceFrame();
         _host.AdvanceFrame();
         return DressRole.Live.WornIds().Count;

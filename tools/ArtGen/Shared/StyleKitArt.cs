@@ -30,7 +30,7 @@ public static class StyleKitArt
         ("avatar", "user-square-rounded", false, Palette.Mint), ("mirror", "flip-vertical", false, Palette.Lavender),
         ("settings", "settings", false, Palette.Lavender), ("folder", "folder-open", false, Palette.Butter),
         ("sound", "volume", false, Palette.Sky), ("language", "language", false, Palette.Mint),
-        ("fullscreen", "arrows-maximize", false, Palette.Sky),
+        ("fullscreen", "arrows-maximize", false, Palette.Sky), ("random", "dice-5", false, Palette.Butter),
     ];
 
     public static void Build(ArtOutput output)

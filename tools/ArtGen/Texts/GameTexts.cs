@@ -94,6 +94,8 @@ public static class GameTexts
         new(10453, "Decorations", "装饰", "裝飾"),
         new(10454, "Speech bubbles", "对话框", "對話框"),
         new(10455, "Words", "文字", "文字"),
+        // Random looks, dolls as files, the gallery and the rooms.
+        new(10460, "Random look", "随机搭配", "隨機搭配"),
         new(10190, "Follow us", "关注我们", "關注我們"),
         new(10191, "Not today", "今天不再提示", "今天不再提示"),
         new(10192, "Never show again", "不再显示", "不再顯示"),

@@ -136,15 +136,19 @@ public sealed class PanelController : SingleTon<PanelController>
     /// <summary>Offers Escape to the visible panels from the top of the drawing order down; true when one took it.</summary>
     public bool HandleEscape()
     {
-        var open = panels.Values
-            .Where(p => !p.isCaching && p.panelTransform is { IsDestroyed: false, ActiveInHierarchy: true })
-            .OrderByDescending(p => (int)p.panelOrder)
-            .ThenByDescending(p => p.panelTransform!.SiblingIndex)
-            .ToList();
-        foreach (var panel in open)
+        foreach (var panel in OpenFromTop().ToList())
             if (panel.OnEscape()) return true;
         return false;
     }
+
+    /// <summary>The panel is the topmost one shown: a screen's own keys are for it alone.</summary>
+    public bool IsTop(PanelBase panel) => OpenFromTop().FirstOrDefault() == panel;
+
+    private IEnumerable<PanelBase> OpenFromTop() =>
+        panels.Values
+            .Where(p => !p.isCaching && p.panelTransform is { IsDestroyed: false, ActiveInHierarchy: true })
+            .OrderByDescending(p => (int)p.panelOrder)
+            .ThenByDescending(p => p.panelTransform!.SiblingIndex);
 
     public T? Get<T>() where T : PanelBase => panels.TryGetValue(typeof(T).Name, out var p) ? p as T : null;
 }

@@ -35,4 +35,8 @@ public sealed partial class DressPanel
     [ViewNode(typeof(Button))] public const string UndoPath = "UI/Undo";
     [ViewNode(typeof(Button))] public const string RedoPath = "UI/Redo";
     [ViewNode(typeof(Button))] public const string PicturePath = "UI/Picture";
+    [ViewNode(typeof(Button))] public const string RandomPath = "UI/Random";
+
+    /// <summary>R dresses the doll in a random look, as the button does.</summary>
+    public static readonly KeyChord RandomKey = new(Key.R);
 }

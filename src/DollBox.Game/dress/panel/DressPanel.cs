@@ -113,6 +113,7 @@ public sealed partial class DressPanel : PanelBase
         OnPress(UndoPath, () => Steps.Undo(DressRole.Live));
         OnPress(RedoPath, () => Steps.Redo(DressRole.Live));
         OnPress(PicturePath, SavePicture);
+        OnPress(RandomPath, WearRandomLook);
     }
 
     private void SetTexts()
@@ -212,14 +213,53 @@ public sealed partial class DressPanel : PanelBase
     protected override void Update()
     {
         if (!watching || DressRole._instance is not { IsDestroyed: false } role) return;
-        switch (UndoKeys.Step(Engine.Input))
+        var input = Engine.Input;
+        switch (UndoKeys.Step(input))
         {
             case -1: Steps.Undo(role); break;
             case 1: Steps.Redo(role); break;
         }
+        if (input.EditingField == null && input.GetChordDown(RandomKey) && !QuestionOpen) WearRandomLook();
         Steps.Watch(role);
         undoButtons!.Show(Steps.History.CanUndo, Steps.History.CanRedo);
     }
+
+    /// <summary>A random look of owned items, worn as clicks wear them (so it is one step of undo); the body and the
+    /// hair colour stay. Nothing happens while a change of the doll is still under way.</summary>
+    public void WearRandomLook()
+    {
+        var mgr = DressItemMgr.Instance;
+        if (mgr.Pending > 0) return;
+        var data = Data;
+        var owned = OwnedDress.Ids();
+        var choices = data.DressAllGridItem.Values
+            .Where(e => e.m_table.BigEquipTypeID != BigEquipType.Body && owned.Contains(e.ID) && !e.IsDeleteEntry)
+            .GroupBy(e => e.m_table.BigEquipTypeID)
+            .ToDictionary(g => g.Key, g => g.Select(e => e.ID).Order().ToArray());
+        var worn = data.DressThumbItemDict
+            .Where(p => p.Key != BigEquipType.Body)
+            .SelectMany(p => p.Value.Values)
+            .ToDictionary(e => e.m_table.BigEquipTypeID, e => e.ID);
+        var look = RandomLook.Pick(choices, worn, Engine.Random);
+        foreach (var row in Common.DressPath.Values)
+        {
+            var category = (BigEquipType)row.ID;
+            if (category == BigEquipType.Body) continue;
+            var wearing = data.DressThumbItemDict.TryGetValue(category, out var slots) ? slots.Values.FirstOrDefault() : null;
+            if (look.TryGetValue(category, out var id))
+            {
+                if (wearing?.ID != id) mgr.OnClickDressItem(data.DressAllGridItem[id]);
+            }
+            else if (data.DeleteEntry(category) is { } nothing)
+            {
+                mgr.OnClickDressItem(nothing);
+            }
+        }
+    }
+
+    /// <summary>A question, the colour dialog or a window over the screen is up: the screen's own keys wait.</summary>
+    private bool QuestionOpen =>
+        !PanelController.Instance.IsTop(this) || SaveTipCanvas is { Alpha: > 0 } || DeleteCanvas is { Alpha: > 0 } || CustomColor._instance is { IsDestroyed: false, IsOpen: true };
 
     /// <summary>The doll alone, on a transparent background, into the pictures folder; the toast says it is saved once it is.</summary>
     private void SavePicture()
