@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -8,7 +9,8 @@ using Size = System.Drawing.Size;
 namespace DollBox.Engine.Raylib;
 
 /// <summary>The desktop window: a resizable window that runs one real frame per <see cref="AdvanceFrame"/> at 60 Hz
-/// (events, engine step with the real time step, draw, swap). It reports its size in pixels and the monitor's dpi
+/// (events, engine step with the real time step, draw, swap, then the wait to the next frame's time; the wait is ours
+/// rather than raylib's, so the frame's work can be told from it). It reports its size in pixels and the monitor's dpi
 /// as the screen, raises focus changes, and plugs its text measuring, capture, sound and clipboard into the engine.
 /// The game draws in its portrait game area; margins beside or above it get a backdrop made from the screen itself.
 /// F11 toggles fullscreen. Everything is drawn in real pixels, so text is rasterised at the size it appears.</summary>
@@ -20,6 +22,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     public const int MinHeight = 480;
     public const string Title = "DollBox";
     private const float MaxStep = 0.1f;
+    private static readonly long FrameTicks = Stopwatch.Frequency / 60;
 
     private readonly RaylibHostOptions _options;
     private readonly RaylibGlyphAtlas _glyphs;
@@ -35,6 +38,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     private WindowPlacement _windowed;
     private bool _focused;
     private bool _disposed;
+    private long _lastFrame;
 
     private RaylibHost(EngineCore engine, RaylibHostOptions options, WindowPlacement placement, FontStack fonts, RaylibTextures textures)
     {
@@ -136,7 +140,6 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
             var placement = Place(options);
             RL.SetWindowMinSize(MinWidth, MinHeight);
             RL.SetExitKey(KeyboardKey.Null);
-            RL.SetTargetFPS(60);
             screen.TrySetResult(CurrentScreen());
             return new RaylibHost(engine.GetAwaiter().GetResult(), options, placement, fonts.GetAwaiter().GetResult(), textures);
         }
@@ -244,6 +247,10 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
 
     public void AdvanceFrame()
     {
+        var start = Stopwatch.GetTimestamp();
+        var step = _lastFrame == 0 ? 1f / 60 : (float)Stopwatch.GetElapsedTime(_lastFrame, start).TotalSeconds;
+        _lastFrame = start;
+        _overlay?.FrameStarted();
         if (RL.WindowShouldClose()) Engine.Quit();
         if (RL.IsKeyPressed(KeyboardKey.F11)) Fullscreen = !Fullscreen;
         RememberWindowed();
@@ -255,7 +262,22 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
             Engine.RaiseFocus(focused);
         }
         _input.Poll(RL.GetScreenHeight());
-        Engine.Step(Math.Clamp(RL.GetFrameTime(), 0f, MaxStep), Draw);
+        Engine.Step(Math.Clamp(step, 0f, MaxStep), Draw);
+        _overlay?.WorkEnded();
+        if (_options.Paced) WaitForNextFrame(start);
+    }
+
+    /// <summary>Sleeps to a 60th of a second after the frame's start; the last part of a millisecond is yielded away,
+    /// as sleeps are coarser than that.</summary>
+    private static void WaitForNextFrame(long start)
+    {
+        var due = start + FrameTicks;
+        for (var left = due - Stopwatch.GetTimestamp(); left > 0; left = due - Stopwatch.GetTimestamp())
+        {
+            var ms = (int)(left * 1000 / Stopwatch.Frequency);
+            if (ms >= 1) Thread.Sleep(ms);
+            else Thread.Yield();
+        }
     }
 
     /// <summary>Draws the scene as it stands, without a step: the first frame shows what was loaded (the splash) before

@@ -21,4 +21,6 @@ public sealed record RaylibHostOptions
     public bool RaylibLog { get; init; }
     /// <summary>Draws the frame statistics over the game (developer runs).</summary>
     public bool ShowStats { get; init; }
+    /// <summary>Frames are held to 60 a second; a benchmark turns it off to measure the work alone.</summary>
+    public bool Paced { get; init; } = true;
 }

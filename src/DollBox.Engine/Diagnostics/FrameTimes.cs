@@ -2,19 +2,27 @@ using System.Diagnostics;
 
 namespace DollBox.Engine;
 
-/// <summary>Main-thread frame times, frame start to frame start, collected until <see cref="Take"/> reads and resets
-/// them. Past <see cref="MaxKept"/> frames only the count grows, so a long run without reading stays small. Work that
-/// is not the game's, done between two frames (a script's screenshot), is left out with <see cref="LeaveOut{T}"/>.</summary>
+/// <summary>Main-thread frame times, collected until <see cref="Take"/> reads and resets them: frame start to frame
+/// start, and each frame's work (its start to <see cref="WorkEnded()"/>, the end of its drawing, so without the wait
+/// that paces frames to the display), with the main thread's CPU time over the stretch. Past <see cref="MaxKept"/>
+/// frames only the count grows, so a long run without reading stays small. Work that is not the game's, done between
+/// two frames (a script's screenshot), is left out with <see cref="LeaveOut{T}"/>.</summary>
 public sealed class FrameTimes
 {
     public const int MaxKept = 1 << 18;
 
     private readonly List<double> _ms = [];
+    private readonly List<double> _workMs = [];
     private long _lastStart = -1;
+    private bool _working;
     private int _frames;
+    private TimeSpan _cpuAtTake = TimeSpan.MinValue;
 
     /// <summary>Timestamps in <see cref="Stopwatch"/> ticks.</summary>
     public Func<long> Clock { get; set; } = Stopwatch.GetTimestamp;
+
+    /// <summary>CPU time of the calling thread; every call comes from the main thread.</summary>
+    public Func<TimeSpan> CpuClock { get; set; } = ThreadCpuTime.Now;
 
     /// <summary>Marks the start of a frame now.</summary>
     public void FrameStarted() => FrameStarted(Clock());
@@ -22,12 +30,25 @@ public sealed class FrameTimes
     /// <summary>Marks the start of a frame at a <see cref="Stopwatch"/> timestamp.</summary>
     public void FrameStarted(long timestamp)
     {
+        if (_cpuAtTake == TimeSpan.MinValue) _cpuAtTake = CpuClock();
         if (_lastStart >= 0)
         {
             _frames++;
             if (_ms.Count < MaxKept) _ms.Add(Stopwatch.GetElapsedTime(_lastStart, timestamp).TotalMilliseconds);
         }
         _lastStart = timestamp;
+        _working = true;
+    }
+
+    /// <summary>Marks the end of the running frame's work now.</summary>
+    public void WorkEnded() => WorkEnded(Clock());
+
+    /// <summary>Marks the end of the running frame's work at a <see cref="Stopwatch"/> timestamp; once per frame.</summary>
+    public void WorkEnded(long timestamp)
+    {
+        if (!_working) return;
+        _working = false;
+        if (_workMs.Count < MaxKept) _workMs.Add(Stopwatch.GetElapsedTime(_lastStart, timestamp).TotalMilliseconds);
     }
 
     /// <summary>Runs <paramref name="work"/> between two frames and leaves its time out of the frame it falls in, so the
@@ -36,6 +57,7 @@ public sealed class FrameTimes
     {
         ArgumentNullException.ThrowIfNull(work);
         var start = Clock();
+        var cpu = CpuClock();
         try
         {
             return work();
@@ -43,19 +65,35 @@ public sealed class FrameTimes
         finally
         {
             if (_lastStart >= 0) _lastStart += Clock() - start;
+            if (_cpuAtTake != TimeSpan.MinValue) _cpuAtTake += CpuClock() - cpu;
         }
     }
 
-    /// <summary>Frames finished since the last call (their median, 95th percentile and longest time), then starts over.</summary>
+    /// <summary>Frames finished since the last call (median, 95th percentile and longest of both the frame and the work
+    /// times, the CPU time), then starts over.</summary>
     public FrameSummary Take()
     {
-        var sorted = _ms.ToArray();
-        Array.Sort(sorted);
-        var summary = new FrameSummary(_frames, Median(sorted), Percentile(sorted, 0.95), sorted.Length == 0 ? 0 : sorted[^1]);
+        var frames = Sorted(_ms);
+        var work = Sorted(_workMs);
+        var cpu = CpuClock();
+        var cpuMs = _cpuAtTake == TimeSpan.MinValue ? 0 : (cpu - _cpuAtTake).TotalMilliseconds;
+        var summary = new FrameSummary(_frames, Median(frames), Percentile(frames, 0.95), Max(frames),
+            Median(work), Percentile(work, 0.95), Max(work), Math.Max(0, cpuMs));
         _ms.Clear();
+        _workMs.Clear();
         _frames = 0;
+        if (_cpuAtTake != TimeSpan.MinValue) _cpuAtTake = cpu;
         return summary;
     }
+
+    private static double[] Sorted(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted;
+    }
+
+    private static double Max(double[] sorted) => sorted.Length == 0 ? 0 : sorted[^1];
 
     private static double Median(double[] sorted)
     {

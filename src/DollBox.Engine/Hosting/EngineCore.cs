@@ -94,6 +94,7 @@ public sealed partial class EngineCore
         Audio.Update();
         draw?.Invoke();                   // 9
         Routines.ResumeEndOfFrame();      // 10
+        FrameTimes.WorkEnded();
     }
 
     partial void AdvanceTweensCore();

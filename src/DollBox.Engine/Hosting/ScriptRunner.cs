@@ -87,8 +87,8 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
         }
     }
 
-    /// <summary>Frames since the last <c>stats</c> with their median, 95th percentile and longest time, the draw calls of
-    /// the last frame, the textures alive and their decoded bytes, and the peak working set.</summary>
+    /// <summary>Frames since the last <c>stats</c> with their median, 95th percentile and longest time, the same of their
+    /// work (without the pacing wait), the main thread's CPU time, the draw calls of the last frame, the textures alive and their decoded bytes, and the peak working set.</summary>
     private (bool, Action<Utf8JsonWriter>?) Stats()
     {
         var s = driver.Engine.TakeFrameStats();
@@ -98,6 +98,10 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
             w.WriteNumber("medianMs", Math.Round(s.Frames.MedianMs, 2));
             w.WriteNumber("p95Ms", Math.Round(s.Frames.P95Ms, 2));
             w.WriteNumber("maxMs", Math.Round(s.Frames.MaxMs, 2));
+            w.WriteNumber("workMedianMs", Math.Round(s.Frames.WorkMedianMs, 2));
+            w.WriteNumber("workP95Ms", Math.Round(s.Frames.WorkP95Ms, 2));
+            w.WriteNumber("workMaxMs", Math.Round(s.Frames.WorkMaxMs, 2));
+            w.WriteNumber("cpuMs", Math.Round(s.Frames.CpuMs, 1));
             w.WriteNumber("drawCalls", s.DrawCalls);
             w.WriteNumber("textures", s.Textures);
             w.WriteNumber("textureBytes", s.TextureBytes);

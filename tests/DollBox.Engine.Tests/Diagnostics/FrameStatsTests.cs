@@ -40,13 +40,41 @@ public sealed class FrameStatsTests
         Assert.Equal(5, lines[3].GetProperty("frames").GetInt32());
         var stats = lines[3];
         Assert.Equal("stats", stats.GetProperty("cmd").GetString());
-        foreach (var field in new[] { "medianMs", "p95Ms", "maxMs" }) Assert.True(stats.GetProperty(field).GetDouble() >= 0);
+        foreach (var field in new[] { "medianMs", "p95Ms", "maxMs", "workMedianMs", "workP95Ms", "workMaxMs", "cpuMs" })
+            Assert.True(stats.GetProperty(field).GetDouble() >= 0);
         Assert.True(stats.GetProperty("maxMs").GetDouble() >= stats.GetProperty("medianMs").GetDouble());
         Assert.Equal(7, stats.GetProperty("drawCalls").GetInt32());
         Assert.Equal(3, stats.GetProperty("textures").GetInt32());
         Assert.Equal(12_582_912, stats.GetProperty("textureBytes").GetInt64());
         Assert.True(stats.GetProperty("peakMiB").GetDouble() > 1);
         Assert.True(stats.GetProperty("ok").GetBoolean());
+    }
+
+    [Fact]
+    public void WorkEndsWithTheFramesDrawingAndLeavesThePacingWaitOut()
+    {
+        var now = 0L;
+        var cpu = TimeSpan.Zero;
+        var times = new FrameTimes { Clock = () => now, CpuClock = () => cpu };
+        // Frames paced to 16 ms whose work takes 3, 5 and 12 ms; the main thread is busy for the work only.
+        foreach (var work in new[] { 3.0, 5, 12 })
+        {
+            times.FrameStarted();
+            now += Ticks(work);
+            cpu += TimeSpan.FromMilliseconds(work);
+            times.WorkEnded();
+            times.WorkEnded();
+            now += Ticks(16 - work);
+        }
+        times.FrameStarted();
+        var s = times.Take();
+        Assert.Equal((3, 16.0, 16.0), (s.Frames, s.MedianMs, s.MaxMs));
+        Assert.Equal((5.0, 12.0, 12.0), (Math.Round(s.WorkMedianMs, 3), Math.Round(s.WorkP95Ms, 3), Math.Round(s.WorkMaxMs, 3)));
+        Assert.Equal(20, s.CpuMs, 3);
+        // A screenshot between frames costs the stretch no CPU time either.
+        times.LeaveOut(() => { cpu += TimeSpan.FromMilliseconds(50); return 0; });
+        cpu += TimeSpan.FromMilliseconds(2);
+        Assert.Equal(2, times.Take().CpuMs, 3);
     }
 
     [Fact]
