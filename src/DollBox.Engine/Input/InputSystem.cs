@@ -27,6 +27,7 @@ public sealed class InputSystem
     private double _hoverSince;
     private bool _tooltipBlocked;
     private readonly List<Button> _animating = [];
+    private bool _swallowing;
 
     internal InputSystem(EngineCore engine)
     {
@@ -63,6 +64,9 @@ public sealed class InputSystem
 
     /// <summary>Only one touch at a time is ever processed; kept for the game's switch.</summary>
     public bool MultiTouchEnabled { get; set; }
+    /// <summary>Sees every press of the pointer and every key before anything else does; returning true swallows it,
+    /// a press with its moves and release (an intro that any press finishes, and nothing more).</summary>
+    public Func<InputEvent, bool>? Preview { get; set; }
 
     public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
     public bool GetKey(Key key) => _down.Contains(key);
@@ -122,6 +126,22 @@ public sealed class InputSystem
 
     private void Handle(InputEvent e)
     {
+        if (_swallowing && e.Kind is InputEventKind.PointerMove or InputEventKind.PointerUp)
+        {
+            PointerPosition = _lastPosition = e.Position;
+            _swallowing = e.Kind != InputEventKind.PointerUp;
+            return;
+        }
+        if (e.Kind is InputEventKind.PointerDown or InputEventKind.KeyDown && Preview is { } preview && preview(e))
+        {
+            if (e.Kind == InputEventKind.PointerDown)
+            {
+                if (_pressed) Up(_lastPosition);
+                PointerPosition = _lastPosition = e.Position;
+                _swallowing = true;
+            }
+            return;
+        }
         switch (e.Kind)
         {
             case InputEventKind.PointerDown: Down(e.Position); break;

@@ -119,6 +119,60 @@ public sealed class FirstRunJourneys
         Assert.True(game.Engine.Tweens.IsTweening(panel.btn.Rect));
     }
 
+    /// <summary>A press anywhere on the hub or any key during the intro puts it at its end at once and does nothing
+    /// else: the consent box keeps its tick, the music its switch.</summary>
+    [Theory]
+    [InlineData("tap", "/protocol_en/Check")]
+    [InlineData("tap", "/BG/music")]
+    [InlineData("tap", "/BG/ball")]
+    [InlineData("key", "space")]
+    [InlineData("key", "escape")]
+    public void AnyPressDuringTheIntroFinishesItAndDoesNothingElse(string kind, string what)
+    {
+        using var game = new GameJourney().Launch();
+        WaitForTheLoadingScreenToGo(game);
+        game.Driver.Seconds(0.3);
+        var panel = PanelController.Instance.Get<BlindBoxStartPanel>()!;
+        Assert.InRange(panel.stepIndex, 0, 1);
+        var (ticked, music) = (game.Visible(Hub + "/protocol_en/Check/Image"), CommonData.Instance.GameData.MusicSwitch);
+        if (kind == "tap") game.Driver.Tap(Hub + what);
+        else game.Driver.Key(Enum.Parse<Key>(what, ignoreCase: true));
+        Assert.Equal(6, panel.stepIndex);
+        Assert.Null(game.Driver.Find(Hub + "/BG/toBox_en/0"));
+        Assert.True(game.Visible(Hub + "/BG/toBox_en"));
+        Assert.Equal(1f, NodeState.EffectiveAlpha(game.Driver.Require(Hub + "/BG/ball/enlogo")), 3);
+        Assert.Equal(180f, panel.girl!.Rect.AnchoredY, 3);
+        Assert.True(game.Engine.Tweens.IsTweening(panel.btn!.Rect));
+        Assert.Equal((ticked, music), (game.Visible(Hub + "/protocol_en/Check/Image"), CommonData.Instance.GameData.MusicSwitch));
+        Assert.NotNull(game.Driver.Find(Hub));
+        // After the intro a press is a press again.
+        game.Tap(Hub + "/protocol_en/Check");
+        Assert.NotEqual(ticked, game.Visible(Hub + "/protocol_en/Check/Image"));
+    }
+
+    [Fact]
+    public void TheStartButtonTakesAClickFromTheFirstFrameAfterTheLoadingScreen()
+    {
+        using var game = new GameJourney().Launch();
+        WaitForTheLoadingScreenToGo(game);
+        game.Tap(Hub + "/BG/toBox_en");
+        Assert.Equal(LanguageManager.Instance.LangText(10154), game.Driver.Text(GameJourney.Toast + "/Text"));
+        game.Tap(Hub + "/protocol_en/Check");
+        game.Tap(Hub + "/protocol_en/Check");
+        game.Tap(Hub + "/BG/toBox_en");
+        game.Driver.Frames(1);
+        Assert.Null(game.Driver.Find(Hub));
+    }
+
+    private static void WaitForTheLoadingScreenToGo(GameJourney game)
+    {
+        for (var frames = 0; game.Driver.Find(GameJourney.Loading) != null; frames++)
+        {
+            Assert.True(frames < 600, "the loading screen never went");
+            game.Driver.Frames(1);
+        }
+    }
+
     [Fact]
     public void StartingWithoutConsentShowsTheToastAndTickingLetsThePlayerIn()
     {

@@ -6,7 +6,8 @@ using DollBox.Engine;
 namespace DollBox.Game;
 
 /// <summary>The hub and title screen: the logo on the capsule ball, a doll rising out of her box, the pulsing start
-/// button behind the consent box, the music switch and the policy links.</summary>
+/// button behind the consent box, the music switch and the policy links. The start button takes a click from the
+/// intro's first frame; any other press on the hub, or any key, finishes the intro at once and does nothing else.</summary>
 [View(TemplatePath)]
 public sealed partial class BlindBoxStartPanel : PanelBase
 {
@@ -15,6 +16,9 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     public const string TraditionalStartSprite = "sprite/hub/start_tw";
     /// <summary>1 once the player ticked the box and started; the box then starts ticked at every opening.</summary>
     public const string ConsentKey = "consentGiven";
+    private const float GirlStartY = 30;
+    private const float GirlRise = 150;
+    private const int IntroDone = 6;
 
     public Image? ballImg;
     public Image? logoImg;
@@ -30,6 +34,8 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     public Image?[] btnImges = new Image?[ButtonFrames];
     public Routine? imgCor;
     public int stepIndex;
+    private Routine? _coverCor;
+    private float _ballY;
 
     public override void OnInit()
     {
@@ -141,6 +147,7 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     public override void OnShowed()
     {
         base.OnShowed();
+        Engine.Input.Preview = SkipIntro;
         StartAnim();
         if (panelTransform?.Parent is { } parent) PermissionPanel.Check(parent);
     }
@@ -189,18 +196,70 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         StartAnim();
     }
 
+    /// <summary>A press on the start button goes to it; any other press on the hub, or a key, finishes the intro and
+    /// goes no further. A press on a window over the hub finishes the intro too, and reaches that window.</summary>
+    private bool SkipIntro(InputEvent e)
+    {
+        if (IsDestroyed || stepIndex >= IntroDone || panelTransform is not { ActiveInHierarchy: true })
+        {
+            if (Engine.Input.Preview == SkipIntro) Engine.Input.Preview = null;
+            return false;
+        }
+        if (e.Kind != InputEventKind.PointerDown)
+        {
+            FinishIntro();
+            return true;
+        }
+        var hit = Engine.HitTest.Raycast(e.Position, out _);
+        if (btn != null && hit != null && Within(hit, btn.Node)) return false;
+        FinishIntro();
+        return hit == null || Within(hit, panelTransform);
+    }
+
+    private static bool Within(Node node, Node ancestor) => node == ancestor || node.IsDescendantOf(ancestor);
+
+    public override void OnClosing()
+    {
+        base.OnClosing();
+        if (Engine.Input.Preview == SkipIntro) Engine.Input.Preview = null;
+    }
+
+    /// <summary>Puts every part of the intro where its last step leaves it, with the button pulsing.</summary>
+    private void FinishIntro()
+    {
+        if (Engine.Input.Preview == SkipIntro) Engine.Input.Preview = null;
+        if (stepIndex >= IntroDone) return;
+        StopRoutine(imgCor);
+        StopRoutine(_coverCor);
+        foreach (var part in new[] { ballImg?.Node, logoImg?.Node, boxRT?.Node, girl?.Node, leftHand?.Node, rightHand?.Node }) part?.DOKill();
+        if (ballImg != null) ballImg.Rect.AnchoredPosition = new Vector2(0, _ballY);
+        if (logoImg != null)
+        {
+            logoImg.Rect.LocalScale = Vector3.One;
+            logoImg.Color = Color.White;
+        }
+        if (stepIndex < 3) StarsSpin();
+        if (boxRT != null) boxRT.LocalScale = Vector3.One;
+        if (girl != null) girl.Rect.AnchoredPosition = new Vector2(0, GirlStartY + GirlRise);
+        foreach (var hand in new[] { leftHand, rightHand }) if (hand != null) hand.Color = Color.White;
+        for (var i = 0; i < CoverFrames; i++) coverImges[i]?.Node.SetActive(i == CoverFrames - 1);
+        stepIndex = IntroDone;
+        ButtonPulses();
+    }
+
     private void BallRises()
     {
         if (ballImg == null) { Next(); return; }
         var ball = ballImg.Rect;
-        var y = ball.AnchoredY;
+        var y = _ballY = ball.AnchoredY;
         ball.AnchoredPosition = new Vector2(0, -y);
         if (logoImg != null) logoImg.Color = Color.White.WithAlpha(0);
         if (boxRT != null) boxRT.LocalScale = Vector3.One;
-        if (btn?.GetComponent<Image>() is { } own) own.Enabled = false;
+        // Hidden but there to be pressed until its frames play.
+        if (btn?.GetComponent<Image>() is { } own) own.Color = own.Color.WithAlpha(0);
         if (leftHand != null) leftHand.Color = leftHand.Color.WithAlpha(0);
         if (rightHand != null) rightHand.Color = rightHand.Color.WithAlpha(0);
-        if (girl != null) girl.Rect.AnchoredPosition = new Vector2(0, 30);
+        if (girl != null) girl.Rect.AnchoredPosition = new Vector2(0, GirlStartY);
         ball.DOAnchorPosY(y, 0.75f).SetEase(Ease.OutBack).OnComplete(Next);
     }
 
@@ -227,8 +286,8 @@ public sealed partial class BlindBoxStartPanel : PanelBase
 
     private void DollRises()
     {
-        GameLanuch.RoutineHost.StartRoutine(ChangeArrImges(coverImges, 0.75f));
-        if (girl != null) girl.Rect.DOAnchorPosY(girl.Rect.AnchoredY + 150, 0.75f);
+        _coverCor = GameLanuch.RoutineHost.StartRoutine(ChangeArrImges(coverImges, 0.75f));
+        if (girl != null) girl.Rect.DOAnchorPosY(girl.Rect.AnchoredY + GirlRise, 0.75f);
         leftHand?.DOColor(Color.White, 0.25f).SetDelay(0.5f);
         rightHand?.DOColor(Color.White, 0.25f).SetDelay(0.5f);
     }
@@ -236,7 +295,8 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     private void ButtonPulses()
     {
         if (btn == null) return;
-        if (btn.GetComponent<Image>() is { } own) own.Enabled = true;
+        if (Engine.Input.Preview == SkipIntro) Engine.Input.Preview = null;
+        if (btn.GetComponent<Image>() is { } own) own.Color = own.Color.WithAlpha(1);
         foreach (var frame in btnImges) frame?.Node.Destroy();
         btn.Rect.DOScale(1.05f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
