@@ -1,20 +1,21 @@
 namespace DollBox.Engine.Raylib;
 
 /// <summary>The quads of one frame in drawing order, regrouped so that fewer batches are needed: a run of quads may
-/// move before later ones of another texture or state when it overlaps none of what lies between, so what overlaps
-/// still draws in order and the picture is the same. Each run is the quads of one graphic in one state; its depth is
-/// one more than the deepest earlier run it overlaps in another state (the same as a run in its own state), and runs
-/// go out by depth, then state (see <see cref="RankStates"/>), then their order.</summary>
+/// move before later ones of another state (shader, mask, clip) when it overlaps none of what lies between, so what
+/// overlaps still draws in order and the picture is the same. Textures do not split runs, as a batch holds several.
+/// Each run is consecutive quads in one state; its depth is one more than the deepest earlier run it overlaps in
+/// another state (the same as a run in its own state), and runs go out by depth, then state (see
+/// <see cref="RankStates"/>), then their order.</summary>
 internal sealed class DrawOrder
 {
     private readonly List<QuadVertex> _vertices = [];
+    private readonly List<object> _textures = [];
     private readonly List<Run> _runs = [];
     private readonly Dictionary<BatchState, int> _states = [];
     private readonly List<BatchState> _stateList = [];
     private readonly List<HashSet<int>> _levels = [];
     private readonly List<int> _first = [];
     private readonly List<int> _last = [];
-    private int _owner = -1;
 
     /// <summary>Runs collected this frame.</summary>
     public int RunCount => _runs.Count;
@@ -22,14 +23,14 @@ internal sealed class DrawOrder
     public void Clear()
     {
         _vertices.Clear();
+        _textures.Clear();
         _runs.Clear();
         _states.Clear();
         _stateList.Clear();
-        _owner = -1;
     }
 
-    /// <summary>Quads of one graphic share an owner; a quad in the owner's current state extends its run.</summary>
-    public void Add(int owner, in BatchState state, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d)
+    /// <summary>A quad in the state of the one before it extends its run.</summary>
+    public void Add(in BatchState state, object texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d)
     {
         if (!_states.TryGetValue(state, out var id))
         {
@@ -39,7 +40,7 @@ internal sealed class DrawOrder
         }
         var (minX, minY) = (Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)));
         var (maxX, maxY) = (Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
-        if (_runs.Count > 0 && _owner == owner && _runs[^1].State == id)
+        if (_runs.Count > 0 && _runs[^1].State == id)
         {
             var last = _runs[^1];
             _runs[^1] = last with
@@ -50,7 +51,7 @@ internal sealed class DrawOrder
             };
         }
         else _runs.Add(new Run(id, _vertices.Count / 4, 1, minX, minY, maxX, maxY, 0, _runs.Count));
-        _owner = owner;
+        _textures.Add(texture);
         _vertices.Add(a);
         _vertices.Add(b);
         _vertices.Add(c);
@@ -79,7 +80,7 @@ internal sealed class DrawOrder
         {
             var state = _stateList[run.State];
             for (var q = run.FirstQuad; q < run.FirstQuad + run.Quads; q++)
-                batcher.Add(state, _vertices[q * 4], _vertices[q * 4 + 1], _vertices[q * 4 + 2], _vertices[q * 4 + 3]);
+                batcher.Add(state, _textures[q], _vertices[q * 4], _vertices[q * 4 + 1], _vertices[q * 4 + 2], _vertices[q * 4 + 3]);
         }
         batcher.Flush();
         Clear();

@@ -4,20 +4,35 @@ using RL = Raylib_cs.Raylib;
 
 namespace DollBox.Engine.Raylib;
 
-/// <summary>Sends batches to raylib's immediate-mode layer: the scissor, the shader and its values change
-/// only between batches, and one batch of one texture becomes one GL draw call.</summary>
-internal sealed class RaylibDrawSink(RaylibTextures textures, RaylibShaders shaders) : IDrawSink
+/// <summary>Sends batches to GL past raylib's immediate-mode layer: a pass collects its batches, uploads all their
+/// vertices at its end in one go, then draws each batch with its textures bound to units 0 to 15, one draw call each.
+/// The scissor, the shader and its values change only between batches.</summary>
+internal sealed unsafe class RaylibDrawSink(RaylibTextures textures, RaylibShaders shaders) : IDrawSink, IDisposable
 {
-    private const int QuadsPerChunk = 1024;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    private const uint PositionAttribute = 0, TexCoordAttribute = 1, ColorAttribute = 3, TextureAttribute = 5;
+    private static readonly int Stride = sizeof(QuadVertex);
+    /// <summary>Passes take turns over a few vertex buffers, so a pass does not write one the GPU may still read.</summary>
+    private const int Buffers = 3;
+    /// <summary>As many quads as one batch holds; their indices are 16-bit.</summary>
+    private const int MaxQuads = 4096;
 
+    private readonly List<Command> _commands = [];
+    private readonly List<uint> _ids = [];
+    private readonly uint[] _buffers = new uint[Buffers];
+    private readonly int[] _bufferBytes = new int[Buffers];
+    private QuadVertex[] _vertices = new QuadVertex[MaxQuads * 4];
+    private int _vertexCount;
+    private int _nextBuffer;
+    private uint _vertexArray;
+    private uint _indices;
     private ClipRect? _clip;
-    private ShaderKind _shader;
     private HoleMask _mask;
     private bool _maskSet;
 
-    /// <summary>Starts a pass: our default shader, no scissor, both windings drawn (mirrored sprites have negative
-    /// scale), and alpha that accumulates properly in off-screen pictures.</summary>
+    /// <summary>Starts a pass: no scissor, both windings drawn (mirrored sprites have negative scale), and alpha that
+    /// accumulates properly in off-screen pictures.</summary>
     public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
@@ -25,47 +40,129 @@ internal sealed class RaylibDrawSink(RaylibTextures textures, RaylibShaders shad
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         RL.BeginBlendMode(BlendMode.CustomSeparate);
         _clip = null;
-        _shader = ShaderKind.Default;
         _maskSet = false;
-        RL.BeginShaderMode(shaders.Default);
+        _commands.Clear();
+        _ids.Clear();
+        _vertexCount = 0;
     }
 
     public void End()
     {
-        Rlgl.DrawRenderBatchActive();
+        if (_commands.Count > 0) Submit();
         if (_clip != null) RL.EndScissorMode();
         _clip = null;
-        RL.EndShaderMode();
         RL.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Draw(in BatchState state, ReadOnlySpan<QuadVertex> vertices)
+    /// <summary>Keeps the batch for the pass's end; quads whose texture is not here yet are left out.</summary>
+    public void Draw(in BatchState state, ReadOnlySpan<object> batchTextures, ReadOnlySpan<QuadVertex> vertices)
     {
-        var id = state.Texture switch
+        var firstId = _ids.Count;
+        var any = false;
+        foreach (var texture in batchTextures)
         {
-            Texture t => textures.Id(t),
-            GlyphSheet s => s.Texture.Id,
-            _ => 0u,
-        };
-        if (id == 0) return;
-        ApplyClip(state.Clip);
-        ApplyShader(state.Shader, state.Mask);
-        for (var start = 0; start < vertices.Length; start += QuadsPerChunk * 4)
-        {
-            var chunk = vertices.Slice(start, Math.Min(QuadsPerChunk * 4, vertices.Length - start));
-            Rlgl.CheckRenderBatchLimit(chunk.Length);
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Quads);
-            foreach (var v in chunk)
+            var id = texture switch
             {
-                Rlgl.Color4ub(v.R, v.G, v.B, v.A);
-                Rlgl.TexCoord2f(v.U, v.V);
-                Rlgl.Vertex2f(v.X, v.Y);
-            }
-            Rlgl.End();
+                Texture t => textures.Id(t),
+                GlyphSheet s => s.Texture.Id,
+                _ => 0u,
+            };
+            _ids.Add(id);
+            any |= id != 0;
         }
-        Rlgl.SetTexture(0);
+        var first = _vertexCount;
+        if (any)
+        {
+            if (_vertexCount + vertices.Length > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices.Length));
+            for (var q = 0; q < vertices.Length; q += 4)
+            {
+                if (_ids[firstId + (int)vertices[q].Texture] == 0) continue;
+                vertices.Slice(q, 4).CopyTo(_vertices.AsSpan(_vertexCount));
+                _vertexCount += 4;
+            }
+        }
+        if (_vertexCount == first)
+        {
+            _ids.RemoveRange(firstId, _ids.Count - firstId);
+            return;
+        }
+        _commands.Add(new Command(state, firstId, batchTextures.Length, first, _vertexCount - first));
+    }
+
+    private void Submit()
+    {
+        if (_vertexArray == 0) CreateArrays();
+        var buffer = FillBuffer();
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.EnableVertexArray(_vertexArray);
+        Rlgl.EnableVertexBuffer(buffer);
+        var shader = (ShaderKind)(-1);
+        foreach (var c in _commands)
+        {
+            ApplyClip(c.State.Clip);
+            if (c.State.Shader != shader)
+            {
+                shader = c.State.Shader;
+                Rlgl.EnableShader(shaders.For(shader).Id);
+                Rlgl.SetUniformMatrix(shaders.MvpOf(shader), mvp);
+            }
+            if (shader == ShaderKind.HoleMask) ApplyMask(c.State.Mask);
+            for (var i = 0; i < c.Ids; i++)
+            {
+                Rlgl.ActiveTextureSlot(i);
+                Rlgl.EnableTexture(_ids[c.FirstId + i]);
+            }
+            var offset = c.FirstVertex * Stride;
+            Rlgl.SetVertexAttribute(PositionAttribute, 2, GlFloat, false, Stride, offset);
+            Rlgl.SetVertexAttribute(TexCoordAttribute, 2, GlFloat, false, Stride, offset + 8);
+            Rlgl.SetVertexAttribute(ColorAttribute, 4, GlUnsignedByte, true, Stride, offset + 16);
+            Rlgl.SetVertexAttribute(TextureAttribute, 1, GlFloat, false, Stride, offset + 20);
+            Rlgl.DrawVertexArrayElements(0, c.Vertices / 4 * 6, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>The pass's vertices in the next buffer of the ring, grown when they do not fit.</summary>
+    private uint FillBuffer()
+    {
+        var slot = _nextBuffer;
+        _nextBuffer = (_nextBuffer + 1) % Buffers;
+        var bytes = _vertexCount * Stride;
+        fixed (QuadVertex* data = _vertices)
+        {
+            if (bytes > _bufferBytes[slot])
+            {
+                if (_buffers[slot] != 0) Rlgl.UnloadVertexBuffer(_buffers[slot]);
+                _bufferBytes[slot] = Math.Max(bytes, _bufferBytes[slot] * 2);
+                _buffers[slot] = Rlgl.LoadVertexBuffer(null, _bufferBytes[slot], true);
+            }
+            Rlgl.UpdateVertexBuffer(_buffers[slot], data, bytes, 0);
+        }
+        return _buffers[slot];
+    }
+
+    /// <summary>One vertex array for every pass: its attributes are pointed at each batch's vertices as it draws, and
+    /// the quads' indices (two triangles each) never change.</summary>
+    private void CreateArrays()
+    {
+        var indices = new ushort[MaxQuads * 6];
+        for (var q = 0; q < MaxQuads; q++)
+        {
+            var v = q * 4;
+            ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
+            for (var i = 0; i < 6; i++) indices[q * 6 + i] = (ushort)(v + corners[i]);
+        }
+        _vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vertexArray);
+        fixed (ushort* data = indices) _indices = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        foreach (var attribute in new[] { PositionAttribute, TexCoordAttribute, ColorAttribute, TextureAttribute })
+            Rlgl.EnableVertexAttribute(attribute);
+        Rlgl.DisableVertexArray();
     }
 
     private void ApplyClip(ClipRect? clip)
@@ -76,25 +173,30 @@ internal sealed class RaylibDrawSink(RaylibTextures textures, RaylibShaders shad
         _clip = clip;
     }
 
-    private void ApplyShader(ShaderKind kind, in HoleMask mask)
+    private void ApplyMask(in HoleMask mask)
     {
-        if (kind != _shader)
-        {
-            RL.BeginShaderMode(shaders.For(kind));
-            _shader = kind;
-        }
-        if (kind != ShaderKind.HoleMask || (_maskSet && mask == _mask)) return;
-        // Values belong to the quads after them: draw what is queued before changing them.
-        Rlgl.DrawRenderBatchActive();
-        var s = shaders.HoleMask;
+        if (_maskSet && mask == _mask) return;
         var m = mask.PixelToCanvas;
-        RL.SetShaderValue(s, shaders.MaskType, mask.MaskType, ShaderUniformDataType.Float);
-        RL.SetShaderValue(s, shaders.Center, mask.Center, ShaderUniformDataType.Vec2);
-        RL.SetShaderValue(s, shaders.Radius, mask.Radius, ShaderUniformDataType.Float);
-        RL.SetShaderValue(s, shaders.HalfSize, mask.HalfSize, ShaderUniformDataType.Vec2);
-        RL.SetShaderValue(s, shaders.PixelToCanvasX, new Vector3(m.M11, m.M21, m.M31), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(s, shaders.PixelToCanvasY, new Vector3(m.M12, m.M22, m.M32), ShaderUniformDataType.Vec3);
+        SetUniform(shaders.MaskType, mask.MaskType);
+        SetUniform(shaders.Center, mask.Center);
+        SetUniform(shaders.Radius, mask.Radius);
+        SetUniform(shaders.HalfSize, mask.HalfSize);
+        SetUniform(shaders.PixelToCanvasX, new Vector3(m.M11, m.M21, m.M31));
+        SetUniform(shaders.PixelToCanvasY, new Vector3(m.M12, m.M22, m.M32));
         _mask = mask;
         _maskSet = true;
     }
+
+    private static void SetUniform(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+    private static void SetUniform(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
+    private static void SetUniform(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+
+    public void Dispose()
+    {
+        foreach (var buffer in _buffers) if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+        if (_indices != 0) Rlgl.UnloadVertexBuffer(_indices);
+        if (_vertexArray != 0) Rlgl.UnloadVertexArray(_vertexArray);
+    }
+
+    private readonly record struct Command(BatchState State, int FirstId, int Ids, int FirstVertex, int Vertices);
 }

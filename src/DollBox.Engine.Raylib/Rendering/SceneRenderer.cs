@@ -12,7 +12,6 @@ internal sealed class SceneRenderer
 
     private readonly QuadBatcher _batcher;
     private readonly DrawOrder _order = new();
-    private int _owner;
     private readonly IGlyphSource _glyphs;
     private readonly TextLayouter _layouter;
     private readonly Action<string> _warn;
@@ -42,9 +41,8 @@ internal sealed class SceneRenderer
         LayoutLabels(items, target.Scale);
         _glyphs.Commit();
         var label = 0;
-        for (_owner = 0; _owner < items.Count; _owner++)
+        foreach (var item in items)
         {
-            var item = items[_owner];
             if (item.Graphic is Image image) DrawImage(item, image, target);
             else if (item.Graphic is Label) DrawLabel(item, _labels[label++], target);
         }
@@ -93,15 +91,15 @@ internal sealed class SceneRenderer
         var mask = default(HoleMask);
         if (shader == ShaderKind.Silhouette) color *= image.Material!.Color;
         else if (shader == ShaderKind.HoleMask) mask = MaskOf(image, target);
-        var state = new BatchState(texture, shader, mask, Clip(item, target));
+        var state = new BatchState(shader, mask, Clip(item, target));
         foreach (var q in _quads)
-            AddQuad(state, item.World, q.Destination, q.SourceX, q.SourceY, q.SourceWidth, q.SourceHeight, texture.Width, texture.Height, color, target, snap: false);
+            AddQuad(state, texture, item.World, q.Destination, q.SourceX, q.SourceY, q.SourceWidth, q.SourceHeight, texture.Width, texture.Height, color, target, snap: false);
         if (item.Lighten <= 0 || shader != ShaderKind.Default) return;
         // The hover wash: the same coverage in white over it, so a white-tinted sprite lightens too.
         var wash = new Color(1, 1, 1, item.Color.A * item.Lighten);
         var over = state with { Shader = ShaderKind.Silhouette };
         foreach (var q in _quads)
-            AddQuad(over, item.World, q.Destination, q.SourceX, q.SourceY, q.SourceWidth, q.SourceHeight, texture.Width, texture.Height, wash, target, snap: false);
+            AddQuad(over, texture, item.World, q.Destination, q.SourceX, q.SourceY, q.SourceWidth, q.SourceHeight, texture.Width, texture.Height, wash, target, snap: false);
     }
 
     private void DrawLabel(in DrawItem item, LabelDraw draw, RenderTarget target)
@@ -141,8 +139,7 @@ internal sealed class SceneRenderer
             var w = im.Width / c;
             var h = im.Height / c;
             var dest = new Rect(g.X + offset.X + im.Left / c, g.Baseline + offset.Y + im.Top / c - h, w, h);
-            var state = new BatchState(im.Page, ShaderKind.Default, default, clip);
-            AddQuad(state, item.World, dest, im.X, im.Y, im.Width, im.Height, im.PageWidth, im.PageHeight, color, target, snap: true);
+            AddQuad(new BatchState(ShaderKind.Default, default, clip), im.Page, item.World, dest, im.X, im.Y, im.Width, im.Height, im.PageWidth, im.PageHeight, color, target, snap: true);
         }
     }
 
@@ -152,7 +149,7 @@ internal sealed class SceneRenderer
         var at = draw.Stops[Math.Min(RuneIndex(field.Text, field.CaretIndex), draw.Stops.Count - 1)];
         var width = MathF.Max(2f / draw.Scale, draw.Block.FontSize * 0.06f);
         var dest = new Rect(at.X + 1f / draw.Scale, at.Y, width, draw.Block.CaretHeight);
-        AddQuad(new BatchState(White, ShaderKind.Default, default, clip), item.World, dest, 0, 0, 1, 1, 1, 1, item.Color, target, snap: true);
+        AddQuad(new BatchState(ShaderKind.Default, default, clip), White, item.World, dest, 0, 0, 1, 1, 1, 1, item.Color, target, snap: true);
     }
 
     /// <summary>A soft band behind the selected characters, one piece per line.</summary>
@@ -162,14 +159,14 @@ internal sealed class SceneRenderer
         var last = draw.Stops.Count - 1;
         var from = Math.Min(RuneIndex(field.Text, field.SelectionStart), last);
         var to = Math.Min(RuneIndex(field.Text, field.SelectionEnd), last);
-        var state = new BatchState(White, ShaderKind.Default, default, clip);
+        var state = new BatchState(ShaderKind.Default, default, clip);
         var color = SelectionColor.WithAlpha(SelectionColor.A * item.Color.A);
         for (var i = from; i < to; i++)
         {
             var (a, b) = (draw.Stops[i], draw.Stops[i + 1]);
             // The end of a wrapped line: the band runs on to the last character's right edge only.
             if (MathF.Abs(a.Y - b.Y) > 0.01f || b.X <= a.X) continue;
-            AddQuad(state, item.World, new Rect(a.X, a.Y, b.X - a.X, draw.Block.CaretHeight), 0, 0, 1, 1, 1, 1, color, target, snap: false);
+            AddQuad(state, White, item.World, new Rect(a.X, a.Y, b.X - a.X, draw.Block.CaretHeight), 0, 0, 1, 1, 1, 1, color, target, snap: false);
         }
     }
 
@@ -201,7 +198,7 @@ internal sealed class SceneRenderer
         var width = MathF.Max(FocusRing.Width / scale, FocusRing.Width) * unit;
         // Round enough to follow a pill or a round icon, not so round that a square tile gets a circle.
         var radius = MathF.Min(box.Width, box.Height) * FocusRing.Roundness;
-        var state = new BatchState(White, ShaderKind.Default, default, null);
+        var state = new BatchState(ShaderKind.Default, default, null);
         RoundedOutline(state, world, box, radius, width, FocusRing.Color, target);
         var edge = FocusRing.EdgeWidth * unit;
         RoundedOutline(state, world, new Rect(box.X + width, box.Y + width, box.Width - 2 * width, box.Height - 2 * width),
@@ -259,7 +256,7 @@ internal sealed class SceneRenderer
             var t = target.ToTarget(Vector2.Transform(p, world));
             return new QuadVertex(t.X, t.Y, 0.5f, 0.5f, r, g, bl, al);
         }
-        _order.Add(_owner, state, V(a), V(b), V(c), V(d));
+        _order.Add(state, White, V(a), V(b), V(c), V(d));
     }
 
     private ShaderKind ShaderOf(Graphic graphic)
@@ -301,7 +298,7 @@ internal sealed class SceneRenderer
             _warn($"sprite \"{sprite.Name}\" lies outside its atlas page \"{t.Name}\": frame ({x}, {y}, {w}, {h}) on a {t.Width}x{t.Height} page");
     }
 
-    private void AddQuad(in BatchState state, Matrix3x2 world, Rect dest, float sx, float sy, float sw, float sh,
+    private void AddQuad(in BatchState state, object texture, Matrix3x2 world, Rect dest, float sx, float sy, float sw, float sh,
         int texWidth, int texHeight, Color color, RenderTarget target, bool snap)
     {
         var tl = target.ToTarget(Vector2.Transform(new Vector2(dest.X, dest.YMax), world));
@@ -328,7 +325,7 @@ internal sealed class SceneRenderer
         if (Math.Max(Math.Max(tl.X, bl.X), Math.Max(br.X, tr.X)) <= 0 || Math.Min(Math.Min(tl.X, bl.X), Math.Min(br.X, tr.X)) >= target.Width
             || Math.Max(Math.Max(tl.Y, bl.Y), Math.Max(br.Y, tr.Y)) <= 0 || Math.Min(Math.Min(tl.Y, bl.Y), Math.Min(br.Y, tr.Y)) >= target.Height) return;
         byte r = Color.ToByte(color.R), g = Color.ToByte(color.G), b = Color.ToByte(color.B), a = Color.ToByte(color.A);
-        _order.Add(_owner, batch,
+        _order.Add(batch, texture,
             new QuadVertex(tl.X, tl.Y, u0, v0, r, g, b, a),
             new QuadVertex(bl.X, bl.Y, u0, v1, r, g, b, a),
             new QuadVertex(br.X, br.Y, u1, v1, r, g, b, a),

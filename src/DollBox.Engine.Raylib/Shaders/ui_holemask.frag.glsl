@@ -4,7 +4,6 @@
 // of the map from this target's pixels (y up) into the canvas's local space.
 in vec2 fragTexCoord;
 in vec4 fragColor;
-uniform sampler2D texture0;
 uniform float _MaskType;
 uniform vec2 _Center;
 uniform float _Silder;
@@ -28,6 +27,6 @@ void main()
         float edge = max(fwidth(r), 0.0001);
         outside = smoothstep(-edge, edge, r);
     }
-    vec4 c = texture(texture0, fragTexCoord) * fragColor;
+    vec4 c = batchTexture(fragTexCoord) * fragColor;
     finalColor = vec4(c.rgb, c.a * outside);
 }

@@ -3,11 +3,10 @@
 // into the vertex colour, so silhouettes of any tint still batch together.
 in vec2 fragTexCoord;
 in vec4 fragColor;
-uniform sampler2D texture0;
 out vec4 finalColor;
 
 void main()
 {
-    float coverage = texture(texture0, fragTexCoord).a;
+    float coverage = batchTexture(fragTexCoord).a;
     finalColor = vec4(fragColor.rgb, fragColor.a * coverage);
 }

@@ -28,6 +28,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     private readonly RaylibGlyphAtlas _glyphs;
     private readonly RaylibTextures _textures;
     private readonly RaylibShaders _shaders;
+    private readonly RaylibDrawSink _sink;
     private readonly RaylibFrameRenderer _renderer;
     private readonly RaylibCapture _capture;
     private readonly RaylibInput _input;
@@ -48,8 +49,8 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         _shaders = new RaylibShaders(options.ShadersFolder);
         _glyphs = new RaylibGlyphAtlas(fonts);
         _textures = textures;
-        var sink = new RaylibDrawSink(_textures, _shaders);
-        _renderer = new RaylibFrameRenderer(new SceneRenderer(sink, _glyphs, new TextLayouter(fonts), Warn), sink);
+        _sink = new RaylibDrawSink(_textures, _shaders);
+        _renderer = new RaylibFrameRenderer(new SceneRenderer(_sink, _glyphs, new TextLayouter(fonts), Warn), _sink);
         _capture = new RaylibCapture(engine, _renderer);
         _input = new RaylibInput(engine);
         engine.TextMeasurer = new FontTextMeasurer(fonts);
@@ -367,6 +368,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         if (_audio is IDisposable audio) audio.Dispose();
         Engine.Audio.Device = new SilentAudio();
         _compositor.Dispose();
+        _sink.Dispose();
         _glyphs.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

@@ -64,7 +64,7 @@ public class SpriteBatchBenchmarks
     private sealed class CountingSink : IDrawSink
     {
         public int Quads { get; private set; }
-        public void Draw(in BatchState state, ReadOnlySpan<QuadVertex> vertices) => Quads += vertices.Length / 4;
+        public void Draw(in BatchState state, ReadOnlySpan<object> textures, ReadOnlySpan<QuadVertex> vertices) => Quads += vertices.Length / 4;
     }
 
     private sealed class NoGlyphs : IGlyphSource

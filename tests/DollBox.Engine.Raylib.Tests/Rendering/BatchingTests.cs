@@ -14,7 +14,7 @@ public class BatchingTests
     }
 
     [Fact]
-    public void A_change_of_texture_starts_a_batch_and_a_mask_only_for_what_it_cannot_cut()
+    public void Textures_share_a_batch_and_a_mask_starts_one_only_for_what_it_cannot_cut()
     {
         using var f = new RenderFixture();
         Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b");
@@ -25,53 +25,62 @@ public class BatchingTests
         masked.AddComponent<RectMask>();
         f.Image("b2", RenderFixture.Sprite(b, (0, 0, 8, 8)), masked);
         f.Image("a3", RenderFixture.Sprite(a, (0, 0, 8, 8)));
-        Assert.Equal(3, f.Render());
-        Assert.Equal([2, 2, 1], f.Sink.Batches.Select(x => x.Vertices.Length / 4));
-        Assert.All(f.Sink.Batches, x => Assert.Null(x.State.Clip));
+        Assert.Equal(1, f.Render());
+        var batch = Assert.Single(f.Sink.Batches);
+        Assert.Null(batch.State.Clip);
+        Assert.Equal([a, b], batch.Textures);
+        Assert.Equal([a, a, b, b, a], f.Sink.QuadTextures);
 
-        // A turned quad cannot be cut as a rectangle: it keeps the scissor, so it batches on its own.
+        // A turned quad cannot be cut as a rectangle: it keeps the scissor, so it batches on its own, and what lies
+        // over it after it.
         f.Image("turned", RenderFixture.Sprite(b, (0, 0, 8, 8)), masked).Node.Rect.LocalRotation = 30;
-        Assert.Equal(4, f.Render());
-        Assert.NotNull(f.Sink.Batches[2].State.Clip);
+        Assert.Equal(3, f.Render());
+        Assert.NotNull(f.Sink.Batches[1].State.Clip);
+        Assert.Equal([a, a, b, b, b, a], f.Sink.QuadTextures);
     }
 
+    /// <summary>Overlapping items of many textures, as in a crowded room: they keep their order and fill batches of
+    /// up to the texture-unit limit, each texture with one slot per batch.</summary>
     [Fact]
-    public void Rows_alternating_two_atlases_draw_in_two_batches_while_what_overlaps_keeps_its_order()
+    public void Overlapping_quads_of_many_textures_keep_their_order_in_batches_of_up_to_sixteen_textures()
     {
         using var f = new RenderFixture();
-        Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b");
-        // Five rows of a background from a, an icon from b on it, and text-like quads from a beside the icon.
-        for (var row = 0; row < 5; row++)
+        var atlases = Enumerable.Range(0, QuadBatcher.MaxTextures + 4).Select(i => RenderFixture.Atlas($"t{i}")).ToArray();
+        var drawn = new List<Texture>();
+        for (var i = 0; i < 100; i++)
         {
-            var y = row * 120 - 300;
-            f.Image($"bg{row}", RenderFixture.Sprite(a, (0, 0, 8, 8)), y: y, w: 600, h: 100);
-            f.Image($"icon{row}", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: -200, y: y, w: 60, h: 60);
-            f.Image($"tag{row}", RenderFixture.Sprite(a, (8, 0, 8, 8)), x: 100, y: y, w: 200, h: 40);
+            // Every texture twice in a row of overlapping quads, the row repeated: 20 textures, two and a half times over.
+            var texture = atlases[i / 2 % atlases.Length];
+            drawn.Add(texture);
+            f.Image($"q{i}", RenderFixture.Sprite(texture, (0, 0, 8, 8)), x: i % 7 * 5, y: i % 5 * 5, w: 100, h: 100);
         }
-        Assert.Equal(2, f.Render());
-        Assert.Equal([(a, 10), (b, 5)], f.Sink.Batches.Select(x => ((Texture)x.State.Texture, x.Vertices.Length / 4)));
-
-        // An icon over a tag must still come after it, and a tag over that icon after the icon.
-        f.Image("late", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: 100, y: -300, w: 40, h: 40);
-        f.Image("later", RenderFixture.Sprite(a, (16, 0, 8, 8)), x: 100, y: -300, w: 20, h: 20);
-        Assert.Equal(3, f.Render());
-        Assert.Equal([(a, 10), (b, 6), (a, 1)], f.Sink.Batches.Select(x => ((Texture)x.State.Texture, x.Vertices.Length / 4)));
+        Assert.Equal(4, f.Render());
+        Assert.Equal(drawn, f.Sink.QuadTextures);
+        Assert.All(f.Sink.Batches, b =>
+        {
+            Assert.InRange(b.Textures.Length, 1, QuadBatcher.MaxTextures);
+            Assert.Equal(b.Textures.Length, b.Textures.Distinct().Count());
+            Assert.All(b.Vertices, v => Assert.InRange(v.Texture, 0, b.Textures.Length - 1));
+        });
     }
 
     [Fact]
-    public void A_layer_ends_with_the_texture_the_next_one_starts_with_so_their_batch_carries_across()
+    public void A_state_drawn_over_by_another_moves_only_as_far_as_what_it_covers_allows()
     {
         using var f = new RenderFixture();
         Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b"), c = RenderFixture.Atlas("c");
-        // Cards on a page: a picture from c on the left card, a badge from b on the right one, and over each a
-        // layer that must follow what it covers: c over the badge, then b over that.
+        Material Silhouette() => new(Material.SilhouetteShader) { Color = new Color(1, 0, 0) };
+        // Cards on a page: a silhouette on the left card, a badge on the right one, and over the badge a silhouette,
+        // then a tick over that.
         f.Image("page", RenderFixture.Sprite(a, (0, 0, 8, 8)), w: 600, h: 300);
-        f.Image("picture", RenderFixture.Sprite(c, (0, 0, 8, 8)), x: -200);
+        f.Image("picture", RenderFixture.Sprite(c, (0, 0, 8, 8)), x: -200).Material = Silhouette();
         f.Image("badge", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: 200);
-        f.Image("shade", RenderFixture.Sprite(c, (8, 0, 8, 8)), x: 200, w: 50, h: 50);
+        f.Image("shade", RenderFixture.Sprite(c, (8, 0, 8, 8)), x: 200, w: 50, h: 50).Material = Silhouette();
         f.Image("tick", RenderFixture.Sprite(b, (8, 0, 8, 8)), x: 200, w: 20, h: 20);
-        Assert.Equal(4, f.Render());
-        Assert.Equal([(a, 1), (b, 1), (c, 2), (b, 1)], f.Sink.Batches.Select(x => ((Texture)x.State.Texture, x.Vertices.Length / 4)));
+        Assert.Equal(3, f.Render());
+        Assert.Equal([(ShaderKind.Default, 2), (ShaderKind.Silhouette, 2), (ShaderKind.Default, 1)],
+            f.Sink.Batches.Select(x => (x.State.Shader, x.Vertices.Length / 4)));
+        Assert.Equal([a, b, c, c, b], f.Sink.QuadTextures);
     }
 
     [Theory]
@@ -86,10 +95,11 @@ public class BatchingTests
         Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b");
         f.Image("page", RenderFixture.Sprite(a, (0, 0, 8, 8)), w: 200, h: 200);
         f.Image("tip", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: x, y: y, w: 200, h: 200);
-        Assert.Equal(drawn ? 2 : 1, f.Render());
+        f.Render();
+        Assert.Equal(drawn ? [a, b] : [a], f.Sink.QuadTextures);
         // A capture of the part of the screen the quad is on still draws it.
         f.Render(new RenderTarget(new(360 + x - 50, 640 + y - 50), 100, 100));
-        Assert.Equal(b, (Texture)f.Sink.Batches[^1].State.Texture);
+        Assert.Equal(b, f.Sink.QuadTextures.Last());
     }
 
     [Fact]

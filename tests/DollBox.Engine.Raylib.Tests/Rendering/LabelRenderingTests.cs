@@ -20,15 +20,17 @@ public class LabelRenderingTests
         Assert.Equal(1, f.Glyphs.Commits);
         Assert.Equal([(0, 20, 'H'), (0, 20, 'i'), (1, 20, '你'), (1, 20, '好')], f.Glyphs.Loaded.OrderBy(g => g.Face).ThenBy(g => g.Codepoint));
         Assert.Equal(16, f.Sink.Vertices.Count());
-        Assert.Equal([f.Glyphs.Pages[0], f.Glyphs.Pages[1]], f.Sink.Batches.Select(b => b.State.Texture));
+        Assert.Single(f.Sink.Batches);
+        Assert.Equal([f.Glyphs.Pages[0], f.Glyphs.Pages[0], f.Glyphs.Pages[1], f.Glyphs.Pages[1]], f.Sink.QuadTextures);
     }
 
     [Fact]
-    public void A_mixed_label_switches_atlas_once_per_face()
+    public void A_mixed_label_draws_face_by_face_in_one_batch()
     {
         using var f = new RenderFixture();
         Label(f, "A 中 B 文 C");
-        Assert.Equal(2, f.Render());
+        Assert.Equal(1, f.Render());
+        Assert.Equal([f.Glyphs.Pages[0], f.Glyphs.Pages[0], f.Glyphs.Pages[0], f.Glyphs.Pages[1], f.Glyphs.Pages[1]], f.Sink.QuadTextures);
     }
 
     [Fact]
@@ -81,8 +83,8 @@ public class LabelRenderingTests
         field.Text = "name";
         field.BeginEdit();
         f.Render();
-        var caret = f.Sink.Batches.Last();
-        Assert.Same(f.Renderer.White, caret.State.Texture);
-        Assert.True(caret.Vertices[0].X > f.Sink.Batches[0].Vertices.Max(v => v.X) - 1);
+        Assert.Same(f.Renderer.White, f.Sink.QuadTextures.Last());
+        var vertices = f.Sink.Vertices.ToList();
+        Assert.True(vertices[^4].X > vertices.SkipLast(4).Max(v => v.X) - 1);
     }
 }
