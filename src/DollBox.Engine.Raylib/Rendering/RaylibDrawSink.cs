@@ -31,6 +31,9 @@ internal sealed unsafe class RaylibDrawSink(RaylibTextures textures, RaylibShade
     private HoleMask _mask;
     private bool _maskSet;
 
+    /// <summary>Where the pass's target lies in the framebuffer (pixels from its left and top), for its scissor.</summary>
+    public (int X, int Y) ScissorOrigin { get; set; }
+
     /// <summary>Starts a pass: no scissor, both windings drawn (mirrored sprites have negative scale), and alpha that
     /// accumulates properly in off-screen pictures.</summary>
     public void Begin()
@@ -168,7 +171,7 @@ internal sealed unsafe class RaylibDrawSink(RaylibTextures textures, RaylibShade
     private void ApplyClip(ClipRect? clip)
     {
         if (clip == _clip) return;
-        if (clip is { } c) RL.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
+        if (clip is { } c) RL.BeginScissorMode(ScissorOrigin.X + c.X, ScissorOrigin.Y + c.Y, c.Width, c.Height);
         else RL.EndScissorMode();
         _clip = clip;
     }

@@ -1,50 +1,98 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace DollBox.Engine.Raylib;
 
-/// <summary>Draws a frame whose game area leaves margins: the scene into a picture of the area, then in each margin
-/// the blurred, veiled strip of that picture next to it, mirrored outwards (so the margins carry on the colours of
-/// the screen being shown), a soft shadow along the area's edges, and the sharp area itself. Only the margins get
-/// the backdrop, so the cost beyond the plain frame is one copy of the window's pixels.</summary>
-internal sealed class GameAreaCompositor : IDisposable
+/// <summary>Draws a frame whose game area leaves margins: the scene straight into its area, then in each margin the
+/// blurred, veiled strip of the screen next to it, mirrored outwards (so the margins carry on the colours of the
+/// screen being shown), and a soft shadow along the area's edges. The blur starts from a quarter-size copy of the
+/// drawn area and is made again at most 15 times a second (at once when the area changes size), so its price does
+/// not grow with the window: what grows is only the margins' plain fill.</summary>
+internal sealed partial class GameAreaCompositor : IDisposable
 {
-    /// <summary>Halvings of the area picture; each averages 2 × 2 pixels, six give a wide, smooth blur.</summary>
-    private const int BlurSteps = 6;
+    /// <summary>The copy is a quarter of the area each way; four halvings, each averaging 2 × 2 pixels, then give
+    /// the wide, smooth blur of a 64th.</summary>
+    private const int CopyShift = 2;
+    private const int BlurSteps = 4;
     private const int ShadowWidth = 12;
     /// <summary>How much of the screen next to each edge a margin mirrors.</summary>
     private const float EdgeShare = 0.12f;
+    private static readonly long RefreshTicks = Stopwatch.Frequency / 15;
     private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
     private static readonly Raylib_cs.Color Veil = new(255, 246, 240, 96);
     private static readonly Raylib_cs.Color Shadow = new(91, 58, 107, 48);
     private static readonly Raylib_cs.Color Clear = new(91, 58, 107, 0);
 
     private readonly List<RenderTexture2D> _blur = [];
-    private RenderTexture2D _area;
+    private RenderTexture2D _copy;
     private int _width;
     private int _height;
+    private long _refreshed;
 
-    /// <summary>Renders the scene and its blur off screen; call outside any drawing pass, before <see cref="Draw"/>.
-    /// Returns the scene's draw calls.</summary>
-    public int Prepare(Scene scene, Rect area, RaylibFrameRenderer renderer, Color background)
+    /// <summary>Draws the scene and the backdrop into the current target of <paramref name="width"/> ×
+    /// <paramref name="height"/> (the window, or a picture of it), inside a drawing pass that has cleared it;
+    /// <paramref name="refresh"/> makes the blur anew whatever its age. Returns the scene's draw calls.</summary>
+    public int Draw(Scene scene, Rect area, RaylibFrameRenderer renderer, int width, int height, Color background, bool refresh = false)
     {
-        Ensure((int)area.Width, (int)area.Height);
-        RL.BeginTextureMode(_area);
-        RL.ClearBackground(RaylibColors.From(background));
-        var drawCalls = renderer.Draw(scene, null, new RenderTarget(new Vector2(area.X, area.Y), _width, _height));
-        RL.EndTextureMode();
-        var source = _area.Texture;
+        var drawCalls = renderer.DrawInArea(scene, area, width, height);
+        var now = Stopwatch.GetTimestamp();
+        if (Ensure((int)area.Width, (int)area.Height) || refresh || now - _refreshed >= RefreshTicks)
+        {
+            Blur(area, width, height, background);
+            _refreshed = now;
+        }
+        DrawMargins(area, width, height);
+        return drawCalls;
+    }
+
+    /// <summary>Copies the drawn area, a quarter of its size, out of the current target, then halves it into the blur.</summary>
+    private void Blur(Rect area, int width, int height, Color background)
+    {
+        var (x, bottom) = ((int)area.X, (int)area.Y);
+        Rlgl.DrawRenderBatchActive();
+        var target = Rlgl.GetActiveFramebuffer();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, target);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, _copy.Id);
+        // The area's own pixels, upright: the copy keeps GL's bottom row first, as a render texture does.
+        BlitFramebuffer(x, bottom, x + _width, bottom + _height, 0, 0, _copy.Texture.Width, _copy.Texture.Height, GlColorBufferBit);
+        Rlgl.EnableFramebuffer(target);
+        var source = _copy.Texture;
         foreach (var step in _blur)
         {
-            RL.BeginTextureMode(step);
-            RL.ClearBackground(RaylibColors.From(background));
-            DrawUpright(source, new Rectangle(0, 0, step.Texture.Width, step.Texture.Height));
-            if (step.Id == _blur[^1].Id) DrawVeil(step.Texture.Width, step.Texture.Height);
-            RL.EndTextureMode();
+            var from = source;
+            Into(step, width, height, () =>
+            {
+                RL.ClearBackground(RaylibColors.From(background));
+                DrawPart(from, new Rectangle(0, 0, from.Width, from.Height), new Rectangle(0, 0, step.Texture.Width, step.Texture.Height), mirrorX: false, mirrorY: false);
+                if (step.Id == _blur[^1].Id) DrawVeil(step.Texture.Width, step.Texture.Height);
+            });
             source = step.Texture;
         }
-        return drawCalls;
+    }
+
+    /// <summary>Draws into a render texture from inside any other target, and comes back to that target as it was.</summary>
+    private static void Into(RenderTexture2D texture, int width, int height, Action draw)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var target = Rlgl.GetActiveFramebuffer();
+        Rlgl.EnableFramebuffer(texture.Id);
+        Rlgl.Viewport(0, 0, texture.Texture.Width, texture.Texture.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, texture.Texture.Width, texture.Texture.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.EnableFramebuffer(target);
+        Rlgl.Viewport(0, 0, width, height);
     }
 
     /// <summary>Lightens the smallest blur; its alpha stays opaque, so the margins show no window colour through it.</summary>
@@ -57,8 +105,7 @@ internal sealed class GameAreaCompositor : IDisposable
         RL.EndBlendMode();
     }
 
-    /// <summary>Draws the prepared frame into the current target of <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public void Draw(Rect area, int width, int height)
+    private void DrawMargins(Rect area, int width, int height)
     {
         var blur = _blur[^1].Texture;
         var top = (int)(height - area.YMax);
@@ -79,7 +126,6 @@ internal sealed class GameAreaCompositor : IDisposable
             RL.DrawRectangleGradientV(x, top - ShadowWidth, w, ShadowWidth, Clear, Shadow);
             RL.DrawRectangleGradientV(x, top + h, w, ShadowWidth, Shadow, Clear);
         }
-        DrawPart(_area.Texture, new Rectangle(0, 0, w, h), new Rectangle(x, top, w, h), mirrorX: false, mirrorY: false);
     }
 
     /// <summary>Draws <paramref name="part"/> of a render texture (measured from its top, as it looks) into
@@ -90,35 +136,40 @@ internal sealed class GameAreaCompositor : IDisposable
             new Rectangle(part.X, texture.Height - part.Y - part.Height, mirrorX ? -part.Width : part.Width, mirrorY ? part.Height : -part.Height),
             destination, Vector2.Zero, 0, Raylib_cs.Color.White);
 
-    private static void DrawUpright(Texture2D texture, Rectangle destination) =>
-        DrawPart(texture, new Rectangle(0, 0, texture.Width, texture.Height), destination, mirrorX: false, mirrorY: false);
-
-    private void Ensure(int width, int height)
+    /// <summary>Makes the copy and the blur for an area of this size; true when they were made anew.</summary>
+    private bool Ensure(int width, int height)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
-        if (width == _width && height == _height) return;
+        if (width == _width && height == _height) return false;
         Release();
         _width = width;
         _height = height;
-        _area = RL.LoadRenderTexture(width, height);
-        for (var i = 1; i <= BlurSteps; i++)
-        {
-            var step = RL.LoadRenderTexture(Math.Max(1, width >> i), Math.Max(1, height >> i));
-            RL.SetTextureFilter(step.Texture, TextureFilter.Bilinear);
-            _blur.Add(step);
-        }
-        RL.SetTextureFilter(_area.Texture, TextureFilter.Bilinear);
+        _copy = Load(width >> CopyShift, height >> CopyShift);
+        for (var i = 1; i <= BlurSteps; i++) _blur.Add(Load(width >> (CopyShift + i), height >> (CopyShift + i)));
+        return true;
+    }
+
+    private static RenderTexture2D Load(int width, int height)
+    {
+        var texture = RL.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        RL.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     private void Release()
     {
         if (_width == 0) return;
-        RL.UnloadRenderTexture(_area);
+        RL.UnloadRenderTexture(_copy);
         foreach (var step in _blur) RL.UnloadRenderTexture(step);
         _blur.Clear();
         _width = _height = 0;
     }
 
     public void Dispose() => Release();
+
+    /// <summary>raylib's own, taken directly: the binding declares it without its arguments. Its corners are
+    /// (x0, y0) and (x1, y1), as GL's.</summary>
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 }

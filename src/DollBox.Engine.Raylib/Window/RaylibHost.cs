@@ -294,11 +294,10 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         Texture shot;
         if (Engine.Screen.HasMargins)
         {
-            _compositor.Prepare(Engine.Scene, area, _renderer, _options.Background);
             shot = RaylibCapture.Offscreen(width, height, () =>
             {
                 RL.ClearBackground(RaylibColors.From(_options.Background));
-                _compositor.Draw(area, width, height);
+                _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background, refresh: true);
             });
         }
         else shot = _capture.Capture(new Rect(0, 0, width, height), null, _options.Background);
@@ -322,11 +321,11 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         var height = RL.GetScreenHeight();
         var area = Engine.Screen.GameArea;
         var margins = Engine.Screen.HasMargins;
-        var drawCalls = margins ? _compositor.Prepare(Engine.Scene, area, _renderer, _options.Background) : 0;
         RL.BeginDrawing();
         RL.ClearBackground(RaylibColors.From(_options.Background));
-        if (margins) _compositor.Draw(area, width, height);
-        else drawCalls = _renderer.Draw(Engine.Scene, null, new RenderTarget(default, width, height));
+        var drawCalls = margins
+            ? _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background)
+            : _renderer.Draw(Engine.Scene, null, new RenderTarget(default, width, height));
         _overlay?.Draw();
         RL.EndDrawing();
         _info.FrameDrawn(drawCalls);
