@@ -1,21 +1,23 @@
 namespace DollBox.Engine.Raylib;
 
 /// <summary>The quads of one frame in drawing order, regrouped so that fewer batches are needed: a run of quads may
-/// move before later ones of another state (shader, mask, clip) when it overlaps none of what lies between, so what
-/// overlaps still draws in order and the picture is the same. Textures do not split runs, as a batch holds several.
-/// Each run is consecutive quads in one state; its depth is one more than the deepest earlier run it overlaps in
-/// another state (the same as a run in its own state), and runs go out by depth, then state (see
-/// <see cref="RankStates"/>), then their order.</summary>
-internal sealed class DrawOrder
+/// move before later ones of another state when it overlaps none of what lies between, so what overlaps still draws
+/// in order and the picture is the same. A state is the shader, its values and the clip, and also the texture when
+/// a batch holds only one (<paramref name="texturesSplitRuns"/>): then each run is the quads of one graphic, else
+/// consecutive quads in one state. A run's depth is one more than the deepest earlier run it overlaps in another
+/// state (the same as a run in its own state), and runs go out by depth, then state (see <see cref="RankStates"/>),
+/// then their order.</summary>
+internal sealed class DrawOrder(bool texturesSplitRuns)
 {
     private readonly List<QuadVertex> _vertices = [];
     private readonly List<object> _textures = [];
     private readonly List<Run> _runs = [];
-    private readonly Dictionary<BatchState, int> _states = [];
+    private readonly Dictionary<(BatchState, object?), int> _states = [];
     private readonly List<BatchState> _stateList = [];
     private readonly List<HashSet<int>> _levels = [];
     private readonly List<int> _first = [];
     private readonly List<int> _last = [];
+    private int _owner = -1;
 
     /// <summary>Runs collected this frame.</summary>
     public int RunCount => _runs.Count;
@@ -27,20 +29,23 @@ internal sealed class DrawOrder
         _runs.Clear();
         _states.Clear();
         _stateList.Clear();
+        _owner = -1;
     }
 
-    /// <summary>A quad in the state of the one before it extends its run.</summary>
-    public void Add(in BatchState state, object texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d)
+    /// <summary>Quads of one graphic share an owner. A quad in the state of the one before it extends its run (of the
+    /// same graphic, when textures split runs).</summary>
+    public void Add(int owner, in BatchState state, object texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d)
     {
-        if (!_states.TryGetValue(state, out var id))
+        var key = (state, texturesSplitRuns ? texture : null);
+        if (!_states.TryGetValue(key, out var id))
         {
             id = _stateList.Count;
-            _states[state] = id;
+            _states[key] = id;
             _stateList.Add(state);
         }
         var (minX, minY) = (Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)));
         var (maxX, maxY) = (Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
-        if (_runs.Count > 0 && _runs[^1].State == id)
+        if (_runs.Count > 0 && _runs[^1].State == id && (!texturesSplitRuns || owner == _owner))
         {
             var last = _runs[^1];
             _runs[^1] = last with
@@ -51,6 +56,7 @@ internal sealed class DrawOrder
             };
         }
         else _runs.Add(new Run(id, _vertices.Count / 4, 1, minX, minY, maxX, maxY, 0, _runs.Count));
+        _owner = owner;
         _textures.Add(texture);
         _vertices.Add(a);
         _vertices.Add(b);

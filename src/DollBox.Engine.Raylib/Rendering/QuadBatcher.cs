@@ -1,14 +1,15 @@
 namespace DollBox.Engine.Raylib;
 
 /// <summary>Collects quads and hands them to the sink in as few batches as the state changes allow: a batch holds
-/// quads of up to <see cref="MaxTextures"/> textures, so what overlaps can stay in order without a draw call per
-/// change of texture.</summary>
-internal sealed class QuadBatcher(IDrawSink sink)
+/// quads of up to <paramref name="texturesPerBatch"/> textures (at most <see cref="MaxTextures"/>), so what
+/// overlaps can stay in order without a draw call per change of texture.</summary>
+internal sealed class QuadBatcher(IDrawSink sink, int texturesPerBatch = QuadBatcher.MaxTextures)
 {
     /// <summary>Texture units a fragment shader has at the least under GL 3.3.</summary>
     public const int MaxTextures = 16;
     private const int MaxQuads = 4096;
     private readonly QuadVertex[] _vertices = new QuadVertex[MaxQuads * 4];
+    private readonly int _cap = Math.Clamp(texturesPerBatch, 1, MaxTextures);
     private readonly object[] _textures = new object[MaxTextures];
     private int _textureCount;
     private int _count;
@@ -22,7 +23,7 @@ internal sealed class QuadBatcher(IDrawSink sink)
     public void Add(in BatchState state, object texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d)
     {
         var slot = SlotOf(texture);
-        if (_count > 0 && (_count == _vertices.Length || !state.Equals(_state) || (slot < 0 && _textureCount == MaxTextures)))
+        if (_count > 0 && (_count == _vertices.Length || !state.Equals(_state) || (slot < 0 && _textureCount == _cap)))
         {
             Flush();
             slot = -1;

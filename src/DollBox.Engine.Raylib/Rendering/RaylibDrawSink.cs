@@ -100,17 +100,19 @@ internal sealed unsafe class RaylibDrawSink(RaylibTextures textures, RaylibShade
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.EnableVertexArray(_vertexArray);
         Rlgl.EnableVertexBuffer(buffer);
-        var shader = (ShaderKind)(-1);
+        var (shader, variant) = ((ShaderKind)(-1), -1);
         foreach (var c in _commands)
         {
             ApplyClip(c.State.Clip);
-            if (c.State.Shader != shader)
+            var v = RaylibShaders.VariantOf(c.Ids);
+            if (c.State.Shader != shader || v != variant)
             {
-                shader = c.State.Shader;
-                Rlgl.EnableShader(shaders.For(shader).Id);
-                Rlgl.SetUniformMatrix(shaders.MvpOf(shader), mvp);
+                (shader, variant) = (c.State.Shader, v);
+                Rlgl.EnableShader(shaders.For(shader, variant).Id);
+                Rlgl.SetUniformMatrix(shaders.MvpOf(shader, variant), mvp);
+                _maskSet = false;
             }
-            if (shader == ShaderKind.HoleMask) ApplyMask(c.State.Mask);
+            if (shader == ShaderKind.HoleMask) ApplyMask(c.State.Mask, variant);
             for (var i = 0; i < c.Ids; i++)
             {
                 Rlgl.ActiveTextureSlot(i);
@@ -176,16 +178,17 @@ internal sealed unsafe class RaylibDrawSink(RaylibTextures textures, RaylibShade
         _clip = clip;
     }
 
-    private void ApplyMask(in HoleMask mask)
+    /// <summary>The hole's values, set again whenever another program ran in between.</summary>
+    private void ApplyMask(in HoleMask mask, int variant)
     {
         if (_maskSet && mask == _mask) return;
         var m = mask.PixelToCanvas;
-        SetUniform(shaders.MaskType, mask.MaskType);
-        SetUniform(shaders.Center, mask.Center);
-        SetUniform(shaders.Radius, mask.Radius);
-        SetUniform(shaders.HalfSize, mask.HalfSize);
-        SetUniform(shaders.PixelToCanvasX, new Vector3(m.M11, m.M21, m.M31));
-        SetUniform(shaders.PixelToCanvasY, new Vector3(m.M12, m.M22, m.M32));
+        SetUniform(shaders.MaskValue(variant, 0), mask.MaskType);
+        SetUniform(shaders.MaskValue(variant, 1), mask.Center);
+        SetUniform(shaders.MaskValue(variant, 2), mask.Radius);
+        SetUniform(shaders.MaskValue(variant, 3), mask.HalfSize);
+        SetUniform(shaders.MaskValue(variant, 4), new Vector3(m.M11, m.M21, m.M31));
+        SetUniform(shaders.MaskValue(variant, 5), new Vector3(m.M12, m.M22, m.M32));
         _mask = mask;
         _maskSet = true;
     }

@@ -11,7 +11,8 @@ internal sealed class SceneRenderer
     private const int MaxPixelSize = 256;
 
     private readonly QuadBatcher _batcher;
-    private readonly DrawOrder _order = new();
+    private readonly DrawOrder _order;
+    private int _owner;
     private readonly IGlyphSource _glyphs;
     private readonly TextLayouter _layouter;
     private readonly Action<string> _warn;
@@ -20,9 +21,13 @@ internal sealed class SceneRenderer
     private readonly HashSet<Sprite> _reportedSprites = [];
     private readonly HashSet<string> _reportedShaders = [];
 
-    public SceneRenderer(IDrawSink sink, IGlyphSource glyphs, TextLayouter layouter, Action<string> warn)
+    /// <param name="texturesPerBatch">1 where every texture a batch binds costs each of its pixels (a software
+    /// renderer runs every branch of the shader's choice): batches then split by texture and regroup around
+    /// overlaps instead.</param>
+    public SceneRenderer(IDrawSink sink, IGlyphSource glyphs, TextLayouter layouter, Action<string> warn, int texturesPerBatch = QuadBatcher.MaxTextures)
     {
-        _batcher = new QuadBatcher(sink);
+        _batcher = new QuadBatcher(sink, texturesPerBatch);
+        _order = new DrawOrder(texturesSplitRuns: texturesPerBatch == 1);
         _glyphs = glyphs;
         _layouter = layouter;
         _warn = warn;
@@ -41,8 +46,9 @@ internal sealed class SceneRenderer
         LayoutLabels(items, target.Scale);
         _glyphs.Commit();
         var label = 0;
-        foreach (var item in items)
+        for (_owner = 0; _owner < items.Count; _owner++)
         {
+            var item = items[_owner];
             if (item.Graphic is Image image) DrawImage(item, image, target);
             else if (item.Graphic is Label) DrawLabel(item, _labels[label++], target);
         }
@@ -256,7 +262,7 @@ internal sealed class SceneRenderer
             var t = target.ToTarget(Vector2.Transform(p, world));
             return new QuadVertex(t.X, t.Y, 0.5f, 0.5f, r, g, bl, al);
         }
-        _order.Add(state, White, V(a), V(b), V(c), V(d));
+        _order.Add(_owner, state, White, V(a), V(b), V(c), V(d));
     }
 
     private ShaderKind ShaderOf(Graphic graphic)
@@ -325,7 +331,7 @@ internal sealed class SceneRenderer
         if (Math.Max(Math.Max(tl.X, bl.X), Math.Max(br.X, tr.X)) <= 0 || Math.Min(Math.Min(tl.X, bl.X), Math.Min(br.X, tr.X)) >= target.Width
             || Math.Max(Math.Max(tl.Y, bl.Y), Math.Max(br.Y, tr.Y)) <= 0 || Math.Min(Math.Min(tl.Y, bl.Y), Math.Min(br.Y, tr.Y)) >= target.Height) return;
         byte r = Color.ToByte(color.R), g = Color.ToByte(color.G), b = Color.ToByte(color.B), a = Color.ToByte(color.A);
-        _order.Add(batch, texture,
+        _order.Add(_owner, batch, texture,
             new QuadVertex(tl.X, tl.Y, u0, v0, r, g, b, a),
             new QuadVertex(bl.X, bl.Y, u0, v1, r, g, b, a),
             new QuadVertex(br.X, br.Y, u1, v1, r, g, b, a),

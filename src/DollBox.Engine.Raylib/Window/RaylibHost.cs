@@ -23,6 +23,9 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     public const string Title = "DollBox";
     private const float MaxStep = 0.1f;
     private static readonly long FrameTicks = Stopwatch.Frequency / 60;
+    private const string RendererLine = "> Renderer:";
+    private static string s_renderer = "";
+    private static bool s_informational;
 
     private readonly RaylibHostOptions _options;
     private readonly RaylibGlyphAtlas _glyphs;
@@ -50,7 +53,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         _glyphs = new RaylibGlyphAtlas(fonts);
         _textures = textures;
         _sink = new RaylibDrawSink(_textures, _shaders);
-        _renderer = new RaylibFrameRenderer(new SceneRenderer(_sink, _glyphs, new TextLayouter(fonts), Warn), _sink);
+        _renderer = new RaylibFrameRenderer(new SceneRenderer(_sink, _glyphs, new TextLayouter(fonts), Warn, TexturesPerBatch()), _sink);
         _capture = new RaylibCapture(engine, _renderer);
         _input = new RaylibInput(engine);
         engine.TextMeasurer = new FontTextMeasurer(fonts);
@@ -115,8 +118,10 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         try
         {
             NativeHeap.ReturnLargeBlocks();
+            s_informational = options.RaylibLog;
             RL.SetTraceLogCallback(&LogToStandardError);
-            RL.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            // Informational lines until the window is open, for the one that names the renderer.
+            RL.SetTraceLogLevel(TraceLogLevel.Info);
             // Hidden until it is placed, so it does not jump.
             RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
             try
@@ -127,6 +132,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
             {
                 X11Display.Disconnect(held);
             }
+            RL.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
             if (!RL.IsWindowReady())
             {
                 screen.TrySetCanceled();
@@ -238,12 +244,24 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         return list;
     }
 
-    /// <summary>raylib's own lines go to standard error, so standard output stays the script's JSON lines.</summary>
+    /// <summary>raylib's own lines go to standard error, so standard output stays the script's JSON lines; its
+    /// informational lines only with <see cref="RaylibHostOptions.RaylibLog"/>. The one naming the GL renderer is
+    /// kept.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void LogToStandardError(int level, sbyte* text, sbyte* args)
     {
         var message = Logging.GetLogMessage(new nint(text), new nint(args));
-        Console.Error.WriteLine($"raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {message}");
+        if (message.TrimStart().StartsWith(RendererLine, StringComparison.Ordinal)) s_renderer = message.TrimStart()[RendererLine.Length..].Trim();
+        if (level >= (int)TraceLogLevel.Warning || s_informational)
+            Console.Error.WriteLine($"raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {message}");
+    }
+
+    /// <summary>Textures a batch may bind: a software renderer (Mesa's llvmpipe and softpipe, SwiftShader) runs
+    /// every branch of the shader's choice among them for every pixel, so there each batch binds one.</summary>
+    private static int TexturesPerBatch()
+    {
+        string[] software = ["llvmpipe", "softpipe", "swrast", "SwiftShader"];
+        return software.Any(s => s_renderer.Contains(s, StringComparison.OrdinalIgnoreCase)) ? 1 : QuadBatcher.MaxTextures;
     }
 
     public void AdvanceFrame()

@@ -83,6 +83,47 @@ public class BatchingTests
         Assert.Equal([a, b, c, c, b], f.Sink.QuadTextures);
     }
 
+    /// <summary>One texture per batch, as on a software renderer: rows alternating two atlases still draw in two
+    /// batches, as what lies between does not overlap, while what overlaps keeps its order.</summary>
+    [Fact]
+    public void With_one_texture_a_batch_rows_alternating_two_atlases_regroup_and_what_overlaps_keeps_its_order()
+    {
+        using var f = new RenderFixture(texturesPerBatch: 1);
+        Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b");
+        // Five rows of a background from a, an icon from b on it, and text-like quads from a beside the icon.
+        for (var row = 0; row < 5; row++)
+        {
+            var y = row * 120 - 300;
+            f.Image($"bg{row}", RenderFixture.Sprite(a, (0, 0, 8, 8)), y: y, w: 600, h: 100);
+            f.Image($"icon{row}", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: -200, y: y, w: 60, h: 60);
+            f.Image($"tag{row}", RenderFixture.Sprite(a, (8, 0, 8, 8)), x: 100, y: y, w: 200, h: 40);
+        }
+        Assert.Equal(2, f.Render());
+        Assert.Equal([(a, 10), (b, 5)], f.Sink.Batches.Select(x => ((Texture)Assert.Single(x.Textures), x.Vertices.Length / 4)));
+
+        // An icon over a tag must still come after it, and a tag over that icon after the icon.
+        f.Image("late", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: 100, y: -300, w: 40, h: 40);
+        f.Image("later", RenderFixture.Sprite(a, (16, 0, 8, 8)), x: 100, y: -300, w: 20, h: 20);
+        Assert.Equal(3, f.Render());
+        Assert.Equal([(a, 10), (b, 6), (a, 1)], f.Sink.Batches.Select(x => ((Texture)Assert.Single(x.Textures), x.Vertices.Length / 4)));
+    }
+
+    [Fact]
+    public void With_one_texture_a_batch_a_layer_ends_with_the_texture_the_next_one_starts_with()
+    {
+        using var f = new RenderFixture(texturesPerBatch: 1);
+        Texture a = RenderFixture.Atlas("a"), b = RenderFixture.Atlas("b"), c = RenderFixture.Atlas("c");
+        // Cards on a page: a picture from c on the left card, a badge from b on the right one, and over each a
+        // layer that must follow what it covers: c over the badge, then b over that.
+        f.Image("page", RenderFixture.Sprite(a, (0, 0, 8, 8)), w: 600, h: 300);
+        f.Image("picture", RenderFixture.Sprite(c, (0, 0, 8, 8)), x: -200);
+        f.Image("badge", RenderFixture.Sprite(b, (0, 0, 8, 8)), x: 200);
+        f.Image("shade", RenderFixture.Sprite(c, (8, 0, 8, 8)), x: 200, w: 50, h: 50);
+        f.Image("tick", RenderFixture.Sprite(b, (8, 0, 8, 8)), x: 200, w: 20, h: 20);
+        Assert.Equal(4, f.Render());
+        Assert.Equal([(a, 1), (b, 1), (c, 2), (b, 1)], f.Sink.Batches.Select(x => ((Texture)Assert.Single(x.Textures), x.Vertices.Length / 4)));
+    }
+
     [Theory]
     [InlineData(-460, 0, false)]  // wholly left of the screen
     [InlineData(0, 740, false)]   // wholly above it

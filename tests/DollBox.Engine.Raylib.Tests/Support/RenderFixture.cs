@@ -7,7 +7,7 @@ internal sealed class RenderFixture : IDisposable
     private readonly string _root = Directory.CreateTempSubdirectory("dollbox-render-").FullName;
     private readonly RenderList _list = new();
 
-    public RenderFixture(int width = 720, int height = 1280)
+    public RenderFixture(int width = 720, int height = 1280, int texturesPerBatch = QuadBatcher.MaxTextures)
     {
         Engine = new EngineCore(new EngineOptions
         {
@@ -20,7 +20,7 @@ internal sealed class RenderFixture : IDisposable
         Engine.Screen = new Screen(width, height, 96);
         Canvas = Engine.Scene.CreateRoot("Canvas");
         Canvas.AddComponent<CanvasScaler>();
-        Renderer = new SceneRenderer(Sink, Glyphs, new TextLayouter(Fonts.Stack), Warnings.Add);
+        Renderer = new SceneRenderer(Sink, Glyphs, new TextLayouter(Fonts.Stack), Warnings.Add, texturesPerBatch);
     }
 
     public EngineCore Engine { get; }

@@ -40,10 +40,11 @@ public sealed partial class RoomPanel
     public void Apply(RoomState state)
     {
         var kept = PlacedItems().GroupBy(i => (i.moveType, i.SaveDataID)).ToDictionary(g => g.Key, g => new Queue<RoomMoveItem>(g));
+        var dolls = new Dictionary<int, LocalRoleData?>();
         BGID = state.Background;
         foreach (var s in state.Items)
         {
-            var item = kept.TryGetValue((s.Type, s.Id), out var same) && same.Count > 0 ? same.Dequeue() : CreateRoomItem(s.ToRecord());
+            var item = kept.TryGetValue((s.Type, s.Id), out var same) && same.Count > 0 ? same.Dequeue() : CreateRoomItem(s.ToRecord(), dolls);
             if (item == null) continue;
             item.Node.SetAsLastSibling();
             item.Rect.AnchoredPosition = new System.Numerics.Vector2(s.X, s.Y);
@@ -96,11 +97,11 @@ public sealed partial class RoomPanel
     {
         BGID = room.BGID;
         var items = room.localRoomDataItems;
+        var dolls = new Dictionary<int, LocalRoleData?>();
         for (var i = 0; i < items.Count; i++)
-            if (CreateRoomItem(items[i]) is { } item) item.SetLook(RoomLooksFile.LookAt(looks, i, item.moveType, item.SaveDataID));
+            if (CreateRoomItem(items[i], dolls) is { } item) item.SetLook(RoomLooksFile.LookAt(looks, i, item.moveType, item.SaveDataID));
     }
 
-    /// <summary>Makes one saved item again; null when it is skipped (a doll whose file went, an unknown type).</summary>
     /// <summary>The placed item on a node just made on the canvas, told which room it is in.</summary>
     public RoomMoveItem ItemOf(Node node)
     {
@@ -109,7 +110,9 @@ public sealed partial class RoomPanel
         return item;
     }
 
-    public RoomMoveItem? CreateRoomItem(LocalRoomDataItem data)
+    /// <summary>Makes one saved item again; null when it is skipped (a doll whose file went, an unknown type). A doll
+    /// placed many times is read from its file once per <paramref name="dolls"/>.</summary>
+    public RoomMoveItem? CreateRoomItem(LocalRoomDataItem data, Dictionary<int, LocalRoleData?>? dolls = null)
     {
         var templates = Engine.Templates;
         var position = new System.Numerics.Vector2(data.posX, data.posY);
@@ -117,7 +120,8 @@ public sealed partial class RoomPanel
         switch (data.type)
         {
             case RoomMoveType.Body:
-                if (LocalDataManager.Instance.ReadDoll(data.SaveNameID) is not { } doll) return null;
+                if (!(dolls ??= []).TryGetValue(data.SaveNameID, out var doll)) dolls[data.SaveNameID] = doll = LocalDataManager.Instance.ReadDoll(data.SaveNameID);
+                if (doll == null) return null;
                 var node = templates.Instantiate(RoomGridBodyItem.RoomRoleTemplate, Content);
                 Helper.Need<RoomRole>(node).CreateRole(doll);
                 item = ItemOf(node);
