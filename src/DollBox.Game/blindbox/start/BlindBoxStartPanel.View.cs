@@ -23,6 +23,9 @@ public sealed partial class BlindBoxStartPanel
     [ViewNode(typeof(Button), CnProtocolPath, EnProtocolPath)] public const string ProtocolPrivacyPath = "P";
     [ViewNode(typeof(Label), CnProtocolPath, EnProtocolPath)] public const string ProtocolPrivacyTextPath = "P";
 
+    /// <summary>What the intro plays on, with the consent box: a press there during the intro only finishes it.</summary>
+    [ViewNode(typeof(Image))] public const string BackPath = "Back";
+    [ViewNode] public const string StagePath = "BG";
     [ViewNode(typeof(Image))] public const string BallPath = "BG/ball";
     [ViewNode(typeof(Image))] public const string BigStarPath = "BG/ball/starBImg";
     [ViewNode(typeof(Image))] public const string SmallStarPath = "BG/ball/starSImg";

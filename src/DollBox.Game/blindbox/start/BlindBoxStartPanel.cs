@@ -36,6 +36,9 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     public int stepIndex;
     private Routine? _coverCor;
     private float _ballY;
+    /// <summary>What the intro plays on; a press there only finishes it. Windows shown in the hub (the contact
+    /// panel) take their presses as ever.</summary>
+    private Node[] _introParts = [];
 
     public override void OnInit()
     {
@@ -53,8 +56,10 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         Need(chinese ? EnStartPath : CnStartPath).Destroy();
         logoImg = Need<Image>(chinese ? CnLogoPath : EnLogoPath);
         FindStartButton(Need(chinese ? CnStartPath : EnStartPath));
-        BindConsent(Need(chinese ? CnProtocolPath : EnProtocolPath));
+        var protocol = Need(chinese ? CnProtocolPath : EnProtocolPath);
+        BindConsent(protocol);
         Need(chinese ? EnProtocolPath : CnProtocolPath).SetActive(false);
+        _introParts = [Need(BackPath), Need(StagePath), protocol];
         btn!.OnClick.AddListener(StartClicked);
         FindIntro();
         Need(GMPath).SetActive(Engine.Options.Debug);
@@ -197,7 +202,8 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     }
 
     /// <summary>A press on the start button goes to it; any other press on the hub, or a key, finishes the intro and
-    /// goes no further. A press on a window over the hub finishes the intro too, and reaches that window.</summary>
+    /// goes no further. A press or a key while a window lies over the hub (one of its own, such as the contact panel,
+    /// or another screen's) finishes the intro too, and reaches that window.</summary>
     private bool SkipIntro(InputEvent e)
     {
         if (IsDestroyed || stepIndex >= IntroDone || panelTransform is not { ActiveInHierarchy: true })
@@ -205,15 +211,12 @@ public sealed partial class BlindBoxStartPanel : PanelBase
             if (Engine.Input.Preview == SkipIntro) Engine.Input.Preview = null;
             return false;
         }
-        if (e.Kind != InputEventKind.PointerDown)
-        {
-            FinishIntro();
-            return true;
-        }
-        var hit = Engine.HitTest.Raycast(e.Position, out _);
-        if (btn != null && hit != null && Within(hit, btn.Node)) return false;
+        // A key goes to the hub when nothing covers the middle of the screen.
+        var at = e.Kind == InputEventKind.PointerDown ? e.Position : new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+        var hit = Engine.HitTest.Raycast(at, out _);
+        if (e.Kind == InputEventKind.PointerDown && btn != null && hit != null && Within(hit, btn.Node)) return false;
         FinishIntro();
-        return hit == null || Within(hit, panelTransform);
+        return hit == null || _introParts.Any(part => Within(hit, part));
     }
 
     private static bool Within(Node node, Node ancestor) => node == ancestor || node.IsDescendantOf(ancestor);
