@@ -25,7 +25,7 @@ public class FeedbackRenderingTests
         Assert.Equal(2, f.Sink.Batches.Count);
         var (sprite, wash) = (f.Sink.Batches[0], f.Sink.Batches[1]);
         Assert.Equal(ShaderKind.Default, sprite.State.Shader);
-        Assert.Equal((ShaderKind.Silhouette, (object)atlas), (wash.State.Shader, wash.State.Texture));
+        Assert.Equal((ShaderKind.Silhouette, (object)atlas), (wash.State.Shader, Assert.Single(wash.Textures)));
         Assert.All(wash.Vertices, v => Assert.Equal((255, 255, 255, Color.ToByte(RenderList.HoverLighten)), (v.R, v.G, v.B, v.A)));
         var hovered = Extent(sprite.Vertices);
         Assert.Equal((plain.MaxX - plain.MinX) * RenderList.HoverScale, hovered.MaxX - hovered.MinX, 2);
@@ -40,15 +40,15 @@ public class FeedbackRenderingTests
         var button = f.Image("button", RenderFixture.Sprite(atlas, (0, 0, 100, 100)), w: 200, h: 80);
         f.Image("above", RenderFixture.Sprite(atlas, (0, 0, 10, 10)), x: 300);
         f.Render();
-        Assert.DoesNotContain(f.Sink.Batches, b => b.State.Texture == f.Renderer.White);
+        Assert.DoesNotContain(f.Renderer.White, f.Sink.QuadTextures);
 
         f.Render(focused: button.Node);
-        var ring = f.Sink.Batches.Last();
-        Assert.Same(f.Renderer.White, ring.State.Texture);
-        var (minX, maxX) = Extent(ring.Vertices);
+        var ring = f.Sink.VerticesOf(f.Renderer.White);
+        Assert.Equal(ring.Count / 4, f.Sink.QuadTextures.Reverse().TakeWhile(t => t == f.Renderer.White).Count());
+        var (minX, maxX) = Extent(ring);
         Assert.InRange(minX, 260 - 10, 260 - 4);
         Assert.InRange(maxX, 460 + 4, 460 + 10);
-        Assert.Contains(ring.Vertices, v => (v.R, v.G, v.B) == (255, 224, 138));
+        Assert.Contains(ring, v => (v.R, v.G, v.B) == (255, 224, 138));
     }
 
     [Fact]
@@ -63,7 +63,8 @@ public class FeedbackRenderingTests
         field.Text = "Hello world";
         field.BeginEdit();
         f.Render();
-        Assert.DoesNotContain(f.Sink.Batches.Take(f.Sink.Batches.Count - 1), b => b.State.Texture == f.Renderer.White);
+        // Only the caret, after the text.
+        Assert.Equal([f.Renderer.White], f.Sink.QuadTextures.SkipWhile(t => t != f.Renderer.White));
 
         // "world" selected: the band starts after "Hello " and ends with the text.
         f.Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, default, Key: Key.LeftShift));
@@ -71,11 +72,12 @@ public class FeedbackRenderingTests
         f.Engine.Step(0.01f);
         Assert.Equal("world", field.SelectedText);
         f.Render();
-        var band = f.Sink.Batches.First(b => b.State.Texture == f.Renderer.White);
-        var glyphs = f.Sink.Batches.First(b => b.State.Texture != f.Renderer.White);
-        Assert.True(f.Sink.Batches.IndexOf(band) < f.Sink.Batches.IndexOf(glyphs), "the band is drawn under the text");
-        var (minX, maxX) = Extent(band.Vertices);
-        var text = Extent(glyphs.Vertices);
+        var textures = f.Sink.QuadTextures.ToList();
+        var page = textures.First(t => t != f.Renderer.White);
+        Assert.True(textures.IndexOf(f.Renderer.White) < textures.IndexOf(page), "the band is drawn under the text");
+        var band = f.Sink.Quads.TakeWhile(q => q.Texture == f.Renderer.White).SelectMany(q => q.Corners);
+        var (minX, maxX) = Extent(band);
+        var text = Extent(f.Sink.VerticesOf(page));
         Assert.True(minX > text.MinX + (text.MaxX - text.MinX) * 0.4f, $"band from {minX}, text from {text.MinX} to {text.MaxX}");
         // To the pen after the last character, past its drawn pixels but not beyond the label.
         Assert.InRange(maxX, text.MaxX - 4, 660);

@@ -119,22 +119,24 @@ public sealed class FirstRunJourneys
         Assert.True(game.Engine.Tweens.IsTweening(panel.btn.Rect));
     }
 
-    /// <summary>A press anywhere on the hub or any key during the intro puts it at its end at once and does nothing
-    /// else: the consent box keeps its tick, the music its switch.</summary>
+    /// <summary>A press anywhere on the hub or any key during the intro puts it at its end at once; one that lands
+    /// on no button does nothing else, one on a button presses it too.</summary>
     [Theory]
-    [InlineData("tap", "/protocol_en/Check")]
-    [InlineData("tap", "/BG/music")]
-    [InlineData("tap", "/BG/ball")]
-    [InlineData("key", "space")]
-    [InlineData("key", "escape")]
-    public void AnyPressDuringTheIntroFinishesItAndDoesNothingElse(string kind, string what)
+    [InlineData("tap", "/BG/ball", false)]
+    [InlineData("tap", "/BG/box/girl", false)]
+    [InlineData("key", "space", false)]
+    [InlineData("key", "escape", false)]
+    [InlineData("tap", "/BG/music", true)]
+    [InlineData("tap", "/protocol_en/Check", true)]
+    public void AnyPressDuringTheIntroFinishesIt(string kind, string what, bool pressesAButton)
     {
         using var game = new GameJourney().Launch();
         WaitForTheLoadingScreenToGo(game);
         game.Driver.Seconds(0.3);
         var panel = PanelController.Instance.Get<BlindBoxStartPanel>()!;
         Assert.InRange(panel.stepIndex, 0, 1);
-        var (ticked, music) = (game.Visible(Hub + "/protocol_en/Check/Image"), CommonData.Instance.GameData.MusicSwitch);
+        (bool, bool) State() => (game.Visible(Hub + "/protocol_en/Check/Image"), CommonData.Instance.GameData.MusicSwitch);
+        var before = State();
         if (kind == "tap") game.Driver.Tap(Hub + what);
         else game.Driver.Key(Enum.Parse<Key>(what, ignoreCase: true));
         Assert.Equal(6, panel.stepIndex);
@@ -143,11 +145,8 @@ public sealed class FirstRunJourneys
         Assert.Equal(1f, NodeState.EffectiveAlpha(game.Driver.Require(Hub + "/BG/ball/enlogo")), 3);
         Assert.Equal(180f, panel.girl!.Rect.AnchoredY, 3);
         Assert.True(game.Engine.Tweens.IsTweening(panel.btn!.Rect));
-        Assert.Equal((ticked, music), (game.Visible(Hub + "/protocol_en/Check/Image"), CommonData.Instance.GameData.MusicSwitch));
+        Assert.Equal(pressesAButton, State() != before);
         Assert.NotNull(game.Driver.Find(Hub));
-        // After the intro a press is a press again.
-        game.Tap(Hub + "/protocol_en/Check");
-        Assert.NotEqual(ticked, game.Visible(Hub + "/protocol_en/Check/Image"));
     }
 
     [Fact]
@@ -157,7 +156,6 @@ public sealed class FirstRunJourneys
         WaitForTheLoadingScreenToGo(game);
         game.Tap(Hub + "/BG/toBox_en");
         Assert.Equal(LanguageManager.Instance.LangText(10154), game.Driver.Text(GameJourney.Toast + "/Text"));
-        game.Tap(Hub + "/protocol_en/Check");
         game.Tap(Hub + "/protocol_en/Check");
         game.Tap(Hub + "/BG/toBox_en");
         game.Driver.Frames(1);

@@ -6,8 +6,9 @@ using DollBox.Engine;
 namespace DollBox.Game;
 
 /// <summary>The hub and title screen: the logo on the capsule ball, a doll rising out of her box, the pulsing start
-/// button behind the consent box, the music switch and the policy links. The start button takes a click from the
-/// intro's first frame; any other press on the hub, or any key, finishes the intro at once and does nothing else.</summary>
+/// button behind the consent box, the music switch and the policy links. The start button, like every button of the
+/// hub, takes a click from the intro's first frame; any press or key finishes the intro at once, and one that lands on
+/// no button does nothing else.</summary>
 [View(TemplatePath)]
 public sealed partial class BlindBoxStartPanel : PanelBase
 {
@@ -201,9 +202,9 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         StartAnim();
     }
 
-    /// <summary>A press on the start button goes to it; any other press on the hub, or a key, finishes the intro and
-    /// goes no further. A press or a key while a window lies over the hub (one of its own, such as the contact panel,
-    /// or another screen's) finishes the intro too, and reaches that window.</summary>
+    /// <summary>A press on one of the hub's buttons (the start button above all) goes to it; any other press on the
+    /// hub, or a key, only finishes the intro. A press or a key while a window lies over the hub (one of its own, such
+    /// as the contact panel, or another screen's) reaches that window. Every press or key finishes the intro.</summary>
     private bool SkipIntro(InputEvent e)
     {
         if (IsDestroyed || stepIndex >= IntroDone || panelTransform is not { ActiveInHierarchy: true })
@@ -212,10 +213,11 @@ public sealed partial class BlindBoxStartPanel : PanelBase
             return false;
         }
         // A key goes to the hub when nothing covers the middle of the screen.
-        var at = e.Kind == InputEventKind.PointerDown ? e.Position : new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+        var pressed = e.Kind == InputEventKind.PointerDown;
+        var at = pressed ? e.Position : new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
         var hit = Engine.HitTest.Raycast(at, out _);
-        if (e.Kind == InputEventKind.PointerDown && btn != null && hit != null && Within(hit, btn.Node)) return false;
         FinishIntro();
+        if (pressed && hit?.GetComponentInParent<Button>() is { Interactable: true }) return false;
         return hit == null || _introParts.Any(part => Within(hit, part));
     }
 
