@@ -25,6 +25,12 @@ public static class DataLocations
     public static string CacheFolder() =>
         CacheFolder(Environment.GetEnvironmentVariable, Current);
 
+    /// <summary>The freedesktop home trash: $XDG_DATA_HOME/Trash, by default ~/.local/share/Trash.</summary>
+    public static string TrashFolder() => TrashFolder(Environment.GetEnvironmentVariable);
+
+    internal static string TrashFolder(Func<string, string?> environment) =>
+        Path.Combine(XdgDirectory(environment, "XDG_DATA_HOME") ?? Path.Combine(Home(environment), ".local", "share"), "Trash");
+
     internal static string CacheFolder(Func<string, string?> environment, DesktopSystem system) => Path.Combine(system switch
     {
         DesktopSystem.Windows => WindowsFolder(environment, "LOCALAPPDATA", Environment.SpecialFolder.LocalApplicationData),

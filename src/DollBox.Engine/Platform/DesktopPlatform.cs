@@ -119,6 +119,15 @@ public sealed class DesktopPlatform : IPlatform
         return Directory.Exists(full) && StartProcess(SystemOpener.For(full));
     }
 
+    /// <summary>Moves a file to the system's trash; tests replace it.</summary>
+    internal Func<string, bool> Trash { get; init; } = SystemTrash.TryMove;
+
+    public bool MoveToTrash(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        return Trash(Path.GetFullPath(path));
+    }
+
     public bool HasStoragePermission() => true;
 
     public void RequestStoragePermission(Action<bool> onResult)

@@ -19,6 +19,9 @@ public interface IPlatform
     /// <summary>An address or folder that was handed on but then failed to open (the system found no browser or file
     /// manager for it); null when there is none. Asked every frame.</summary>
     string? TakeLateFailure();
+    /// <summary>Moves a file to the system's trash, where the player can bring it back; false where there is no trash
+    /// or it refused the file (which then stays where it was).</summary>
+    bool MoveToTrash(string path);
     string ClipboardText { get; set; }
     bool HasStoragePermission();
     void RequestStoragePermission(Action<bool> onResult);

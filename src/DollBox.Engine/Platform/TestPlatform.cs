@@ -45,6 +45,19 @@ public sealed class TestPlatform : IPlatform
         return true;
     }
 
+    /// <summary>When false, there is no trash: files must be deleted for good instead.</summary>
+    public bool TrashWorks { get; set; } = true;
+    public List<string> TrashedFiles { get; } = [];
+
+    /// <summary>Records the file and takes it out of its folder, as a trash would.</summary>
+    public bool MoveToTrash(string path)
+    {
+        if (!TrashWorks || !File.Exists(path)) return false;
+        File.Delete(path);
+        TrashedFiles.Add(path);
+        return true;
+    }
+
     public bool HasStoragePermission() => StoragePermission;
     public void RequestStoragePermission(Action<bool> onResult) => onResult(StoragePermission);
     /// <summary>Records the picture; like a desktop without an image clipboard, its path goes to the clipboard.</summary>

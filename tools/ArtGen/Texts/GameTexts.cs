@@ -114,5 +114,14 @@ public static class GameTexts
         new(10313, "English", "English", "English"),
         new(10314, "简体中文", "简体中文", "简体中文"),
         new(10315, "繁體中文", "繁體中文", "繁體中文"),
+        // The picture gallery of the room.
+        new(10490, "My pictures", "我的图片", "我的圖片"),
+        new(10491, "No pictures yet.\nTake one with the camera in your room!", "还没有图片。\n在房间里用相机拍一张吧！", "還沒有圖片。\n在房間裡用相機拍一張吧！"),
+        new(10492, "Taken {0}", "拍摄于 {0}", "拍攝於 {0}"),
+        new(10493, "Open folder", "打开文件夹", "開啟資料夾"),
+        new(10494, "Delete", "删除", "刪除"),
+        new(10495, "Moved to the trash: {0}", "已移到回收站：{0}", "已移到資源回收筒：{0}"),
+        new(10496, "This picture cannot go to a trash here. Delete it for good?", "这里无法把图片移到回收站。要永久删除吗？", "這裡無法把圖片移到資源回收筒。要永久刪除嗎？"),
+        new(10497, "Could not delete {0}", "无法删除 {0}", "無法刪除 {0}"),
     ];
 }

@@ -21,6 +21,7 @@ public sealed class AssetCheck
         RoomPanel.GridTemplate, RoomPanel.GridBodyTemplate, RoomItemMgr.RoomItemTemplate, RoomItemMgr.RoomChatItemTemplate,
         RoomGridBodyItem.RoomRoleTemplate, RoomGridBodyItem.GridRoleTemplate, RoomRoleBuilder.RoleItemTemplate,
         RatePanel.RatePanelPath, RateAwardPanel.RateAwardPanelPath, SettingsPanel.SettingsPanelPath,
+        GalleryPanel.GalleryPanelPath, GalleryItem.TemplatePath,
         BlindBoxPanel.TemplatePath, BlindBoxPanel.ItemTemplatePath, BlindBoxPanel.AdWindowTemplatePath,
         .. PromoCheck.Templates,
     ];
@@ -32,6 +33,7 @@ public sealed class AssetCheck
         .. Enumerable.Range(10137, 5), .. Enumerable.Range(10144, 12), .. Enumerable.Range(10158, 4), BlindBoxPanel.CollectedTextId,
         ContactPanel.TitleText, ContactPanel.NotTodayText, ContactPanel.NeverText, RoomItemMgr.BubbleText,
         .. Enumerable.Range(10300, 10), .. Enumerable.Range(10311, 5),
+        .. Enumerable.Range(GalleryPanel.TitleText, 8),
         StorageNotifier.SalvagedTextId, StorageNotifier.WritesFailingTextId, StorageNotifier.DollKeptTextId,
         .. Enum.GetValues<BigEquipType>().Select(c => DressHorizontalItem.TooltipTexts + (int)c),
         .. Enum.GetValues<RoomMoveType>().Select(c => RoomHorizontalItem.TooltipTexts + (int)c),

@@ -19,6 +19,7 @@ public sealed partial class RoomPanel
     [ViewNode] public const string MusicOffPath = "UI/Music/Image";
     [ViewNode(typeof(Button))] public const string ScreenButtonPath = "UI/Screen";
     [ViewNode(typeof(Button))] public const string BookPath = "UI/BookButton";
+    [ViewNode(typeof(Button))] public const string GalleryPath = "UI/Gallery";
     [ViewNode(typeof(Button))] public const string SettingsPath = "UI/Settings";
     [ViewNode(typeof(Button))] public const string MachinePath = "UI/BlindBox";
     [ViewNode(typeof(Button))] public const string ReturnPath = "UI/Return";

@@ -129,6 +129,7 @@ public sealed partial class RoomPanel : PanelBase
         OnClick(ScreenButtonPath, OpenScreen);
         OnClick(BookPath, () => PanelController.Instance.Open<BookPanel>());
         OnClick(SettingsPath, () => PanelController.Instance.Open<SettingsPanel>());
+        OnClick(GalleryPath, () => PanelController.Instance.Open<GalleryPanel>());
         OnClick(DeleteAllPath, ShowQuestion);
         OnClick(QuestionYesPath, () =>
         {
