@@ -28,7 +28,6 @@ public sealed class GalleryItem
 
     public Node Node { get; }
     public GalleryPicture Picture { get; }
-    public Node PictureNode => image.Node;
     public bool IsDecoding => decoding != null;
     public bool HasThumbnail => thumbnail != null;
 
