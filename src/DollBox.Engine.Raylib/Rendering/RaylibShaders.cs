@@ -16,29 +16,24 @@ internal sealed unsafe class RaylibShaders : IDisposable
     private static readonly string[] FragmentFiles = ["ui_default.frag.glsl", "ui_silhouette.frag.glsl", "ui_holemask.frag.glsl"];
     private const int Variants = 5;
 
-    /// <summary>By shader kind, then by variant (the log2 of its textures).</summary>
+    private static readonly string[] MaskValues = ["_MaskType", "_Center", "_Silder", "_SliderSize", "pixelToCanvasX", "pixelToCanvasY"];
+
+    private readonly string _folder;
+    private readonly string _vertex;
+    private readonly string[] _fragments;
+    /// <summary>By shader kind, then by variant (the log2 of its textures); each made when first drawn with, so a
+    /// start compiles only what its first frames use (a software renderer never uses more than one texture).</summary>
     private readonly Shader[,] _shaders = new Shader[3, Variants];
     private readonly int[,] _mvp = new int[3, Variants];
     private readonly int[,] _mask = new int[Variants, 6];
 
+    /// <summary>Reads every file and compiles each shader's one-texture variant, so a broken file stops start-up.</summary>
     public RaylibShaders(string folder)
     {
-        var vertex = Read(folder, VertexFile);
-        for (var kind = 0; kind < FragmentFiles.Length; kind++)
-        {
-            var fragment = Read(folder, FragmentFiles[kind]);
-            for (var v = 0; v < Variants; v++)
-            {
-                var shader = _shaders[kind, v] = Load(folder, vertex, fragment, FragmentFiles[kind], 1 << v);
-                _mvp[kind, v] = RL.GetShaderLocation(shader, "mvp");
-            }
-        }
-        for (var v = 0; v < Variants; v++)
-        {
-            var mask = _shaders[(int)ShaderKind.HoleMask, v];
-            string[] names = ["_MaskType", "_Center", "_Silder", "_SliderSize", "pixelToCanvasX", "pixelToCanvasY"];
-            for (var i = 0; i < names.Length; i++) _mask[v, i] = RL.GetShaderLocation(mask, names[i]);
-        }
+        _folder = folder;
+        _vertex = Read(folder, VertexFile);
+        _fragments = [.. FragmentFiles.Select(f => Read(folder, f))];
+        for (var kind = 0; kind < FragmentFiles.Length; kind++) For((ShaderKind)kind, 0);
     }
 
     /// <summary>The shaders' folder beside the program.</summary>
@@ -47,13 +42,22 @@ internal sealed unsafe class RaylibShaders : IDisposable
     /// <summary>The variant of a shader for a batch of <paramref name="textures"/> textures (1 to 16).</summary>
     public static int VariantOf(int textures) => textures <= 1 ? 0 : Math.Min(Variants - 1, 32 - BitOperations.LeadingZeroCount((uint)(textures - 1)));
 
-    public Shader For(ShaderKind kind, int variant) => _shaders[(int)kind, variant];
+    public Shader For(ShaderKind kind, int variant)
+    {
+        var k = (int)kind;
+        if (_shaders[k, variant].Id != 0) return _shaders[k, variant];
+        var shader = _shaders[k, variant] = Load(_folder, _vertex, _fragments[k], FragmentFiles[k], 1 << variant);
+        _mvp[k, variant] = RL.GetShaderLocation(shader, "mvp");
+        if (kind == ShaderKind.HoleMask)
+            for (var i = 0; i < MaskValues.Length; i++) _mask[variant, i] = RL.GetShaderLocation(shader, MaskValues[i]);
+        return shader;
+    }
 
-    /// <summary>Where that shader takes its projection.</summary>
+    /// <summary>Where that shader takes its projection; after <see cref="For"/>.</summary>
     public int MvpOf(ShaderKind kind, int variant) => _mvp[(int)kind, variant];
 
     /// <summary>Where the hole-mask shader's variant takes its values: _MaskType, _Center, _Silder, _SliderSize,
-    /// pixelToCanvasX and pixelToCanvasY, in that order.</summary>
+    /// pixelToCanvasX and pixelToCanvasY, in that order; after <see cref="For"/>.</summary>
     public int MaskValue(int variant, int value) => _mask[variant, value];
 
     private static string Read(string folder, string file)
@@ -89,6 +93,7 @@ internal sealed unsafe class RaylibShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var shader in _shaders) RL.UnloadShader(shader);
+        foreach (var shader in _shaders)
+            if (shader.Id != 0) RL.UnloadShader(shader);
     }
 }

@@ -112,17 +112,28 @@ internal sealed partial class GameAreaCompositor : IDisposable
         var (x, w, h) = ((int)area.X, (int)area.Width, (int)area.Height);
         // Each margin mirrors the blurred strip of the screen next to it, so the colours run on past the edge.
         float bw = blur.Width, bh = blur.Height;
+        // The blur is opaque: copied without blending, which costs a software renderer far less per pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (x > 0)
         {
             DrawPart(blur, new Rectangle(0, 0, bw * EdgeShare, bh), new Rectangle(0, top, x, h), mirrorX: true, mirrorY: false);
             DrawPart(blur, new Rectangle(bw * (1 - EdgeShare), 0, bw * EdgeShare, bh), new Rectangle(x + w, top, width - x - w, h), mirrorX: true, mirrorY: false);
-            RL.DrawRectangleGradientH(x - ShadowWidth, top, ShadowWidth, h, Clear, Shadow);
-            RL.DrawRectangleGradientH(x + w, top, ShadowWidth, h, Shadow, Clear);
         }
         if (top > 0)
         {
             DrawPart(blur, new Rectangle(0, 0, bw, bh * EdgeShare), new Rectangle(x, 0, w, top), mirrorX: false, mirrorY: true);
             DrawPart(blur, new Rectangle(0, bh * (1 - EdgeShare), bw, bh * EdgeShare), new Rectangle(x, top + h, w, height - top - h), mirrorX: false, mirrorY: true);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (x > 0)
+        {
+            RL.DrawRectangleGradientH(x - ShadowWidth, top, ShadowWidth, h, Clear, Shadow);
+            RL.DrawRectangleGradientH(x + w, top, ShadowWidth, h, Shadow, Clear);
+        }
+        if (top > 0)
+        {
             RL.DrawRectangleGradientV(x, top - ShadowWidth, w, ShadowWidth, Clear, Shadow);
             RL.DrawRectangleGradientV(x, top + h, w, ShadowWidth, Shadow, Clear);
         }
