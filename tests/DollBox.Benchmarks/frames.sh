@@ -64,6 +64,8 @@ wait 3"
   echo "$save_to_room"
   change "" "CanvasRoot/CanvasTips/RatePanel(Clone)/Google/Google/Grid/3" 2
   change "" "$room/UI/Scroll/Vertical/RoomBodyVerticalItem(Clone)/Viewport/Content/RoomGridBodyItem(Clone)" 2
+  change "room -> second room" "$room/UI/RoomNext" 1
+  change "second room -> first room with its doll" "$room/UI/RoomPrev" 1
   change "room -> picture mode" "$room/UI/Screen" 2
   change "room picture" "$room/ScreenPanel/UI/Screen" 2
   change "" "$room/ScreenPanel/UI/Twice" 1

@@ -28,6 +28,8 @@ internal static class KeyMap
         map[KeyboardKey.Down] = Key.Down;
         map[KeyboardKey.Home] = Key.Home;
         map[KeyboardKey.End] = Key.End;
+        map[KeyboardKey.PageUp] = Key.PageUp;
+        map[KeyboardKey.PageDown] = Key.PageDown;
         map[KeyboardKey.LeftShift] = Key.LeftShift;
         map[KeyboardKey.RightShift] = Key.RightShift;
         map[KeyboardKey.LeftControl] = Key.LeftControl;

@@ -75,8 +75,11 @@ public sealed class MonkeyInvariants(HeadlessGame game)
         {
             if (Read(file) is not LocalRoleData) return $"saved doll {file} does not read back";
         }
-        var room = Path.Combine(game.DataFolder, LocalDataManager.RoomFile);
-        if (File.Exists(room) && Read(room) is not LocalRoomData) return $"the saved room {room} does not read back";
+        for (var n = 0; n < LocalDataManager.RoomCount; n++)
+        {
+            var room = Path.Combine(game.DataFolder, LocalDataManager.RoomFileOf(n));
+            if (File.Exists(room) && (Read(room) is not LocalRoomData saved || saved.SaveNameID != n)) return $"the saved room {room} does not read back as room {n}";
+        }
         if (LocalDataManager.Instance.HasUnwrittenFiles && !game.Storage.HasFailingWrites) return "a save is kept in memory only although no write fails";
         return null;
     }

@@ -50,7 +50,7 @@ public sealed class ComposeJourney
         room.Driver.Click(room.Entry(2006));
         room.Drag(room.Place(3002), -200, 200);
         var bubble = room.Place(4003);
-        room.Drag(bubble, 60, 220);
+        room.Drag(bubble, 60, 150);
         room.Driver.Click(RoomJourney.PathOf(bubble.Node));
         foreach (var _ in "Hi!") room.Driver.Key(Key.Backspace);
         room.Driver.Type("Our room");

@@ -96,6 +96,9 @@ public static class GameTexts
         new(10455, "Words", "文字", "文字"),
         // Random looks, dolls as files, the gallery and the rooms.
         new(10460, "Random look", "随机搭配", "隨機搭配"),
+        new(10461, "Room {0}", "房间 {0}", "房間 {0}"),
+        new(10462, "Previous room", "上一个房间", "上一個房間"),
+        new(10463, "Next room", "下一个房间", "下一個房間"),
         new(10190, "Follow us", "关注我们", "關注我們"),
         new(10191, "Not today", "今天不再提示", "今天不再提示"),
         new(10192, "Never show again", "不再显示", "不再顯示"),

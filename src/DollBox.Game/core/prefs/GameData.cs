@@ -9,6 +9,7 @@ public sealed class GameData
     private const int RoomPosLimit = 300;
     private const string BodySaveSumKey = "BodySaveSum";
     private const string RoomPosKey = "RoomPos";
+    private const string RoomNumberKey = "RoomNumber";
     private const string MusicSwitchKey = "MusicSwitch";
     private const string MusicVolumeKey = "MusicVolume";
     private const string SoundVolumeKey = "SoundVolume";
@@ -46,6 +47,13 @@ public sealed class GameData
             roomPos = value < RoomPosLimit ? value : 0;
             Prefs.SetInt(RoomPosKey, roomPos);
         }
+    }
+
+    /// <summary>The room shown last; a stored number that is no room reads as the first.</summary>
+    public int RoomNumber
+    {
+        get => Prefs.GetInt(RoomNumberKey, 0) is var n && n >= 0 && n < LocalDataManager.RoomCount ? n : 0;
+        set => Prefs.SetInt(RoomNumberKey, value);
     }
 
     /// <summary>Music on or off; stored inverted (0 = on). Setting it broadcasts <see cref="EventType.Music"/>.</summary>

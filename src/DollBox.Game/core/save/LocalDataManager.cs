@@ -13,15 +13,25 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
     public const string Extension = ".data";
     /// <summary>The name <see cref="SaveData{T}"/> takes for a doll: its file is this, its slot and the extension.</summary>
     public const string DollSaveName = BodyDir + "/" + BodySavePrefix;
-    /// <summary>The name <see cref="SaveData{T}"/> takes for the room (whose number is always 0).</summary>
+    /// <summary>The name <see cref="SaveData{T}"/> takes for a room: its file is this, its number and the extension.</summary>
     public const string RoomSaveName = "RoomSave_";
-    /// <summary>The room's file below the data folder.</summary>
+    /// <summary>The first room's file below the data folder (the one room of older versions).</summary>
     public const string RoomFile = RoomSaveName + "0" + Extension;
+    /// <summary>Rooms are numbered from 0 up to one less than this.</summary>
+    public const int RoomCount = 5;
+    public const string RoomLooksName = "RoomLooks_";
+    public const string RoomLooksExtension = ".json";
     /// <summary>The file names in <see cref="BodyDir"/> that can be saved dolls.</summary>
     public const string DollFilePattern = BodySavePrefix + "*" + Extension;
 
     /// <summary>A doll's file below the data folder.</summary>
     public static string DollFile(int slot) => DollSaveName + slot.ToString(CultureInfo.InvariantCulture) + Extension;
+
+    /// <summary>A room's file below the data folder.</summary>
+    public static string RoomFileOf(int room) => RoomSaveName + room.ToString(CultureInfo.InvariantCulture) + Extension;
+
+    /// <summary>The side file of a room's item looks below the data folder.</summary>
+    public static string RoomLooksFileOf(int room) => RoomLooksName + room.ToString(CultureInfo.InvariantCulture) + RoomLooksExtension;
 
     /// <summary>Files the disk refused, by full path: the bytes to write, or null for a file to delete.</summary>
     private readonly Dictionary<string, byte[]?> _unwritten = new(StringComparer.Ordinal);

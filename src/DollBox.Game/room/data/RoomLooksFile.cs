@@ -12,7 +12,8 @@ namespace DollBox.Game;
 /// a plain item.</summary>
 public static class RoomLooksFile
 {
-    public const string FileName = "RoomLooks_0.json";
+    /// <summary>The first room's looks (the one room of older versions); room N's is <see cref="LocalDataManager.RoomLooksFileOf"/>.</summary>
+    public const string FileName = LocalDataManager.RoomLooksName + "0" + LocalDataManager.RoomLooksExtension;
     public const int MaxBytes = 1 << 20;
     private const int Version = 2;
 

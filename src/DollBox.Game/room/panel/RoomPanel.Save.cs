@@ -7,7 +7,7 @@ namespace DollBox.Game;
 /// the bubbles' texts; the items' looks go to a side file, so the room file stays as every build reads it.</summary>
 public sealed partial class RoomPanel
 {
-    /// <summary>Writes the canvas as it stands to "RoomSave_0.data"; items already on their way out are left out.</summary>
+    /// <summary>Writes the canvas as it stands to the shown room's file; items already on their way out are left out.</summary>
     public void Save()
     {
         if (content == null || content.IsDestroyed) return;
@@ -15,10 +15,10 @@ public sealed partial class RoomPanel
         // The looks name the room file they go with; a record that was not written keeps the looks beside the old one.
         if (room is null) return;
         var looks = PlacedItems().Select(i => new PlacedLook(i.moveType, i.SaveDataID, i.look)).ToList();
-        if (!RoomLooksFile.Write(LooksPath, looks, room)) Engine.Log.Error("Write:" + RoomLooksFile.FileName + " could not be written");
+        if (!RoomLooksFile.Write(LooksPath, looks, room)) Engine.Log.Error("Write:" + LocalDataManager.RoomLooksFileOf(RoomNumber) + " could not be written");
     }
 
-    private static string LooksPath => LocalDataManager.PathOf(RoomLooksFile.FileName);
+    private string LooksPath => LocalDataManager.PathOf(LocalDataManager.RoomLooksFileOf(RoomNumber));
 
     /// <summary>The placed items in hierarchy order, back-most first; items already on their way out are left out.</summary>
     public IEnumerable<RoomMoveItem> PlacedItems()
@@ -57,7 +57,7 @@ public sealed partial class RoomPanel
     /// <summary>The saved record of the canvas as it stands.</summary>
     public LocalRoomData Collect()
     {
-        var room = new LocalRoomData { SaveNameID = 0, BGID = BGID };
+        var room = new LocalRoomData { SaveNameID = RoomNumber, BGID = BGID };
         foreach (var item in PlacedItems())
         {
             var record = new LocalRoomDataItem { type = item.moveType };
@@ -82,10 +82,10 @@ public sealed partial class RoomPanel
         return room;
     }
 
-    /// <summary>Puts the saved room back; without a readable file the default background stays.</summary>
+    /// <summary>Puts the shown room's save back; without a readable file the default background stays.</summary>
     private void Restore()
     {
-        if (LocalDataManager.Instance.ReadBytes(LocalDataManager.RoomFile) is not { } bytes || SaveFileFormat.Decode(bytes) is not LocalRoomData saved) return;
+        if (LocalDataManager.Instance.ReadBytes(LocalDataManager.RoomFileOf(RoomNumber)) is not { } bytes || SaveFileFormat.Decode(bytes) is not LocalRoomData saved) return;
         CreateRoom(saved, RoomLooksFile.Load(LooksPath, bytes, Engine.Log));
     }
 

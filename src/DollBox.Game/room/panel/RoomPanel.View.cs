@@ -27,6 +27,9 @@ public sealed partial class RoomPanel
     [ViewNode(typeof(Button))] public const string RedoPath = "UI/Redo";
     [ViewNode(typeof(Button))] public const string MirrorPath = "UI/Mirror";
     [ViewNode(typeof(Button))] public const string DeleteAllPath = "UI/DeleteAll";
+    [ViewNode(typeof(Button))] public const string RoomPrevPath = "UI/RoomPrev";
+    [ViewNode(typeof(Button))] public const string RoomNextPath = "UI/RoomNext";
+    [ViewNode(typeof(Label))] public const string RoomNumberTextPath = "UI/RoomNumber/Text";
     [ViewNode(typeof(CanvasGroup))] public const string QuestionPath = "UI/DeleteTip";
     [ViewNode(typeof(Label))] public const string QuestionTextPath = "UI/DeleteTip/bg/Text";
     [ViewNode(typeof(Button))] public const string QuestionYesPath = "UI/DeleteTip/bg/Yes";

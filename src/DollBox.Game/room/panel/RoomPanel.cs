@@ -42,14 +42,19 @@ public sealed partial class RoomPanel : PanelBase
     private Image? bgImage;
     public bool flexState;
     private RoomMoveItem? lastTouched;
+    private UndoButtons? roomArrows;
 
-    /// <summary>Undo and redo of this opening of the room.</summary>
-    public RoomSteps Steps { get; } = new();
+    /// <summary>Undo and redo of each room in this opening of the room screen.</summary>
+    private readonly RoomSteps[] steps = [.. Enumerable.Range(0, LocalDataManager.RoomCount).Select(_ => new RoomSteps())];
+
+    /// <summary>Undo and redo of the room shown.</summary>
+    public RoomSteps Steps => steps[RoomNumber];
     private UndoButtons? undoButtons;
 
     public RoomPanel()
     {
         bGID = CommonData.Instance.GetGlobalInt(GlobalKeys.DefaultBGID);
+        RoomNumber = CommonData.Instance.GameData.RoomNumber;
         cacheType = CacheType.RealTime;
     }
 
@@ -103,6 +108,7 @@ public sealed partial class RoomPanel : PanelBase
         // The template holds no background of its own: a room never saved shows the default one.
         BGID = bGID;
         Restore();
+        ShowRoomNumber();
         InitText();
     }
 
@@ -121,6 +127,7 @@ public sealed partial class RoomPanel : PanelBase
         UI = Need<CanvasGroup>(ControlsPath);
         DeleteCanvas = Need<CanvasGroup>(QuestionPath);
         undoButtons = new UndoButtons(Need<Image>(UndoPath), Need<Image>(RedoPath));
+        roomArrows = new UndoButtons(Need<Image>(RoomPrevPath), Need<Image>(RoomNextPath));
     }
 
     private void BindButtons()
@@ -144,6 +151,8 @@ public sealed partial class RoomPanel : PanelBase
         OnClick(UndoPath, () => Steps.Undo(this));
         OnClick(RedoPath, () => Steps.Redo(this));
         OnClick(MirrorPath, MirrorTouched);
+        OnClick(RoomPrevPath, () => ShowRoom(RoomNumber - 1));
+        OnClick(RoomNextPath, () => ShowRoom(RoomNumber + 1));
     }
 
     /// <summary>The first visit asks for a rating, once the room is on screen.</summary>
@@ -254,7 +263,7 @@ public sealed partial class RoomPanel : PanelBase
     }
 
     /// <summary>Keys: Delete or Backspace removes the item touched last, M mirrors it, Ctrl+Z undoes, Ctrl+Shift+Z and
-    /// Ctrl+Y redo. Then the settled canvas is looked at for a new step.</summary>
+    /// Ctrl+Y redo, PageUp and PageDown switch rooms. Then the settled canvas is looked at for a new step.</summary>
     protected override void Update()
     {
         if (content == null) return;
@@ -273,6 +282,8 @@ public sealed partial class RoomPanel : PanelBase
             }
             else if (input.GetChordDown(new KeyChord(Key.M))) item.SetLook(item.look.Flipped());
         }
+        if (input.GetChordDown(new KeyChord(Key.PageUp))) SwitchByKey(-1);
+        else if (input.GetChordDown(new KeyChord(Key.PageDown))) SwitchByKey(1);
         Steps.Watch(this);
         undoButtons!.Show(Steps.History.CanUndo, Steps.History.CanRedo);
     }
