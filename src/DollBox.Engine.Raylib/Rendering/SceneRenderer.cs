@@ -126,9 +126,10 @@ internal sealed class SceneRenderer
         if (field != null) DrawCaret(item, field, draw, clip, target);
     }
 
-    /// <summary>The text field whose text this label shows while it is being edited.</summary>
+    /// <summary>The text field whose text this label shows while it is being edited. The label may lie anywhere (the
+    /// room's bubble shows its text beside its field), so the field is the one the input is editing.</summary>
     private static TextField? EditedField(Label label) =>
-        label.Node.GetComponentInParent<TextField>() is { IsEditing: true } field && field.TextLabel == label ? field : null;
+        label.Node.Scene?.Engine.Input.EditingField is { IsEditing: true } field && field.TextLabel == label ? field : null;
 
     /// <summary>Face by face: a label mixing Latin and Chinese switches atlas once, not at every change of script.</summary>
     private void DrawGlyphs(in DrawItem item, LabelDraw draw, Vector2 offset, Color color, ClipRect? clip, RenderTarget target)

@@ -51,14 +51,16 @@ public class FeedbackRenderingTests
         Assert.Contains(ring, v => (v.R, v.G, v.B) == (255, 224, 138));
     }
 
-    [Fact]
-    public void A_selection_is_a_band_under_the_selected_characters_only()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the room's bubble: the field and the label it shows are siblings
+    public void A_selection_is_a_band_under_the_selected_characters_only(bool labelBesideTheField)
     {
         using var f = new RenderFixture();
         var label = f.Node("field", w: 600, h: 100).AddComponent<Label>();
         label.FontSize = 40;
         label.Alignment = TextAnchor.MiddleLeft;
-        var field = label.Node.AddComponent<TextField>();
+        var field = (labelBesideTheField ? f.Node("input", w: 600, h: 100) : label.Node).AddComponent<TextField>();
         field.TextLabel = label;
         field.Text = "Hello world";
         field.BeginEdit();
