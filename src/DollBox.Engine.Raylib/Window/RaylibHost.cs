@@ -271,7 +271,6 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         _lastFrame = start;
         _overlay?.FrameStarted();
         if (RL.WindowShouldClose()) Engine.Quit();
-        if (RL.IsKeyPressed(KeyboardKey.F11)) Fullscreen = !Fullscreen;
         RememberWindowed();
         if (RL.GetScreenWidth() != Engine.Screen.Width || RL.GetScreenHeight() != Engine.Screen.Height) ReportScreen();
         var focused = HasFocus;

@@ -150,6 +150,12 @@ public sealed class InputSystem
             case InputEventKind.Wheel: Wheel(e.Position, e.Scroll); break;
             case InputEventKind.KeyDown:
                 _down.Add(e.Key);
+                // F11 is the window's whatever has the keyboard, and a script's key reaches it as a player's does.
+                if (e.Key == Key.F11)
+                {
+                    _engine.Display.Fullscreen = !_engine.Display.Fullscreen;
+                    break;
+                }
                 // A key the text field being edited takes is the field's: Escape ends the edit, not the screen.
                 if (!KeyPressed(e.Key)) _pressedThisFrame.Add(e.Key);
                 break;

@@ -203,4 +203,17 @@ public sealed class KeyboardFocusTests
         Assert.False(field.IsEditing);
         Assert.Equal("ok", Focused(t));
     }
+
+    [Fact]
+    public void F11TogglesFullscreenEvenWhileATextFieldIsEdited()
+    {
+        using var t = new TestEngine();
+        var field = Drawn(t, "name").AddComponent<TextField>();
+        t.Driver.Key(KeyChord.Parse("f11"));
+        Assert.True(t.Engine.Display.Fullscreen);
+        field.BeginEdit();
+        t.Driver.Key(Key.F11);
+        Assert.False(t.Engine.Display.Fullscreen);
+        Assert.True(field.IsEditing);
+    }
 }
