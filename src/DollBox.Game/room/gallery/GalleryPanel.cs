@@ -107,15 +107,13 @@ public sealed partial class GalleryPanel : PanelBase
             var item = items[i];
             var rect = item.Node.Rect.WorldRect;
             var inView = rect.Y < view.YMax && rect.YMax > view.Y && rect.X < view.XMax && rect.XMax > view.X;
-            switch (item.TakeDecoded(inView))
+            var decoded = item.TakeDecoded(inView);
+            if (decoded != null) decoding--;
+            if (decoded == false)
             {
-                case false:
-                    Drop(item);
-                    i--;
-                    continue;
-                case true:
-                    decoding--;
-                    break;
+                Drop(item);
+                i--;
+                continue;
             }
             if (inView && !item.HasThumbnail && !item.IsDecoding && decoding < MaxDecodes)
             {
