@@ -26,6 +26,8 @@ internal sealed class RaylibInput(EngineCore engine)
         PollPointer(screenHeight);
         PollKeys();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) Type(char.ConvertFromUtf32(c));
+        if (RL.IsFileDropped())
+            foreach (var path in RL.GetDroppedFiles()) Input.DropFile(path);
     }
 
     /// <summary>A window y (down from the top) to the engine's screen y (up from the bottom).</summary>

@@ -106,6 +106,13 @@ public sealed class Driver(IFrameHost host)
         Host.AdvanceFrame();
     }
 
+    /// <summary>A file dropped onto the window, as the window would hand it over, and the frame that takes it.</summary>
+    public void DropFile(string path)
+    {
+        Engine.Input.DropFile(Path.GetFullPath(path));
+        Host.AdvanceFrame();
+    }
+
     public void Focus(bool gained)
     {
         Engine.RaiseFocus(gained);

@@ -10,7 +10,7 @@ public static class ScriptParser
     {
         ["wait"] = (1, 1), ["frames"] = (1, 1),
         ["click"] = (1, 1), ["tap"] = (1, 1), ["hover"] = (1, 1), ["drag"] = (3, 3), ["drop"] = (2, 2), ["wheel"] = (2, 2), ["type"] = (1, 1), ["key"] = (1, 1),
-        ["focus"] = (1, 1),
+        ["drop-file"] = (1, 1), ["focus"] = (1, 1),
         ["expect-visible"] = (1, 1), ["expect-hidden"] = (1, 1), ["expect-exists"] = (1, 1), ["expect-missing"] = (1, 1),
         ["expect-text"] = (2, 2), ["expect-pref"] = (2, 2), ["expect-file"] = (1, 1),
         ["dump"] = (0, 1), ["pref"] = (1, 1), ["shot"] = (1, 1), ["stats"] = (0, 0), ["quit"] = (0, 0),

@@ -54,6 +54,7 @@ public sealed class ScriptRunner(Driver driver, TextWriter output, string? scree
             case "drop": driver.Drop(a[0], a[1]); return (true, w => { w.WriteString("path", a[0]); w.WriteString("onto", a[1]); });
             case "type": driver.Type(a[0]); return (true, w => w.WriteString("text", a[0]));
             case "key": driver.Key(KeyChord.Parse(a[0])); return (true, w => w.WriteString("key", a[0]));
+            case "drop-file": driver.DropFile(a[0]); return (true, w => w.WriteString("file", a[0]));
             case "focus": driver.Focus(a[0] == "gained"); return (true, w => w.WriteString("focus", a[0]));
             case "expect-visible": return Expect(a[0], n => n != null && NodeState.IsVisible(n));
             case "expect-hidden": return Expect(a[0], n => n != null && !NodeState.IsVisible(n));

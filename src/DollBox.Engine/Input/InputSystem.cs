@@ -14,6 +14,7 @@ public sealed class InputSystem
 
     private readonly EngineCore _engine;
     private readonly Queue<InputEvent> _queue = new();
+    private readonly Queue<string> _dropped = new();
     private readonly HashSet<Key> _down = [];
     private readonly HashSet<Key> _pressedThisFrame = [];
     private readonly PointerEvent _pointer = new();
@@ -68,6 +69,12 @@ public sealed class InputSystem
     /// a press with its moves and release (an intro that any press finishes, and nothing more).</summary>
     public Func<InputEvent, bool>? Preview { get; set; }
 
+    /// <summary>A file dropped onto the window, by its full path; raised in frame step 1 after the other input.</summary>
+    public event Action<string>? FileDropped;
+
+    /// <summary>Hands a dropped file to the next dispatch.</summary>
+    public void DropFile(string path) => _dropped.Enqueue(path);
+
     public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
     public bool GetKey(Key key) => _down.Contains(key);
 
@@ -87,6 +94,7 @@ public sealed class InputSystem
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
         while (_queue.Count > 0) Handle(_queue.Dequeue());
+        while (_dropped.Count > 0) FileDropped?.Invoke(_dropped.Dequeue());
         if (_pointerKnown) UpdateHover();
         AnimateButtons();
         Focus.Validate();

@@ -31,6 +31,7 @@ public static class StyleKitArt
         ("settings", "settings", false, Palette.Lavender), ("folder", "folder-open", false, Palette.Butter),
         ("sound", "volume", false, Palette.Sky), ("language", "language", false, Palette.Mint),
         ("fullscreen", "arrows-maximize", false, Palette.Sky), ("random", "dice-5", false, Palette.Butter),
+        ("export", "file-export", false, Palette.Mint),
         ("gallery", "library-photo", false, Palette.Butter),
     ];
 

@@ -35,7 +35,7 @@ public sealed class AssetCheck
         .. Enumerable.Range(10300, 10), .. Enumerable.Range(10311, 5),
         .. Enumerable.Range(GalleryPanel.TitleText, 8),
         StorageNotifier.SalvagedTextId, StorageNotifier.WritesFailingTextId, StorageNotifier.DollKeptTextId,
-        RoomPanel.RoomNumberText,
+        RoomPanel.RoomNumberText, DollImport.JoinedText, DollImport.JoinedLeftOutText, DollImport.RefusedText,
         .. Enum.GetValues<BigEquipType>().Select(c => DressHorizontalItem.TooltipTexts + (int)c),
         .. Enum.GetValues<RoomMoveType>().Select(c => RoomHorizontalItem.TooltipTexts + (int)c),
     ];

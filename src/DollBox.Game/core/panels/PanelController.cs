@@ -102,6 +102,15 @@ public sealed class PanelController : SingleTon<PanelController>
         Open(screen.GetType(), para);
     }
 
+    /// <summary>Closes every screen and window, then opens <typeparamref name="T"/> as the screen: a new one, also when
+    /// it was the screen already.</summary>
+    public void ShowScreen<T>() where T : PanelBase, new()
+    {
+        foreach (var panel in panels.Values.Where(p => !p.isCaching && p.panelOrder is PanelOrder.Canvas or PanelOrder.CanvasWindows).ToList())
+            panel.Close();
+        Open<T>();
+    }
+
     public void Close(string name)
     {
         if (panels.TryGetValue(name, out var panel)) panel.CloseAnimation();

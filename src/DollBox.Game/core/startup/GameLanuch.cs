@@ -69,6 +69,7 @@ public sealed class GameLanuch : Behaviour
         Node.Find("Canvas/StartLoading")?.Destroy();
         CommonObject._instance?.InsClickPtc(Node.Find("CanvasTips"));
         TooltipLayer.Create(Helper.Need(Node, "CanvasTips"));
+        Engine.Input.FileDropped += DollImport.Drop;
         _started = true;
     }
 
@@ -108,6 +109,7 @@ public sealed class GameLanuch : Behaviour
 
     protected override void OnDestroy()
     {
+        Engine.Input.FileDropped -= DollImport.Drop;
         if (_instance == this) _instance = null;
     }
 

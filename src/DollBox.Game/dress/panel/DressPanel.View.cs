@@ -36,6 +36,7 @@ public sealed partial class DressPanel
     [ViewNode(typeof(Button))] public const string RedoPath = "UI/Redo";
     [ViewNode(typeof(Button))] public const string PicturePath = "UI/Picture";
     [ViewNode(typeof(Button))] public const string RandomPath = "UI/Random";
+    [ViewNode(typeof(Button))] public const string ExportPath = "UI/Export";
 
     /// <summary>R dresses the doll in a random look, as the button does.</summary>
     public static readonly KeyChord RandomKey = new(Key.R);

@@ -114,6 +114,7 @@ public sealed partial class DressPanel : PanelBase
         OnPress(RedoPath, () => Steps.Redo(DressRole.Live));
         OnPress(PicturePath, SavePicture);
         OnPress(RandomPath, WearRandomLook);
+        OnPress(ExportPath, ExportDoll);
     }
 
     private void SetTexts()
@@ -270,6 +271,15 @@ public sealed partial class DressPanel : PanelBase
             Tools.ScanFile([path]);
             PictureToast.Saved(path);
         });
+    }
+
+    /// <summary>The doll as she is now, as a file in the pictures folder a friend can drop onto their game; the toast
+    /// names the file.</summary>
+    private void ExportDoll()
+    {
+        if (!PermissionPanel.Check(View.Parent)) return;
+        var slot = isAdd ? Common.GameData.BodySaveSum + 1 : Common.currentSaveID;
+        if (DollFile.Export(DressRole.Live.Record(slot), Engine.Platform.PicturesFolder, Engine.Log) is { } path) PictureToast.Saved(path);
     }
 
     private static int IntAt(object[] para, int index) =>

@@ -236,9 +236,14 @@ public sealed class DressRole : Behaviour
 
     /// <summary>Writes the doll to <paramref name="slot"/>; false (logged) when the file could not be written, in which
     /// case the previous file stays whole.</summary>
-    public bool SaveRole(int slot)
-    {
-        var record = new LocalRoleData
+    public bool SaveRole(int slot) =>
+        // The save makes the folder itself, and keeps the doll in memory for a retry when the disk refuses.
+        LocalDataManager.Instance.SaveDoll(Record(slot));
+
+    /// <summary>The doll as the record saved in <paramref name="slot"/>; a doll without a name of its own gets the
+    /// default name with the slot's number.</summary>
+    public LocalRoleData Record(int slot) =>
+        new()
         {
             SaveNameID = slot,
             BodyColor = bodyColorID,
@@ -249,9 +254,6 @@ public sealed class DressRole : Behaviour
             NickName = nickName ?? string.Format(CultureInfo.InvariantCulture, Helper.LangText(DefaultNameTextId), slot),
             RoleDataIDList = WornIds(),
         };
-        // The save makes the folder itself, and keeps the doll in memory for a retry when the disk refuses.
-        return LocalDataManager.Instance.SaveDoll(record);
-    }
 
     /// <summary>True while the doll of a slot waits in memory for room on the disk.</summary>
     public static bool IsKept(int slot) => LocalDataManager.Instance.IsKept(LocalDataManager.DollFile(slot));

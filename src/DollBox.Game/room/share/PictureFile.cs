@@ -1,4 +1,5 @@
 using System.Globalization;
+using DollBox.Engine;
 
 namespace DollBox.Game;
 
@@ -9,50 +10,9 @@ public static class PictureFile
     public const string Extension = ".png";
     public const string TimeFormat = "yyyyMMddHHmmss";
 
-    /// <summary>The first free name for a picture taken at <paramref name="now"/>.</summary>
-    public static string FreePath(string folder, DateTime now)
-    {
-        var stem = now.ToString(TimeFormat, CultureInfo.InvariantCulture);
-        var path = Path.Combine(folder, stem + Extension);
-        for (var n = 1; File.Exists(path); n++) path = Path.Combine(folder, stem + "_" + n.ToString(CultureInfo.InvariantCulture) + Extension);
-        return path;
-    }
-
-    /// <summary>Writes the bytes under the first free name in <paramref name="folder"/> (made if missing) and returns
-    /// the full path. The file is created new, so a name taken meanwhile moves on to the next one. A write the disk
-    /// refuses (full, read-only) throws and leaves no partial file behind.</summary>
-    public static string Write(string folder, DateTime now, byte[] png)
-    {
-        Directory.CreateDirectory(folder);
-        while (true)
-        {
-            var path = FreePath(folder, now);
-            FileStream file;
-            try
-            {
-                file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
-            }
-            catch (IOException) when (File.Exists(path))
-            {
-                // Taken meanwhile: the next name. Only here, or a full disk would make empty files for ever.
-                continue;
-            }
-            try
-            {
-                using (file)
-                {
-                    file.Write(png);
-                    file.Flush(flushToDisk: true);
-                }
-                return Path.GetFullPath(path);
-            }
-            catch
-            {
-                File.Delete(path);
-                throw;
-            }
-        }
-    }
+    /// <summary>Writes the picture under the first free name for <paramref name="now"/> (see <see cref="NewFile.Write"/>).</summary>
+    public static string Write(string folder, DateTime now, byte[] png) =>
+        NewFile.Write(folder, now.ToString(TimeFormat, CultureInfo.InvariantCulture), Extension, png);
 
     /// <summary><see cref="Write"/>, or null with a warning naming the file when the disk refused it.</summary>
     public static string? TryWrite(string folder, DateTime now, byte[] png)
