@@ -90,10 +90,12 @@ internal static class SystemTrash
     [DllImport("shell32.dll", EntryPoint = "SHFileOperationW")]
     private static extern int ShellFileOperation(ref FileOperation operation);
 
-    /// <summary>The shell's delete with undo allowed, which is the recycle bin; silent, as the game asks no questions
-    /// of its own through the shell.</summary>
+    /// <summary>The shell's delete with undo allowed, which is the recycle bin; silent, as the game asks its own
+    /// questions. Removable and network drives have no recycle bin and the shell would delete for good without a word,
+    /// so there the answer is false and the game asks first.</summary>
     private static bool RecycleBin(string full)
     {
+        if (!OnFixedDrive(full)) return false;
         // The shell reads a list of paths, each ended by a zero, the list by another.
         var from = Marshal.StringToHGlobalUni(full + "\0");
         try
@@ -108,6 +110,19 @@ internal static class SystemTrash
         finally
         {
             Marshal.FreeHGlobal(from);
+        }
+    }
+
+    private static bool OnFixedDrive(string full)
+    {
+        try
+        {
+            return Path.GetPathRoot(full) is { Length: > 0 } root && new DriveInfo(root).DriveType == DriveType.Fixed;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            // A share (\\server\share) names no drive: no recycle bin either.
+            return false;
         }
     }
 
