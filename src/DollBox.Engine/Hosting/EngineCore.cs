@@ -106,13 +106,13 @@ public sealed partial class EngineCore
 
     private void DestroyQueued()
     {
-        if (_destroyQueue.Count == 0 && _componentDestroyQueue.Count == 0) return;
         var components = _componentDestroyQueue.ToArray();
         _componentDestroyQueue.Clear();
         foreach (var c in components) c.Node.RemoveComponent(c);
         var queue = _destroyQueue.ToArray();
         _destroyQueue.Clear();
         foreach (var node in queue) node.DestroyNow();
+        // Also the behaviours of nodes destroyed at once during the frame.
         Behaviours.RemoveDead();
     }
 

@@ -11,6 +11,7 @@ public sealed class Template
         File = file;
         Root = root;
         _loader = loader;
+        Name = root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() ?? path : path;
     }
 
     private readonly TemplateLoader _loader;
@@ -19,7 +20,10 @@ public sealed class Template
     internal JsonElement Root { get; }
 
     /// <summary>The root's name as written in the template.</summary>
-    public string Name => Root.TryGetProperty("name", out var n) ? n.GetString() ?? Path : Path;
+    public string Name { get; }
+
+    /// <summary>The tree as read once from <see cref="Root"/>, made the first time a copy is built.</summary>
+    internal TemplateNodePlan? Plan { get; set; }
 
     /// <summary>Builds a copy under <paramref name="parent"/> (or at the scene roots), named "&lt;name&gt;(Clone)";
     /// with <paramref name="texturesOnHold"/> its root is put on <see cref="Node.TexturesOnHold"/> before it joins.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 
@@ -61,11 +62,11 @@ public sealed class TemplateLoader
     public void Validate(string path, Action<Node>? inspect = null)
     {
         var template = Load(path);
-        var refs = new List<(Component Component, JsonElement Json, string NodePath)>();
-        var root = Build(template, template.Root, template.Name, refs, template.Name);
+        var refs = new List<(Component Component, TemplateComponentPlan Plan, string NodePath)>();
+        var root = Build(PlanOf(template), template.Name, refs);
         try
         {
-            foreach (var (component, json, nodePath) in refs) ResolveReferences(template, component, json, nodePath);
+            foreach (var (component, plan, nodePath) in refs) ResolveReferences(template, component, plan.Json, nodePath);
             inspect?.Invoke(root);
         }
         finally
@@ -76,72 +77,62 @@ public sealed class TemplateLoader
 
     internal Node Instantiate(Template template, Node? parent, string rootName, bool texturesOnHold = false)
     {
-        var refs = new List<(Component Component, JsonElement Json, string NodePath)>();
-        var root = Build(template, template.Root, rootName, refs, template.Name);
-        foreach (var (component, json, nodePath) in refs) ResolveReferences(template, component, json, nodePath);
+        var refs = new List<(Component Component, TemplateComponentPlan Plan, string NodePath)>();
+        var root = Build(PlanOf(template), rootName, refs);
+        foreach (var (component, plan, nodePath) in refs) ResolveReferences(template, component, plan.Json, nodePath);
         root.TexturesOnHold = texturesOnHold;
         if (parent != null) root.SetParent(parent);
         else _engine.Scene.Add(root);
         return root;
     }
 
-    private Node Build(Template template, JsonElement json, string? nameOverride, List<(Component, JsonElement, string)> refs, string nodePath)
+    /// <summary>The template read into its plan the first time it is built; a faulty template is read (and fails) again each time.</summary>
+    private TemplateNodePlan PlanOf(Template template) => template.Plan ??= Plan(template, template.Root, template.Name);
+
+    private TemplateNodePlan Plan(Template template, JsonElement json, string nodePath)
     {
+        var name = Str(json, "name");
         if (json.TryGetProperty("template", out var nested))
-        {
-            var inner = Load(nested.GetString() ?? "");
-            var innerRefs = new List<(Component Component, JsonElement Json, string NodePath)>();
-            var node = Build(inner, inner.Root, nameOverride ?? Str(json, "name"), innerRefs, nodePath);
-            foreach (var (c, j, p) in innerRefs) ResolveReferences(inner, c, j, p);
-            ApplyRect(template, node.Rect, json, nodePath);
-            if (json.TryGetProperty("active", out var act)) node.SetActive(act.GetBoolean());
-            return node;
-        }
-        var name = nameOverride ?? Str(json, "name") ?? throw new TemplateException($"{template.File}: a node under {nodePath} has no name");
-        var n = new Node(name);
-        try
-        {
-            ApplyRect(template, n.Rect, json, nodePath);
-            if (json.TryGetProperty("active", out var active)) n.SetActive(active.GetBoolean());
-            if (json.TryGetProperty("components", out var comps))
-                foreach (var cj in comps.EnumerateArray())
-                {
-                    var c = CreateComponent(template, cj, nodePath);
-                    n.AddComponent(c);
-                    // Native size needs the image on its node, so it is applied once the image is there.
-                    if (c is Image image && cj.TryGetProperty("nativeSize", out var native) && native.GetBoolean()) image.SetNativeSize();
-                    refs.Add((c, cj, nodePath));
-                }
-        }
-        catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException or JsonException)
-        {
-            throw new TemplateException($"{template.File}: node \"{nodePath}\": {e.Message}", e);
-        }
-        if (json.TryGetProperty("children", out var children))
-            foreach (var cj in children.EnumerateArray())
+            return ReadRect(template, json, nodePath, name, Load(nested.GetString() ?? ""), [], []);
+        var components = new List<TemplateComponentPlan>();
+        if (json.TryGetProperty("components", out var comps))
+            foreach (var cj in comps.EnumerateArray()) components.Add(PlanComponent(template, cj, nodePath));
+        var children = new List<TemplateNodePlan>();
+        if (json.TryGetProperty("children", out var kids))
+            foreach (var cj in kids.EnumerateArray())
             {
-                var childName = Str(cj, "name") ?? "?";
-                Build(template, cj, null, refs, nodePath + "/" + childName).SetParent(n);
+                var child = Plan(template, cj, nodePath + "/" + (Str(cj, "name") ?? "?"));
+                if (child.Name == null && child.Nested == null) throw new TemplateException($"{template.File}: a node under {nodePath} has no name");
+                children.Add(child);
             }
-        return n;
+        return ReadRect(template, json, nodePath, name, null, components.ToArray(), children.ToArray());
     }
 
-    private static string? Str(JsonElement json, string name) =>
-        json.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
-
-    private static void ApplyRect(Template template, RectTransform rt, JsonElement json, string nodePath)
+    private static TemplateNodePlan ReadRect(Template template, JsonElement json, string nodePath, string? name, Template? nested,
+        TemplateComponentPlan[] components, TemplateNodePlan[] children)
     {
+        Vector2? V2(string key) => json.TryGetProperty(key, out var v) ? TemplateValues.Vec2(v) : null;
         try
         {
-            if (json.TryGetProperty("stretch", out var st) && st.GetBoolean()) rt.Stretch();
-            if (json.TryGetProperty("anchorMin", out var v)) rt.AnchorMin = TemplateValues.Vec2(v);
-            if (json.TryGetProperty("anchorMax", out v)) rt.AnchorMax = TemplateValues.Vec2(v);
-            if (json.TryGetProperty("anchor", out v)) rt.AnchorMin = rt.AnchorMax = TemplateValues.Vec2(v);
-            if (json.TryGetProperty("pivot", out v)) rt.Pivot = TemplateValues.Vec2(v);
-            if (json.TryGetProperty("pos", out v)) rt.AnchoredPosition = TemplateValues.Vec2(v);
-            if (json.TryGetProperty("size", out v)) rt.SizeDelta = TemplateValues.Vec2(v);
-            if (json.TryGetProperty("scale", out v)) rt.LocalScale = TemplateValues.Vec3(v);
-            if (json.TryGetProperty("rotation", out v)) rt.LocalRotation = v.GetSingle();
+            return new TemplateNodePlan
+            {
+                Name = name,
+                Path = nodePath,
+                Where = $"{template.File}: node \"{nodePath}\"",
+                Nested = nested,
+                Stretch = json.TryGetProperty("stretch", out var st) && st.GetBoolean(),
+                AnchorMin = V2("anchorMin"),
+                AnchorMax = V2("anchorMax"),
+                Anchor = V2("anchor"),
+                Pivot = V2("pivot"),
+                Position = V2("pos"),
+                Size = V2("size"),
+                Scale = json.TryGetProperty("scale", out var scale) ? TemplateValues.Vec3(scale) : null,
+                Rotation = json.TryGetProperty("rotation", out var rotation) ? rotation.GetSingle() : null,
+                Active = json.TryGetProperty("active", out var active) ? active.GetBoolean() : null,
+                Components = components,
+                Children = children,
+            };
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException)
         {
@@ -149,28 +140,68 @@ public sealed class TemplateLoader
         }
     }
 
-    private Component CreateComponent(Template template, JsonElement json, string nodePath)
+    private TemplateComponentPlan PlanComponent(Template template, JsonElement json, string nodePath)
     {
         var typeName = Str(json, "type") ?? throw new TemplateException($"{template.File}: node \"{nodePath}\": a component has no type");
         if (!_types.TryGetValue(typeName, out var type))
             throw new TemplateException($"{template.File}: node \"{nodePath}\": unknown component type \"{typeName}\"");
-        var component = (Component)Activator.CreateInstance(type)!;
         var reader = new TemplateValues(_engine, template.File, nodePath);
+        var members = new List<TemplateMember>();
+        var hasReferences = false;
+        var nativeSize = false;
         foreach (var prop in json.EnumerateObject())
         {
-            if (prop.Name is "type" or "nativeSize") continue;
-            if (IsReference(component, prop.Name)) continue;
-            reader.Set(component, prop.Name, prop.Value);
+            if (prop.Name == "type") continue;
+            if (prop.Name == "nativeSize") { nativeSize = type == typeof(Image) && prop.Value.GetBoolean(); continue; }
+            if (IsReference(type, prop.Name)) { hasReferences = true; continue; }
+            members.Add(reader.Prepare(type, prop.Name, prop.Value));
         }
-        return component;
+        return new TemplateComponentPlan(type, members.ToArray(), nativeSize, json, hasReferences);
     }
 
-    /// <summary>Members that name other nodes by a path relative to the component's node; set after the tree exists.</summary>
-    private static bool IsReference(Component c, string member) => (c, member) switch
+    private Node Build(TemplateNodePlan plan, string? nameOverride, List<(Component, TemplateComponentPlan, string)> refs)
     {
-        (ScrollView, "content" or "viewport") => true,
-        (Slider, "fillRect" or "handleRect") => true,
-        (TextField, "textLabel" or "placeholder") => true,
+        if (plan.Nested is { } inner)
+        {
+            var innerRefs = new List<(Component Component, TemplateComponentPlan Plan, string NodePath)>();
+            var node = Build(PlanOf(inner), nameOverride ?? plan.Name, innerRefs);
+            foreach (var (c, p, path) in innerRefs) ResolveReferences(inner, c, p.Json, path);
+            plan.ApplyRect(node.Rect);
+            if (plan.Active is { } act) node.SetActive(act);
+            return node;
+        }
+        var n = new Node(nameOverride ?? plan.Name ?? throw new TemplateException($"{plan.Where}: the node has no name"));
+        plan.ApplyRect(n.Rect);
+        if (plan.Active is { } active) n.SetActive(active);
+        try
+        {
+            foreach (var cp in plan.Components)
+            {
+                var c = (Component)Activator.CreateInstance(cp.Type)!;
+                foreach (var member in cp.Members) member.Apply(c);
+                n.AddComponent(c);
+                // Native size needs the image on its node, so it is applied once the image is there.
+                if (cp.NativeSize) ((Image)c).SetNativeSize();
+                if (cp.HasReferences) refs.Add((c, cp, plan.Path));
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException)
+        {
+            throw new TemplateException($"{plan.Where}: {e.Message}", e);
+        }
+        foreach (var child in plan.Children) Build(child, null, refs).SetParent(n);
+        return n;
+    }
+
+    private static string? Str(JsonElement json, string name) =>
+        json.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    /// <summary>Members that name other nodes by a path relative to the component's node; set after the tree exists.</summary>
+    private static bool IsReference(Type type, string member) => member switch
+    {
+        "content" or "viewport" => type.IsAssignableTo(typeof(ScrollView)),
+        "fillRect" or "handleRect" => type.IsAssignableTo(typeof(Slider)),
+        "textLabel" or "placeholder" => type.IsAssignableTo(typeof(TextField)),
         _ => false,
     };
 

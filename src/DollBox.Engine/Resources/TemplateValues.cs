@@ -8,28 +8,30 @@ namespace DollBox.Engine;
 /// colours ("#RRGGBBAA"), vectors ([x, y]), sprites, materials and sound clips by resource path.</summary>
 internal sealed class TemplateValues(EngineCore engine, string file, string nodePath)
 {
-    public void Set(Component component, string member, JsonElement value)
+    /// <summary>Reads one member's value for every copy to come; conversion faults name the file and the node here.</summary>
+    public TemplateMember Prepare(Type type, string member, JsonElement value)
     {
-        if (component is Image && member == "imageType") member = nameof(Image.Type);
-        var type = component.GetType();
+        if (type == typeof(Image) && member == "imageType") member = nameof(Image.Type);
         var prop = type.GetProperty(member, TemplateLoader.MemberFlags);
         var field = prop == null ? type.GetField(member, TemplateLoader.MemberFlags) : null;
         if (prop is { CanWrite: false }) prop = null;
         var target = prop?.PropertyType ?? field?.FieldType
             ?? throw new TemplateException($"{file}: node \"{nodePath}\": {type.Name} has no member \"{member}\"");
-        object? converted;
+        var spritePath = type == typeof(Image) && member == "sprite" && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        var where = $"{file}: node \"{nodePath}\": {type.Name}.{member}";
+        // Resources are fetched per copy (they can be unloaded or swapped meanwhile); arrays are made per copy.
+        if (value.ValueKind != JsonValueKind.Null && (target == typeof(Sprite) || target == typeof(Material) || target == typeof(AudioClip) || target.IsArray))
+        {
+            return new TemplateMember(prop, field, null, () => Convert(value, target, member), where, spritePath);
+        }
         try
         {
-            converted = Convert(value, target, member);
+            return new TemplateMember(prop, field, Convert(value, target, member), null, where, spritePath);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException)
         {
-            throw new TemplateException($"{file}: node \"{nodePath}\": {type.Name}.{member}: {e.Message}", e);
+            throw new TemplateException($"{where}: {e.Message}", e);
         }
-        if (prop != null) prop.SetValue(component, converted);
-        else field!.SetValue(component, converted);
-        if (component is Image && member == "sprite" && converted == null && value.ValueKind == JsonValueKind.String)
-            throw new TemplateException($"{file}: node \"{nodePath}\": sprite \"{value.GetString()}\" not found");
     }
 
     private object? Convert(JsonElement v, Type t, string member)

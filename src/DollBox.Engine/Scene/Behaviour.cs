@@ -58,6 +58,7 @@ public abstract class Behaviour : Component
         Dead = true;
         if (Awoken)
         {
+            Engine.Behaviours.Died();
             Engine.Routines.StopAll(this);
             Engine.Scheduler.CancelAll(this);
             OnDestroy();

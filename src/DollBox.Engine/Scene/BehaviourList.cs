@@ -7,6 +7,7 @@ public sealed class BehaviourList
     private readonly List<Behaviour> _pendingStart = [];
     private readonly List<Behaviour> _scratch = [];
     private long _counter;
+    private int _died;
 
     public int Count => _all.Count;
 
@@ -64,5 +65,14 @@ public sealed class BehaviourList
         _scratch.Clear();
     }
 
-    internal void RemoveDead() => _all.RemoveAll(b => b.Dead);
+    /// <summary>A registered behaviour died; it leaves the list at the next frame's end, however its node went.</summary>
+    internal void Died() => _died++;
+
+    /// <summary>Frame step 8.</summary>
+    internal void RemoveDead()
+    {
+        if (_died == 0) return;
+        _died = 0;
+        _all.RemoveAll(b => b.Dead);
+    }
 }

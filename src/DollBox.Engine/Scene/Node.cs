@@ -220,6 +220,20 @@ public sealed class Node
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
+    /// <summary>Puts these children, in this order, after all the others, as <see cref="SetAsLastSibling"/> on each in
+    /// turn would, in one pass over the children instead of one per child moved.</summary>
+    public void SetAsLastSiblings(IReadOnlyList<Node> children)
+    {
+        var moved = new HashSet<Node>(children.Count);
+        foreach (var child in children)
+        {
+            if (child.Parent != this) throw new ArgumentException($"\"{child.Name}\" is not a child of \"{Name}\"", nameof(children));
+            if (!moved.Add(child)) throw new ArgumentException($"\"{child.Name}\" is named twice", nameof(children));
+        }
+        _children.RemoveAll(moved.Contains);
+        _children.AddRange(children);
+    }
+
     public Node? GetChild(int index) => index >= 0 && index < _children.Count ? _children[index] : null;
 
     /// <summary>Finds a descendant by a relative path of names joined by "/" (inactive nodes included).

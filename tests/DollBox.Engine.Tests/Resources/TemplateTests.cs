@@ -63,4 +63,34 @@ public sealed class TemplateTests
         var node = t.Engine.Templates.Instantiate("P", t.Canvas);
         Assert.Equal(new System.Numerics.Vector2(48, 60), node.Rect.Size);
     }
+
+    private sealed class Slots : Component
+    {
+        public int[] ids = [];
+    }
+
+    [Fact]
+    public void EachCopyOwnsItsArraysFetchesItsSpritesAndKeepsANestedTemplatesPlace()
+    {
+        using var t = new TestEngine();
+        t.Engine.Templates.RegisterAssembly(typeof(TemplateTests).Assembly);
+        var texture = new Texture("t", 64, 64, null);
+        var current = "first";
+        t.Engine.SpriteResolver = path => path == "sprite/star"
+            ? new Sprite { Name = current, Texture = texture, Frame = (0, 0, 8, 8), SourceSize = new System.Numerics.Vector2(8, 8) }
+            : null;
+        t.WriteResource("Star.template.json", """{ "name": "Star", "size": [10, 10], "components": [ { "type": "Image", "sprite": "sprite/star" } ] }""");
+        t.WriteResource("P.template.json", """
+            { "name": "P", "components": [ { "type": "Slots", "ids": [1, 2] } ],
+              "children": [ { "template": "Star", "name": "a", "pos": [5, 6] } ] }
+            """);
+        var first = t.Engine.Templates.Instantiate("P", t.Canvas);
+        first.GetComponent<Slots>()!.ids[0] = 9;
+        current = "second";
+        var second = t.Engine.Templates.Instantiate("P", t.Canvas);
+        Assert.Equal([1, 2], second.GetComponent<Slots>()!.ids);
+        var star = second.Find("a")!;
+        Assert.Equal((new System.Numerics.Vector2(5, 6), new System.Numerics.Vector2(10, 10)), (star.Rect.AnchoredPosition, star.Rect.SizeDelta));
+        Assert.Equal(("first", "second"), (first.Find("a")!.GetComponent<Image>()!.Sprite!.Name, star.GetComponent<Image>()!.Sprite!.Name));
+    }
 }

@@ -40,6 +40,21 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void BehavioursDestroyedAtOnceLeaveTheUpdateListAtTheFramesEnd()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        var kept = new Node("kept"); kept.AddComponent(new Probe { Log = log, Tag = "k" }); kept.SetParent(t.Canvas);
+        var gone = new Node("gone"); gone.AddComponent(new Probe { Log = log, Tag = "g" }); gone.SetParent(t.Canvas);
+        t.Frames(1);
+        var before = t.Engine.Behaviours.Count;
+        gone.DestroyNow();
+        t.Frames(1);
+        Assert.Equal(before - 1, t.Engine.Behaviours.Count);
+        Assert.Equal(["k.update@1", "g.update@1", "g.destroy", "k.update@2"], log.Where(e => !e.EndsWith("awake") && !e.EndsWith("start")));
+    }
+
+    [Fact]
     public void ARoutineDiesWithItsHost()
     {
         using var t = new TestEngine();

@@ -41,16 +41,19 @@ public sealed partial class RoomPanel
     {
         var kept = PlacedItems().GroupBy(i => (i.moveType, i.SaveDataID)).ToDictionary(g => g.Key, g => new Queue<RoomMoveItem>(g));
         var dolls = new Dictionary<int, LocalRoleData?>();
+        var order = new List<Node>(state.Items.Count);
         BGID = state.Background;
         foreach (var s in state.Items)
         {
             var item = kept.TryGetValue((s.Type, s.Id), out var same) && same.Count > 0 ? same.Dequeue() : CreateRoomItem(s.ToRecord(), dolls);
             if (item == null) continue;
-            item.Node.SetAsLastSibling();
+            order.Add(item.Node);
             item.Rect.AnchoredPosition = new System.Numerics.Vector2(s.X, s.Y);
             if (s.Type == RoomMoveType.Chat && item.ShownText != s.Text) item.SetText(s.Text);
             item.SetLook(s.Look);
         }
+        // In the state's order after everything else, in one pass: moving them one by one is quadratic in the items.
+        Content.SetAsLastSiblings(order);
         foreach (var gone in kept.Values.SelectMany(q => q)) gone.Node.Destroy();
     }
 
