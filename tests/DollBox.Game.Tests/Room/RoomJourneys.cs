@@ -307,7 +307,7 @@ public sealed class RoomJourneys
     }
 
     [Fact]
-    public void EscapeClosesTheQuestionThenLeavesScreenshotMode()
+    public void EscapeClosesTheQuestionThenLeavesScreenshotModeThenGoesBackToTheHub()
     {
         using var room = new RoomJourney().OpenTheRoom();
         room.Driver.Key(Key.Escape);
@@ -321,6 +321,10 @@ public sealed class RoomJourneys
         Assert.False(room.Game.Visible(Room + "/ScreenPanel/UI/Screen"));
         Assert.True(room.Game.Visible(Room + "/UI/Screen"));
         Assert.True(room.Game.Visible(Room + "/Flex/flex"));
+        room.Driver.Key(Key.Escape);
+        room.Driver.Seconds(1.7);
+        Assert.Null(PanelController.Instance.Get<RoomPanel>());
+        Assert.NotNull(PanelController.Instance.Get<BlindBoxStartPanel>());
     }
 
     [Fact]

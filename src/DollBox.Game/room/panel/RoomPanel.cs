@@ -297,7 +297,8 @@ public sealed partial class RoomPanel : PanelBase
         if (Touched() is { } item) item.SetLook(item.look.Flipped());
     }
 
-    /// <summary>Escape answers the delete-all question with no, or leaves the screenshot mode.</summary>
+    /// <summary>Escape answers the delete-all question with no, or leaves the screenshot mode; with neither open it
+    /// goes back to the hub as the return button does.</summary>
     public override bool OnEscape()
     {
         if (DeleteCanvas is { Alpha: > 0 })
@@ -310,7 +311,8 @@ public sealed partial class RoomPanel : PanelBase
             CloseScreen();
             return true;
         }
-        return false;
+        Leave<BlindBoxStartPanel>();
+        return true;
     }
 
     protected override void OnApplicationFocus(bool focus)
