@@ -1,5 +1,5 @@
 using DollBox.Engine;
-using DataFolderOpener = DollBox.Engine.DataFolder;
+using DataFolderOpener = DollBox.Engine.Storage.DataFolder;
 
 namespace DollBox;
 

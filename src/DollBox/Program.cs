@@ -41,7 +41,7 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        catch (DollBox.Engine.Raylib.WindowTooLargeException e)
+        catch (DollBox.Engine.Raylib.Window.WindowTooLargeException e)
         {
             Console.Error.WriteLine($"--window: {e.Message}");
             return 2;

@@ -51,7 +51,7 @@ public static class StartFuzzRun
         if (run.Code != 0 || !File.Exists(Path.Combine(data, RoomLooksFile.FileName)))
             throw new InvalidOperationException($"the base play failed: exit {run.Code}: {run.Err} {run.Out}");
         File.Delete(Path.Combine(data, DataFolderLock.FileName));
-        WindowStateFile.Save(data, new DollBox.Engine.Raylib.WindowPlacement(120, 80, 540, 960, false), TextWriter.Null);
+        WindowStateFile.Save(data, new DollBox.Engine.Raylib.Window.WindowPlacement(120, 80, 540, 960, false), TextWriter.Null);
         return data;
     }
 

@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Audio;
 
 /// <summary>Tells when a playing stream has stopped advancing: the sound output went away under it (a sound server
 /// that quit leaves the device looking ready while nothing is taken from it any more).</summary>

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Audio;
 
 /// <summary>Sound through raylib: looping sources (background music) are streamed, others play as loaded sounds;
 /// one-shots reuse a loaded sound per file. A file that cannot be read is said once and stays silent. A sound output

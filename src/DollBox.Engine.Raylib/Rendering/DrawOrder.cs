@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>The quads of one frame in drawing order, regrouped so that fewer batches are needed: a run of quads may
 /// move before later ones of another state when it overlaps none of what lies between, so what overlaps still draws

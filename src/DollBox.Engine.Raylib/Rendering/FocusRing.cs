@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>The look of the keyboard's focus ring, in canvas units of the 720 × 1280 reference.</summary>
 internal static class FocusRing

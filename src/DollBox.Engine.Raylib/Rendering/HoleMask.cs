@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>The hole-mask shader's values for one image: the shape (0 circle, else rectangle), the centre and sizes
 /// in canvas units, and the map from target pixels (y up) to the canvas's local space.</summary>

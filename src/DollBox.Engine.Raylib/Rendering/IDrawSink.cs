@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>Receives finished batches: quads as four vertices each (top-left, bottom-left, bottom-right, top-right),
 /// each vertex naming its texture by its slot in <c>textures</c>.</summary>

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>glibc hands a freed large block back to the system only when it was mapped on its own, and by default the
 /// size it maps on their own grows with every large block freed; decoded pictures then end up inside the heap and keep

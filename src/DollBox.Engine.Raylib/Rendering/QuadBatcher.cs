@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>Collects quads and hands them to the sink in as few batches as the state changes allow: a batch holds
 /// quads of up to <paramref name="texturesPerBatch"/> textures (at most <see cref="MaxTextures"/>), so what

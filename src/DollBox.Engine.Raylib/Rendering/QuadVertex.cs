@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>A corner of a textured quad in target pixels (y down) with normalised texture coordinates, RGBA bytes and
 /// the slot of its texture among those of its batch. The GPU reads it as it lies in memory.</summary>

@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Color = DollBox.Engine.Mathematics.Color;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>Draws the scene, or one subtree, into an off-screen picture of a screen rectangle and reads it back.</summary>
 internal sealed unsafe class RaylibCapture(EngineCore engine, RaylibFrameRenderer renderer) : ICapture

@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 internal static class RaylibColors
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>Sends batches to GL past raylib's immediate-mode layer: a pass collects its batches, uploads all their
 /// vertices at its end in one go, then draws each batch with its textures bound to units 0 to 15, one draw call each.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>One drawing pass into the current target: collect the draw items, batch them, send them to GL.</summary>
 internal sealed class RaylibFrameRenderer(SceneRenderer scene, RaylibDrawSink sink)

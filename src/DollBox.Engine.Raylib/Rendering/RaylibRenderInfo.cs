@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>The window's figures for the engine: draw calls of the last window frame and the textures it holds.
 /// With <see cref="FirstFrameVariable"/> set, the wall-clock time of the first drawn frame (Unix milliseconds) goes

@@ -4,7 +4,7 @@ using System.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>Our GLSL shaders, read from the Shaders folder next to the program; a missing or broken file
 /// stops start-up with one message naming it. Each fragment shader comes in one variant per number of textures a

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>GPU copies of the engine's textures. A texture is fetched at the next frame after an image in the scene
 /// shows it (unless that frame's code hid it again): its PNG is decoded on a worker thread and uploaded at the start of

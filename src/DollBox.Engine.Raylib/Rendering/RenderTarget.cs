@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>What is drawn into: a rectangle of the screen (pixels, y up) whose bottom-left is <see cref="Origin"/>.
 /// The window is the whole screen; a capture is any part of it, possibly drawn <see cref="Scale"/> times as large.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>Turns the frame's draw items into batched quads: sprites through <see cref="SpriteGeometry"/>, labels
 /// through the text layout and the glyph atlases, the caret of the text field being edited. Knows nothing of GL:

@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>The shaders the renderer knows, by material shader name.</summary>
 internal enum ShaderKind

@@ -3,7 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>The developer overlay of <c>--debug</c>: the same figures as a script's <c>stats</c>, over the last
 /// half second, in a small box at the top left. The host marks each frame's start and the end of its work.</summary>

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>A large picture on its way to the GPU in strips of rows: a task decodes them into a few reused buffers
 /// and the main thread copies each into a texture allocated once, so the decoded picture never exists whole beside

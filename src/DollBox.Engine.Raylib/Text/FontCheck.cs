@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>Opens fonts the way the window does, without a window: for the content lint.</summary>
 public static class FontCheck

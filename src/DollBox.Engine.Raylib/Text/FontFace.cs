@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.MemoryMappedFiles;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>The metrics of one TrueType font read straight from the file: which characters it has (cmap),
 /// how far each one advances (hmtx) and the line metrics (hhea). Layout uses these, so measuring never

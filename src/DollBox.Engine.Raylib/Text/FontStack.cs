@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>The faces a label draws with, in order of preference: each character comes from the first face
 /// that has it (the rounded Latin font, then the CJK font), so one label mixes both.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>Text sizes from the real fonts, in canvas units; every font name maps to the one rounded family
 /// with its CJK fallback.</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>One rasterised character: its coverage (one byte a pixel, rows top first) and its offset from the pen
 /// position in pixels: right, and up from the baseline to its top edge.</summary>

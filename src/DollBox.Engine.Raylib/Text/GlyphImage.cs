@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>Where a rasterised glyph sits: its page (an atlas texture) and pixel rectangle in it (top-left origin),
 /// and the bitmap's offset from the pen position in pixels: right, and up from the baseline to its top edge.</summary>

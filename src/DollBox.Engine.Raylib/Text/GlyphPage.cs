@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>The glyphs of one face at one pixel size: the characters rasterised (their coverage kept, so the face's
 /// sheet can be packed again without rasterising them again), those still to add, and where each sits on the sheet.</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>Rasterised glyphs by face, pixel size and character. Requests made during a frame are
 /// rasterised together at <see cref="Commit"/>, so new characters cost one atlas rebuild per face, not one each.</summary>

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>Glyphs rasterised by raylib from the font bytes with exactly the characters asked for so far, per face and
 /// pixel size, all sizes of a face packed into one texture (so a screen's labels of several sizes share it). A

@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>Packs glyph bitmaps into one atlas in shelves, tallest first, with a gap around each so that
 /// filtering never bleeds one glyph into the next. Width and height are powers of two.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>A laid-out label: its glyphs, the font size used (after best fit), the size of the text block
 /// and where a caret goes after the last character.</summary>

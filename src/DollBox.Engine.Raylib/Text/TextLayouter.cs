@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Text;
 
 /// <summary>Lays text out from the font files' own metrics: per-character face choice, greedy wrapping
 /// (at spaces, and between CJK characters), alignment in a rect and best fit. Sizes are canvas units;

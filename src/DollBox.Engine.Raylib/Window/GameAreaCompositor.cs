@@ -2,9 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Color = DollBox.Engine.Mathematics.Color;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Window;
 
 /// <summary>Draws a frame whose game area leaves margins: the scene straight into its area, then in each margin the
 /// blurred, veiled strip of the screen next to it, mirrored outwards (so the margins carry on the colours of the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Window;
 
 /// <summary>What the graphics driver can draw into, asked of the system's OpenGL library for the current context
 /// (the window library has no call for it).</summary>

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Window;
 
 /// <summary>raylib keys to the engine's keys.</summary>
 internal static class KeyMap

@@ -6,7 +6,7 @@ using Rectangle = System.Drawing.Rectangle;
 using RL = Raylib_cs.Raylib;
 using Size = System.Drawing.Size;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Window;
 
 /// <summary>The desktop window: a resizable window that runs one real frame per <see cref="AdvanceFrame"/> at 60 Hz
 /// (events, engine step with the real time step, draw, swap, then the wait to the next frame's time; the wait is ours

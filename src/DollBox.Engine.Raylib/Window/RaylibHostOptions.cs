@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Window;
 
 /// <summary>How the window opens and where the backend finds its fonts and shaders.</summary>
 public sealed record RaylibHostOptions

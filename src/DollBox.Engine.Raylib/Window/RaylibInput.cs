@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Window;
 
 /// <summary>Reads raylib's input once per frame and queues it for the engine: the mouse is the one pointer
 /// (screen pixels, y flipped to up), keys (held editing and moving keys repeat), typed characters. It also shows the

@@ -1,6 +1,6 @@
 using System.Drawing;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Window;
 
 /// <summary>Where the window sits on the desktop (its client area, in pixels from the desktop's top-left) and
 /// whether it covers its monitor. Fullscreen keeps the windowed rectangle to come back to.</summary>

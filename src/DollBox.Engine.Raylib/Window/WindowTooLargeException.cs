@@ -1,4 +1,4 @@
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Window;
 
 /// <summary>A window was asked for that the graphics driver cannot draw: the frame's textures would fail or swamp memory.</summary>
 public sealed class WindowTooLargeException(int limit, int width, int height)

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace DollBox.Engine.Raylib;
+namespace DollBox.Engine.Raylib.Window;
 
 /// <summary>Asks Xlib whether the display in $DISPLAY opens. raylib's window layer crashes instead of failing
 /// when it cannot reach a display, so the host looks first.</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Audio;
 
 /// <summary>A sound file from the resource folder, with its length in seconds.</summary>
 public sealed class AudioClip(string name, string filePath, float length)

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Audio;
 
 /// <summary>Keeps track of the playing sources and hands them to the host's audio device. The scene may be built
 /// before the device opens: what plays then is handed over when the device is attached, so what was asked before

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Audio;
 
 /// <summary>Plays a clip through the host's audio device (headless: for the clip's length, silently).</summary>
 public sealed class AudioSource : Behaviour

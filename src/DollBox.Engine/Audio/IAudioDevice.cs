@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Audio;
 
 /// <summary>The host's sound output. The headless host and a machine without audio use <see cref="SilentAudio"/>.</summary>
 public interface IAudioDevice

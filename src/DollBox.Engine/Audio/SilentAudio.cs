@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Audio;
 
 /// <summary>No sound; sources still play for their clip's length.</summary>
 public sealed class SilentAudio : IAudioDevice

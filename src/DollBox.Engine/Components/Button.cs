@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>Raises <see cref="OnClick"/> on a click while interactable. The engine gives it a hover and a pressed look
 /// (drawn only: its rect and scale stay the game's); any further press feedback is the game's.</summary>

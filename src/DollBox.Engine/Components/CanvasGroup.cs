@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>Alpha for a subtree (multiplied down the tree), and whether it takes input.
 /// Not interactable: clicks below are stopped but the group still blocks what lies behind it.</summary>

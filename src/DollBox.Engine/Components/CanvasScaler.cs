@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>Makes its node a canvas that spans the screen's game area (<see cref="Screen.GameArea"/>), mapping a
 /// reference resolution (720 × 1280) to it by matching width or height (<see cref="MatchWidthOrHeight"/> 0 = width,

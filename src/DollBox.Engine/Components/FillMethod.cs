@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>Which way a filled image grows from its origin.</summary>
 public enum FillMethod { Horizontal, Vertical }

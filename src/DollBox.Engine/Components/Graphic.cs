@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>Something drawn: an image or a label. Carries the colour, the material and whether it catches the pointer.</summary>
 public abstract class Graphic : Component

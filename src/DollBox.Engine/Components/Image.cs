@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>Draws a sprite stretched over the node's rect, as is, by 9 slices, or partly filled. While it is active in
 /// a scene (and not on hold) it counts as a user of its sprite's texture.</summary>

@@ -1,3 +1,3 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 public enum ImageType { Simple, Sliced, Filled }

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>Text in the node's rect: font, size, colour, alignment, wrapping and an optional outline.</summary>
 public sealed class Label : Graphic

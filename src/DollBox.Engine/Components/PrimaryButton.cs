@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>Marks the button that Enter presses while nothing has the keyboard focus (start, open the box, Yes of a
 /// question). Of several on screen the topmost one the pointer could reach wins. Enter taps the centre of

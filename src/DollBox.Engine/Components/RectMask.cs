@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>Clips the drawing and the hit testing of its descendants to its rect.</summary>
 public sealed class RectMask : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>A scrolling list: drag the content inside the viewport (with inertia) or turn the mouse wheel.
 /// The viewport should carry a <see cref="RectMask"/>.</summary>
@@ -114,9 +114,9 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         entry.GetWorldCorners(corners);
-        var item = DollBox.Engine.Rect.FromCorners(corners);
+        var item = DollBox.Engine.Mathematics.Rect.FromCorners(corners);
         ViewRect.GetWorldCorners(corners);
-        var view = DollBox.Engine.Rect.FromCorners(corners);
+        var view = DollBox.Engine.Mathematics.Rect.FromCorners(corners);
         var shift = new Vector2(
             item.X < view.X ? view.X - item.X : item.XMax > view.XMax ? view.XMax - item.XMax : 0,
             item.Y < view.Y ? view.Y - item.Y : item.YMax > view.YMax ? view.YMax - item.YMax : 0);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Components;
 
 /// <summary>An editable line of text, edited as in any desktop program: a click puts the caret where it lands (a
 /// double click selects the word), Left/Right/Home/End move it (with Ctrl by words) and with Shift select, Ctrl+A selects everything,

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Diagnostics;
 
 /// <summary>The frame statistics a script's <c>stats</c> prints and the debug overlay shows.</summary>
 public readonly record struct FrameStatsReport(FrameSummary Frames, int DrawCalls, int Textures, long TextureBytes, double PeakWorkingSetMiB)

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Diagnostics;
 
 /// <summary>Frame times of a stretch of frames, in milliseconds: from frame start to frame start (what the player
 /// sees, pacing included), the work of each frame (its start to the end of its drawing, without the pacing wait), and

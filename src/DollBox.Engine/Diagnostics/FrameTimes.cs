@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Diagnostics;
 
 /// <summary>Main-thread frame times, collected until <see cref="Take"/> reads and resets them: frame start to frame
 /// start, and each frame's work (its start to <see cref="WorkEnded()"/>, the end of its drawing, so without the wait

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Diagnostics;
 
 public enum LogLevel { Info, Warning, Error }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Diagnostics;
 
 /// <summary>Text quoted from damaged files is made one printable line: a warning must not break the console's lines
 /// or let stray control bytes through.</summary>

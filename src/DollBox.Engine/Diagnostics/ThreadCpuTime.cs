@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Diagnostics;
 
 /// <summary>CPU time the calling thread has used: the main thread's own share, which the process figures mix with
 /// the decoders', the GL driver's and the runtime's threads.</summary>

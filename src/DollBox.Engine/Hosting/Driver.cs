@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>What tests and scripts do to the game, on either host, always through the real input and hit test.</summary>
 public sealed class Driver(IFrameHost host)
@@ -96,8 +96,8 @@ public sealed class Driver(IFrameHost host)
     public void Key(KeyChord chord)
     {
         var held = new List<Key>(2);
-        if (chord.Control) held.Add(DollBox.Engine.Key.LeftControl);
-        if (chord.Shift) held.Add(DollBox.Engine.Key.LeftShift);
+        if (chord.Control) held.Add(DollBox.Engine.Input.Key.LeftControl);
+        if (chord.Shift) held.Add(DollBox.Engine.Input.Key.LeftShift);
         foreach (var m in held) Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, default, Key: m));
         Engine.Input.Enqueue(new InputEvent(InputEventKind.KeyDown, default, Key: chord.Key));
         Host.AdvanceFrame();

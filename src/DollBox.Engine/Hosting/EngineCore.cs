@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>One running engine: clocks, randomness, resources, storage, platform, the scene and its systems.
 /// Hosts create it and call <see cref="Step"/> once per frame; the game reaches it through its start-up component.</summary>

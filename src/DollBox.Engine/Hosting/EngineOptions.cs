@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>What a host starts the engine with.</summary>
 public sealed record EngineOptions

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>The engine with no window: a fixed step of simulated time, deterministic text sizes, silent audio.</summary>
 public sealed class HeadlessHost(EngineCore engine, float stepSeconds = 1f / 60f) : IFrameHost

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>How the game's window shows, as the game may change it (the settings' fullscreen switch shares this
 /// state with F11).</summary>

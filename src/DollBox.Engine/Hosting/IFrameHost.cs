@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>A host that can run one frame on demand: the headless host steps simulated time, the window runs one
 /// real frame (events, step, draw). The driver and the script runner work through this.</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>What a player would see of a node: the rules behind the driver's visible and hidden checks.</summary>
 public static class NodeState

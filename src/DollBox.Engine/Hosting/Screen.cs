@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>The window (or simulated screen) in pixels and its dots per inch.</summary>
 public readonly record struct Screen(int Width, int Height, float Dpi)

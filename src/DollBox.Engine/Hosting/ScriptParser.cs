@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>Reads script files: one command per line, "#" starts a comment; arguments split at spaces (a path with
 /// spaces goes in double quotes), and the last argument of text commands takes the rest of the line.</summary>

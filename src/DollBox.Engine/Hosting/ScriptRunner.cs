@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Hosting;
 
 /// <summary>Runs a parsed script through the driver and prints one JSON line per command.
 /// Exit code 0 when every expectation held, 1 at the first failed one. The time a <c>shot</c> or a <c>dump</c> takes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Input;
 
 /// <summary>Finds what is under a screen point, from the top of the drawing order down. A node is hit when it is
 /// active, has an enabled graphic that is a raycast target, contains the point (rotation and scale included), lies

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Input;
 
 /// <summary>A raw event from the host, in screen pixels with y up.</summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Vector2 Scroll = default, Key Key = Key.None, char Character = '\0');

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Input;
 
 /// <summary>One pointer and the keyboard. Hosts queue raw events; frame step 1 dispatches them through the hit test.
 /// A click is a press and release on the same handler with no drag; a drag starts after 10 screen pixels. After the

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Input;
 
 /// <summary>Keyboard keys the engine reports.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Input;
 
 /// <summary>A key with the modifiers held with it, written as in menus: "ctrl+shift+z", "m", "F11".</summary>
 public readonly record struct KeyChord(Key Key, bool Control = false, bool Shift = false)

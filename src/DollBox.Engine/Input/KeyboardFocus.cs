@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Input;
 
 /// <summary>The keyboard's way through the screen. Tab and Shift+Tab walk, in reading order, the buttons, text fields
 /// and sliders the pointer could reach now (so only those of the topmost window: what it covers is not reachable);

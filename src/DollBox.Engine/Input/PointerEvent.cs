@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Input;
 
 /// <summary>What a pointer handler is told: positions in screen pixels (y up).</summary>
 public sealed class PointerEvent

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Input;
 
 /// <summary>A list of listeners, called in the order they were added.</summary>
 public sealed class UiEvent

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Layout;
 
 /// <summary>How an <see cref="AspectScaler"/> scales its node against its parent.</summary>
 public enum AspectMode

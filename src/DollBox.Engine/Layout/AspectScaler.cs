@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Layout;
 
 /// <summary>Scales its node uniformly against its parent, so a layout drawn for one screen shape shows on another
 /// without being squashed (see <see cref="AspectMode"/>). It never grows the node beyond <see cref="MaxScale"/>

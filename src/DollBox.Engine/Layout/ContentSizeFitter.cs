@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Layout;
 
 /// <summary>Sizes its node to the preferred size of the layout group (or label) on the same node, per axis.</summary>
 public sealed class ContentSizeFitter : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Layout;
 
 /// <summary>Children in cells of one size, filling rows left to right, top to bottom.
 /// <see cref="ColumnCount"/> fixes the columns; 0 fits as many as the width allows.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Layout;
 
 /// <summary>Arranges the active children of its node once per frame (the layout pass). Children are placed from the
 /// top-left corner; <see cref="PreferredSize"/> is what a content-size fitter gives the node.</summary>

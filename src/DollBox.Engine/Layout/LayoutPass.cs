@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Layout;
 
 /// <summary>Frame step 7: every live layout group arranges its children, every fitter sizes its node and every
 /// aspect scaler scales its node, deepest first, so nested lists settle in one pass.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Layout;
 
 /// <summary>Children in a row or a column, from the top-left, each keeping its size.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup

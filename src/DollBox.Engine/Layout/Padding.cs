@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Layout;
 
 public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
 {

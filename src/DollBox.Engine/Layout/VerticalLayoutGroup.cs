@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Layout;
 
 /// <summary>Children in a column, top to bottom, each keeping its size.</summary>
 public sealed class VerticalLayoutGroup : LinearLayoutGroup

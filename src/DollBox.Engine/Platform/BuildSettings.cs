@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>The configuration of a build, read from <c>assets/settings.json</c>: service keys, the addresses the
 /// game opens, the package identifier and the desktop ad behaviour. None of these live in code.</summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>Reads and checks <c>settings.json</c>; every complaint names the file and the field.</summary>
 internal static partial class BuildSettingsReader

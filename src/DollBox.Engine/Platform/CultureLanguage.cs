@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>Maps a .NET culture to the system-language number a phone would report for it.</summary>
 public static class CultureLanguage

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>Where the game keeps its data and its exported pictures, after each desktop's convention.</summary>
 public static class DataLocations

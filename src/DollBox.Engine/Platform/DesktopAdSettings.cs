@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>How the desktop ad player behaves: how long an ad runs and how often one is available.</summary>
 public sealed record DesktopAdSettings

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>The desktop stand-in for the phone's services. The window backend reports the screen and
 /// plugs in its clipboard; addresses and folders go to the system opener.</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>The desktop families whose folder conventions differ.</summary>
 public enum DesktopSystem

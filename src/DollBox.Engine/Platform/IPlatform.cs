@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>Device facts and services: what a phone would offer, with desktop and test stand-ins.</summary>
 public interface IPlatform

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>Puts a PNG file on the system clipboard as a picture, through the desktop's own tools: PowerShell on
 /// Windows, osascript on macOS, wl-copy (Wayland) or xclip (X) on Linux when installed. The file's path is always an

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>Turns the phone store's <c>market://details?id=</c> address into the store's web page.</summary>
 public static class StoreAddress

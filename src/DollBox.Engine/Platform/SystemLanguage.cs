@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>The 43 system-language numbers that the game's tables are keyed by.</summary>
 public enum SystemLanguage

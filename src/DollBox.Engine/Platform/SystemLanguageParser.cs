@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>Reads a system language as written on the command line: a name in any case ("english",
 /// "ChineseSimplified") or its number 0..42.</summary>

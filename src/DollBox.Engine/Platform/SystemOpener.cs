@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>Hands an address or a folder to the desktop's own opener. The target is one argument of an
 /// argument list, never a shell command line, so nothing in it is interpreted.</summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>Moves a file to the desktop's own trash, where the player can bring it back: the freedesktop trash of the
 /// user's data folder on Linux, the recycle bin on Windows, the Trash on macOS. False where there is none or it

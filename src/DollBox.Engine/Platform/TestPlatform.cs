@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>A platform for tests and the headless host: fixed facts, recorded requests.</summary>
 public sealed class TestPlatform : IPlatform

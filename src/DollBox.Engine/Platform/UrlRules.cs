@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Platform;
 
 /// <summary>What the system opener may be handed: absolute http and https addresses, and files inside the game's
 /// own assets folder (the shipped documents). Nothing else: no other scheme, no file elsewhere.</summary>

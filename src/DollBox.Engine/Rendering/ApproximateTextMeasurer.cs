@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Rendering;
 
 /// <summary>Deterministic text sizes for the headless host: Latin glyphs 0.55 em wide, CJK and other wide glyphs 1 em,
 /// lines 1.2 em high, greedy wrapping by glyph.</summary>

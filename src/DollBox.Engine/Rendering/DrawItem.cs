@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Rendering;
 
 /// <summary>One graphic to draw, in drawing order: its node's transform to screen pixels, its rect in node space,
 /// its colour already multiplied by the canvas-group alpha, and the clip rectangle of the masks above it.

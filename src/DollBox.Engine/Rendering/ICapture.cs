@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Rendering;
 
 /// <summary>Renders the scene into an off-screen picture and reads its pixels back.</summary>
 public interface ICapture

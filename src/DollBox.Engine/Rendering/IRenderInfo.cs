@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Rendering;
 
 /// <summary>What a drawing backend reports about itself; a host without one draws nothing and has every texture ready.</summary>
 public interface IRenderInfo

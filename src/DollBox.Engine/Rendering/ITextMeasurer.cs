@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Rendering;
 
 /// <summary>Measures text in canvas units; the window backend uses its fonts, headless a fixed approximation.</summary>
 public interface ITextMeasurer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Rendering;
 
 /// <summary>A shader name with named properties. Copies are independent.</summary>
 public sealed class Material

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Rendering;
 
 /// <summary>Collects what to draw this frame, in drawing order (pre-order; later siblings on top). A hovered button
 /// and what is on it are drawn a little larger about its centre and lighter, a pressed one darker; only the drawing

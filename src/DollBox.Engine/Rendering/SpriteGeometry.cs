@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Rendering;
 
 /// <summary>Turns an image into textured quads: a trimmed sprite lands where its untrimmed size says,
 /// a sliced one keeps its borders, a filled one shows part of itself.</summary>

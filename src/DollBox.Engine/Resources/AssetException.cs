@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>A shipped asset is missing or malformed. The message names the bundle or file, so start-up
 /// can stop with one clear line.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Reads the JSON-hash atlas format: {"frames":{"name":{"frame","rotated","trimmed","spriteSourceSize",
 /// "sourceSize","pivot","border"?,"page"?}},"meta":{"image","size"}} into sprites. A frame lies on the atlas's main

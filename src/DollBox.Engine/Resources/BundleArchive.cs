@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>One opened bundle: a zip file at <c>&lt;streaming assets&gt;/&lt;bundle name lower-cased&gt;</c> holding an atlas
 /// as <c>&lt;Atlas&gt;.png</c> plus <c>&lt;Atlas&gt;.json</c>. The file is read whole when opened and not held open.

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>What a drawing backend hears about the textures of its engine's scene: the first image to show one comes
 /// (fetch it early), the last one goes (it may be dropped), or the texture is unloaded (free its handle). Calls may

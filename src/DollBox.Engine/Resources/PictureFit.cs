@@ -1,6 +1,6 @@
 using StbImageSharp;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Pictures from the player's own folders, decoded and scaled down to fit a box: any format the general
 /// decoder reads (PNG of every kind, JPEG, BMP, ...). Meant for a worker thread; nothing here touches a scene. A file

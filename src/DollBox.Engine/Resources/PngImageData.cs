@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>The zlib stream spread over the IDAT chunks, read in place.</summary>
 internal sealed class PngImageData(byte[] png) : Stream

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Facts read from a PNG's header without decoding its pixels.</summary>
 public static class PngInfo

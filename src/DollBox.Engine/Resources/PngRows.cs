@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Decodes a PNG a few rows at a time into RGBA (4 bytes per pixel, top row first), holding only the row
 /// before: a large picture can go to the GPU in strips without ever existing whole in memory. Reads the 8-bit RGBA and

@@ -1,6 +1,6 @@
 using StbImageWriteSharp;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Writes RGBA8 pixels (top row first) as a PNG, with or without the alpha channel.</summary>
 public static class PngWriter

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 public sealed partial class ResourceFolder
 {

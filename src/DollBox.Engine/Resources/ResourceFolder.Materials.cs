@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 public sealed partial class ResourceFolder
 {

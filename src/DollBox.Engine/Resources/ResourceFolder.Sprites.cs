@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Sprites by resource path. A loose <c>&lt;path&gt;.png</c> is one sprite of its whole size, with an optional
 /// <c>&lt;path&gt;.meta.json</c> sidecar {"border":[l,b,r,t],"pivot":[x,y]}. Without a loose file, the sprite is looked

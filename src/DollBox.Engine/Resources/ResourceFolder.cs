@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>The read-only resource folder: text tables, templates, sprites, materials, sounds,
 /// fonts, all asked for by path without extension. Text and templates are cached per path.</summary>

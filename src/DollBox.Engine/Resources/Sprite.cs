@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>A rectangle of a texture. A trimmed sprite keeps its untrimmed native size (<see cref="SourceSize"/>)
 /// and where its pixels sit inside it (<see cref="TrimOffset"/>, from the top-left), so layers stay aligned.</summary>

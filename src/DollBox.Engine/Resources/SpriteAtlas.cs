@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Named sprites cut from one texture, or from a few pages when the atlas keeps big pictures apart.</summary>
 public sealed class SpriteAtlas(string name, IReadOnlyList<Texture> pages, IReadOnlyDictionary<string, Sprite> sprites)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>A parsed template: a tree of node descriptions that can be instantiated any number of times.</summary>
 public sealed class Template

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>A component of a template node as read once: its type, the members it sets and whether it names other
 /// nodes of the copy (resolved once the whole copy exists).</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Reads JSON templates from the resource folder ("&lt;path&gt;.template.json"), caches them per path and
 /// builds node trees from them. Components are named by type; the engine's own components are built in, the

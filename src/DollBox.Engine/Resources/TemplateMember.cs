@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>One component member a template sets, its value read from the JSON once. Values every copy may share
 /// (numbers, texts, colours, vectors) are kept; sprites, materials, sounds and arrays are fetched or made anew for

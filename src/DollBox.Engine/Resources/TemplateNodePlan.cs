@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>A node of a template as read once from its JSON: name, layout, active flag, components and children, or
 /// another template it stands for. Copies are built from it without walking the JSON again.</summary>

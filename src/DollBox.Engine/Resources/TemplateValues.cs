@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Turns template JSON values into component members: numbers, booleans, strings, enums by name or number,
 /// colours ("#RRGGBBAA"), vectors ([x, y]), sprites, materials and sound clips by resource path.</summary>

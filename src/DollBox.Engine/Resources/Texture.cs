@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>A picture the renderer can draw: the encoded PNG until a backend uploads it. A texture from a file reads
 /// its PNG when it is decoded, so the encoded bytes of every picture a screen might show do not stay in memory.

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Resources;
 
 /// <summary>Decodes textures off the main thread, in the order they were asked for, and hands the decoded pictures
 /// back for upload within a per-frame budget. A texture drawn this frame jumps the queue and may be waited for; a

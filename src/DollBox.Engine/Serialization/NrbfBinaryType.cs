@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Serialization;
 
 /// <summary>How a class record declares the type of one member.</summary>
 public enum NrbfBinaryType : byte

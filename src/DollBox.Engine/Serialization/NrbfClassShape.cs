@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Serialization;
 
 /// <summary>The metadata of one class as the format stores it: name, members with their types, and
 /// whether it is a runtime class (no library record). Shapes are compared by reference, so keep one per class.</summary>

@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Serialization;
 
 /// <summary>Untrusted payloads of the remoting binary format, read safely: decoded by the record reader
 /// (which never instantiates types), then mapped by the caller by class and member names only. Every failure,

@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Serialization;
 
 /// <summary>Member access by name for mapping records: a member the payload lacks reads as the default,
 /// a member of the wrong kind throws (and so rejects the payload inside <see cref="NrbfDocument.Read"/>).</summary>

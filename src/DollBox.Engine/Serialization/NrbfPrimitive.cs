@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Serialization;
 
 /// <summary>The primitive type codes of the format (only those the writer emits).</summary>
 public enum NrbfPrimitive : byte

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Serialization;
 
 /// <summary>The record type bytes of the format that the writer and the sequential reader use.</summary>
 internal static class NrbfRecordType

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
-using static DollBox.Engine.NrbfRecordType;
+using static DollBox.Engine.Serialization.NrbfRecordType;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Serialization;
 
 /// <summary>Reads records back in the order <see cref="NrbfWriter"/> wrote them, for a fast path over payloads
 /// in a known layout. It trusts nothing and never throws: any surprise (a different record, a length beyond

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
-using static DollBox.Engine.NrbfRecordType;
+using static DollBox.Engine.Serialization.NrbfRecordType;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Serialization;
 
 /// <summary>Writes the records of the remoting binary format ([MS-NRBF]) into a buffer, numbering objects
 /// as the standard writer does: one counter for objects, libraries and strings in order of first mention,

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Replaces files whole: the bytes go to a temporary file beside the target,
 /// are flushed to disk and renamed over it, so a failed write leaves the old file intact. On Linux and macOS the

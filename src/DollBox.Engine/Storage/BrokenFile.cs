@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Keeps a damaged file of ours for a look later: renamed to <c>NAME.broken-yyyyMMdd-HHmmss</c> beside it (a
 /// second damage in the same second gets "-2" and so on), so the game starts afresh and nothing is thrown away.</summary>

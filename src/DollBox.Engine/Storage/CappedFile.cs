@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Reads untrusted files whole, up to a cap: only regular files are opened, and reading stops at the cap
 /// whatever length the file reports, so a device, a pipe or a growing file can neither block nor exhaust memory.</summary>

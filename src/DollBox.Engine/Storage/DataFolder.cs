@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Opening the folder that holds preferences and saved files, once at start.</summary>
 public static class DataFolder

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>The data folder cannot be created or listed; start-up stops with this one line.</summary>
 public sealed class DataFolderException(string folder, string reason, Exception? inner = null)

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>One copy of the game per data folder: an exclusive OS lock on <see cref="FileName"/> inside it, held for
 /// the life of the process. The system releases it when the process ends however it ends, so a crash never leaves a

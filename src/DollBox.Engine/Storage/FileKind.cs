@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Whether a path names a regular file. The runtime reports pipes and devices as plain files of length 0,
 /// and opening a pipe blocks until someone writes to it, so the type is asked of the system before opening.</summary>

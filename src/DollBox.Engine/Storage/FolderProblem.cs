@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Why a folder cannot be created or opened, in words a player can act on: the runtime's own messages
 /// ("Could not find a part of the path") do not say that a file stands in the way.</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Key/value preferences: one value per key, an int, a float or a string.
 /// Reading a key stored with another kind returns the default.</summary>

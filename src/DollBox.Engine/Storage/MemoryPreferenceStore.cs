@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Preferences kept in memory only, for tests and throwaway runs.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Files written once under a name of their own and never over another: a name already taken gets "_1",
 /// "_2", ... before the extension.</summary>

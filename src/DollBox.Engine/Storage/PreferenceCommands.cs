@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>The prepared statements of the preference store, built once and reused for every write.</summary>
 internal sealed class PreferenceCommands : IDisposable

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Opening, shaping and loading the preference database file.</summary>
 internal static class PreferenceDatabase

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>What a preference row holds; stored as a number in the kind column, so the values must never change.</summary>
 internal enum PreferenceKind

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Reads the preference rows straight from a database file's pages, without SQLite's own b-tree walk: a
 /// damaged page anywhere (a cut-off end, a broken interior page, a scrambled schema) then costs only the rows it

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Rescues what a damaged preference database still holds. The damaged file is kept under a name of its own,
 /// and its rows are read from a scratch copy, so the kept copy stays exactly as it was found.</summary>

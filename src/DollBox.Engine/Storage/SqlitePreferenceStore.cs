@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>Preferences in <c>prefs.db</c> (SQLite, WAL journal, synchronous=NORMAL): one row per key with its kind.
 /// Every write is its own committed transaction, so a killed process loses nothing it was told was written.

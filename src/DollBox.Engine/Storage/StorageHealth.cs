@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Storage;
 
 /// <summary>What went wrong with the player's files: writes that failed (kept in memory and retried) and damaged
 /// preferences that were salvaged. The log names each failing file and the reason once until it is written again;

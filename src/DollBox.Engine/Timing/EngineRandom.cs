@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Timing;
 
 /// <summary>The one source of randomness; seeded so runs can be repeated.</summary>
 public sealed class EngineRandom(int seed)

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Timing;
 
 /// <summary>The three clocks: scaled game time, unscaled real time, and the wall clock.
 /// The host advances them, so tests control all three.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Timing;
 
 /// <summary>A running routine: a stack of enumerators (yielding an enumerator nests it) and what it waits for.</summary>
 public sealed class Routine

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Timing;
 
 /// <summary>Runs routines cooperatively on the main thread: next frame, N seconds, end of frame, another routine.</summary>
 public sealed class RoutineRunner

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Timing;
 
 /// <summary>Date sums that stop at the ends of the calendar instead of throwing: a clock set far ahead, or a stored
 /// time from a damaged store, must not end the game in the middle of play.</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Timing;
 
 /// <summary>Calls after N seconds of game time, once or repeating, owned by a behaviour.</summary>
 public sealed class Scheduler

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Timing;
 
 /// <summary>Yield from a routine to resume after this many seconds of game time.</summary>
 public sealed class WaitSeconds(float seconds)

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>Easing curves of a tween's progress. Every tween starts with <see cref="OutQuad"/>.</summary>
 public enum Ease

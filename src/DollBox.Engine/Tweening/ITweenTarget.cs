@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>Something a tween animates that can go away; its tweens die silently once it has.
 /// Nodes, rect transforms and components are recognised without it.</summary>

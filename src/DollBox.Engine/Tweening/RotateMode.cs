@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>How a rotation tween reaches its end angle.</summary>
 public enum RotateMode

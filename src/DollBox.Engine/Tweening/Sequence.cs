@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>Tweens and callbacks laid out on one timeline: appended one after another, joined to the last one,
 /// or inserted at a time. Plays, loops and is controlled as one tween; its parts are laid out when added, so set

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>Something that plays over time on the <see cref="TweenManager"/>: a value tween or a sequence.
 /// It waits out its delay, then plays its loops; it dies silently once its target is gone, and by default

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>Every live tween of one engine, advanced once per frame in creation order. A tween made during
 /// the update (in a callback) starts with the next one. Killed and finished tweens leave the list after the update.</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>Fluent settings of a tween, each returning the tween: <c>rt.DOScale(1.05f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo)</c>.
 /// Delay and loops are fixed once the tween is inside a sequence.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>Tweens of scene nodes on their engine's <see cref="TweenManager"/>. Each tween's target is the rect or
 /// component it was made from, and it dies silently with that node. DOKill and DORewind act on every tween of the node.

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>Liveness and owning node of the objects tweens are attached to.</summary>
 internal static class TweenTargets

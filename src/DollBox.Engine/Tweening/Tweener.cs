@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening;
 
 /// <summary>A tween of one value through a getter and a setter made once at creation. The start value is read
 /// when the delay is over; a relative tween's end is counted from it, and a punch swings about it and comes back.</summary>

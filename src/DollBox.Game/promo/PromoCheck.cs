@@ -36,7 +36,7 @@ public static class PromoCheck
             {
                 engine.Templates.Validate(card);
             }
-            catch (Engine.TemplateException e)
+            catch (Engine.Resources.TemplateException e)
             {
                 Problem(ConstCenter.AdTable, item.rotate_Game, e.Message);
             }
@@ -66,7 +66,7 @@ public static class PromoCheck
         {
             if (App.Engine.LoadSprite(path) == null) problem(file, id, $"sprite {path} missing");
         }
-        catch (Engine.AssetException e)
+        catch (Engine.Resources.AssetException e)
         {
             problem(file, id, e.Message);
         }

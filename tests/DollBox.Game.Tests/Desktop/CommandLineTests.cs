@@ -105,7 +105,7 @@ public sealed class CommandLineTests : IDisposable
         var data = Path.Combine(_dir, "held");
         var script = Path.Combine(_dir, "s.script");
         File.WriteAllText(script, "frames 1\n");
-        using var first = Engine.DataFolderLock.Acquire(data);
+        using var first = Engine.Storage.DataFolderLock.Acquire(data);
         var before = Directory.GetFileSystemEntries(data);
 
         var run = Run([.. args.Select(a => a.Replace("{script}", script)), "--data-dir", data]);
@@ -113,7 +113,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(3, run.Code);
         Assert.Equal("DollBox is already running with this data folder", run.Err.TrimEnd());
         Assert.Equal(before, Directory.GetFileSystemEntries(data));
-        Assert.Equal(0, new FileInfo(Path.Combine(data, Engine.DataFolderLock.FileName)).Length);
+        Assert.Equal(0, new FileInfo(Path.Combine(data, Engine.Storage.DataFolderLock.FileName)).Length);
         first.Dispose();
         Assert.Equal(0, Run([.. args.Select(a => a.Replace("{script}", script)), "--data-dir", data]).Code);
     }
@@ -164,12 +164,12 @@ public sealed class CommandLineTests : IDisposable
         using var running = Process.Start(info)!;
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!File.Exists(Path.Combine(data, "prefs.db")) && DateTime.UtcNow < deadline) Thread.Sleep(50);
-        Assert.Throws<Engine.DataFolderInUseException>(() => Engine.DataFolderLock.Acquire(data));
+        Assert.Throws<Engine.Storage.DataFolderInUseException>(() => Engine.Storage.DataFolderLock.Acquire(data));
 
         running.Kill();
         running.WaitForExit();
 
-        using var next = Engine.DataFolderLock.Acquire(data);
+        using var next = Engine.Storage.DataFolderLock.Acquire(data);
         Assert.True(next.Held);
     }
 

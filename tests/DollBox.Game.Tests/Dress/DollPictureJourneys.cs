@@ -82,7 +82,7 @@ public sealed class DollPictureJourneys
         dress.Press(DressScreen.Panel + "/UI/Picture");
         PictureWrites.Finish();
         dress.Driver.Frames(2);
-        Assert.Contains(dress.Driver.Engine.Log.Entries, e => e.Level == Engine.LogLevel.Warning && e.Message.Contains("could not write a picture", StringComparison.Ordinal));
+        Assert.Contains(dress.Driver.Engine.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Message.Contains("could not write a picture", StringComparison.Ordinal));
         Assert.Null(dress.Driver.Find("CanvasRoot/CanvasTips/Toast(Clone)"));
         Assert.Empty(dress.Game.Platform.GalleryPictures);
     }

@@ -121,7 +121,7 @@ public sealed class RoomLooksFileTests
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, RoomLooksFile.FileName);
         File.WriteAllText(path, text);
-        var log = new Engine.Log { Writer = null };
+        var log = new Engine.Diagnostics.Log { Writer = null };
 
         Assert.Empty(RoomLooksFile.Load(path, Room, log));
 
@@ -129,7 +129,7 @@ public sealed class RoomLooksFileTests
         var copy = Assert.Single(Directory.GetFiles(folder.Path, RoomLooksFile.FileName + ".broken-*"));
         Assert.Equal(text, File.ReadAllText(copy));
         var warning = Assert.Single(log.Entries);
-        Assert.Equal(Engine.LogLevel.Warning, warning.Level);
+        Assert.Equal(Engine.Diagnostics.LogLevel.Warning, warning.Level);
         Assert.Contains(path, warning.Message, StringComparison.Ordinal);
     }
 

@@ -32,7 +32,7 @@ public sealed class AssetWriterTests : IDisposable
 
         AssetWriter.Write(Output("new", "newcommon"), _dir, sheets: null);
 
-        var resources = new DollBox.Engine.ResourceFolder(File("Resources"));
+        var resources = new DollBox.Engine.Resources.ResourceFolder(File("Resources"));
         Assert.Null(resources.LoadSprite("sprite/ui/old"));
         Assert.Equal(new System.Numerics.Vector4(2, 2, 2, 2), resources.LoadSprite("sprite/ui/new")?.Border);
         Assert.False(System.IO.File.Exists(File("StreamingAssets", "atlas", "static", "oldcommon")));

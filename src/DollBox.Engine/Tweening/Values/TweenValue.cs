@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening.Values;
 
 /// <summary>The arithmetic a tween needs of its value type.</summary>
 internal sealed class TweenValue<T>(Func<T, T, float, T> lerp, Func<T, T, T> add, Func<T, T, T>? resolveEnd = null)

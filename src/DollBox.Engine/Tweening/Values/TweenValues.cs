@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.Tweening.Values;
 
 /// <summary>The value types tweens know.</summary>
 internal static class TweenValues

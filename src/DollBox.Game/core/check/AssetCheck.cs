@@ -65,8 +65,8 @@ public sealed class AssetCheck
     ];
 
     /// <summary>The three shipped languages: simplified Chinese, traditional Chinese, English.</summary>
-    private static readonly Engine.SystemLanguage[] Languages =
-        [Engine.SystemLanguage.ChineseSimplified, Engine.SystemLanguage.ChineseTraditional, Engine.SystemLanguage.English];
+    private static readonly Engine.Platform.SystemLanguage[] Languages =
+        [Engine.Platform.SystemLanguage.ChineseSimplified, Engine.Platform.SystemLanguage.ChineseTraditional, Engine.Platform.SystemLanguage.English];
 
     private readonly List<string> _problems = [];
 
@@ -87,8 +87,8 @@ public sealed class AssetCheck
         var settings = ServiceSettings.Current;
         foreach (var link in new[] { settings.PrivacyPolicyUrl, settings.UserAgreementUrl })
             foreach (var language in Languages)
-                if (Engine.UrlRules.Resolve(link, language, assets) == null)
-                    Problem(Engine.BuildSettings.FileName, link, $"no document for {Engine.UrlRules.LanguageTag(language)} in {assets}");
+                if (Engine.Platform.UrlRules.Resolve(link, language, assets) == null)
+                    Problem(Engine.Platform.BuildSettings.FileName, link, $"no document for {Engine.Platform.UrlRules.LanguageTag(language)} in {assets}");
     }
 
     private void Problem(string file, object id, string what) =>
@@ -146,13 +146,13 @@ public sealed class AssetCheck
         }
     }
 
-    private void Sprite(string file, object id, string what, Func<Engine.Sprite?> load)
+    private void Sprite(string file, object id, string what, Func<Engine.Resources.Sprite?> load)
     {
         try
         {
             if (load() == null) Problem(file, id, what + " sprite missing");
         }
-        catch (Engine.AssetException e)
+        catch (Engine.Resources.AssetException e)
         {
             Problem(file, id, e.Message);
         }
@@ -209,7 +209,7 @@ public sealed class AssetCheck
             var type = (int)row.categoryId;
             Sprite(TablePaths.Room, id, "thumbnail", () => loader.LoadRoomThumbSprite(type, id));
             Sprite(TablePaths.Room, id, "image", () => loader.LoadRoomImgSprite(type, id));
-            if (row.lang.Length > 0 && !(Enum.TryParse<Engine.SystemLanguage>(row.lang, out var language) && Languages.Contains(language)))
+            if (row.lang.Length > 0 && !(Enum.TryParse<Engine.Platform.SystemLanguage>(row.lang, out var language) && Languages.Contains(language)))
                 Problem(TablePaths.Room, id, $"language \"{row.lang}\" is not a shipped language");
         }
     }
@@ -271,7 +271,7 @@ public sealed class AssetCheck
             {
                 App.Engine.Templates.Validate(path, CollectTooltips);
             }
-            catch (Engine.TemplateException e)
+            catch (Engine.Resources.TemplateException e)
             {
                 Problem("Resources/" + path, path, e.Message);
             }
@@ -308,7 +308,7 @@ public sealed class AssetCheck
                 }
             });
         }
-        catch (Engine.TemplateException e)
+        catch (Engine.Resources.TemplateException e)
         {
             problems.Add($"{file}: {type.Name}: {e.Message}");
         }
@@ -318,7 +318,7 @@ public sealed class AssetCheck
     /// <summary>Text ids the tooltips of the checked templates show.</summary>
     private readonly SortedSet<int> _tooltipTexts = [];
 
-    private void CollectTooltips(Engine.Node root)
+    private void CollectTooltips(Engine.SceneGraph.Node root)
     {
         foreach (var tooltip in root.GetComponentsInChildren<Tooltip>(includeInactive: true)) _tooltipTexts.Add(tooltip.textId);
     }

@@ -12,7 +12,7 @@ public sealed class DataManager : SceneSingleton<DataManager>
     private Dictionary<int, string>? _dicLink;
     private Dictionary<string, List<ItemData>>? _dicItemData;
     private List<IconITem>? _listIconItem;
-    private List<DollBox.Engine.Node>? _listDisItem;
+    private List<DollBox.Engine.SceneGraph.Node>? _listDisItem;
 
     public Dictionary<int, string> DicLanguage => _dicLanguage ??= [];
     public Dictionary<int, string> DicLink => _dicLink ??= [];
@@ -21,7 +21,7 @@ public sealed class DataManager : SceneSingleton<DataManager>
     /// <summary>The icon entries of the open panel.</summary>
     public List<IconITem> ListIconItem => _listIconItem ??= [];
     /// <summary>The detail cards created in the open panel.</summary>
-    public List<DollBox.Engine.Node> ListDisItem => _listDisItem ??= [];
+    public List<DollBox.Engine.SceneGraph.Node> ListDisItem => _listDisItem ??= [];
 
     /// <summary>Forgets the open panel's entries and cards; the lists start empty on next use.</summary>
     public void DropPanelLists()

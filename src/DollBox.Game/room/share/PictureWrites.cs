@@ -11,7 +11,7 @@ public static class PictureWrites
 
     /// <summary>Starts encoding <paramref name="picture"/> (24-bit unless <paramref name="alpha"/>) and writing it under
     /// the first free name for <paramref name="now"/>; the task gives the file's full path.</summary>
-    public static Task<string> Start(Engine.ICapture capture, Engine.Texture picture, bool alpha, string folder, DateTime now)
+    public static Task<string> Start(Engine.Rendering.ICapture capture, Engine.Resources.Texture picture, bool alpha, string folder, DateTime now)
     {
         ArgumentNullException.ThrowIfNull(capture);
         ArgumentNullException.ThrowIfNull(picture);

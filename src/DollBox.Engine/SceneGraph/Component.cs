@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.SceneGraph;
 
 /// <summary>Something attached to a node: an image, a label, a button, a behaviour of the game.</summary>
 public abstract class Component

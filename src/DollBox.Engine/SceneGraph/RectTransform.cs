@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.SceneGraph;
 
 /// <summary>Rect layout of a node in canvas units, y up: anchors and pivot in the parent's rect,
 /// anchored position, size delta, scale and rotation (degrees about z, counter-clockwise).</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.SceneGraph;
 
 /// <summary>A scene-graph node: name, parent, ordered children (later siblings draw on top), an active flag,
 /// a rect transform and components.</summary>

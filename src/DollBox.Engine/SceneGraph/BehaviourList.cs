@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.SceneGraph;
 
 /// <summary>Live behaviours in creation order; those created since the last frame start first.</summary>
 public sealed class BehaviourList

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace DollBox.Engine;
+namespace DollBox.Engine.SceneGraph;
 
 /// <summary>A component with a lifecycle: awake when it joins a live scene, start before its first update,
 /// update every frame, destroy when its node goes. It hosts routines and scheduled calls, which end with it.</summary>

@@ -1,4 +1,4 @@
-namespace DollBox.Engine;
+namespace DollBox.Engine.SceneGraph;
 
 /// <summary>The live scene: its root nodes in drawing order.</summary>
 public sealed class Scene
