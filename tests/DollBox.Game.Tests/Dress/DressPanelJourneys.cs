@@ -222,6 +222,23 @@ public sealed class DressPanelJourneys
     }
 
     [Fact]
+    public void OnlyTheOpenListHoldsItsThumbnailPages()
+    {
+        using var dress = new DressScreen().Bare();
+        dress.Open();
+        Texture[] Pages(BigEquipType c) => [.. dress.Data.dressVerticalGroup[c].content.GetComponentsInChildren<Image>(includeInactive: true)
+            .Select(i => i.Sprite?.Texture).OfType<Texture>().Where(t => t.Name.Contains("/thumb/")).Distinct()];
+        var first = dress.Data.currentOpenGroup;
+        Assert.NotEqual(BigEquipType.Eye, first);
+        Assert.All(Pages(first), t => Assert.True(t.Users > 0, t.Name));
+        Assert.All(Pages(BigEquipType.Eye), t => Assert.Equal(0, t.Users));
+        dress.OpenTab(BigEquipType.Eye);
+        Assert.NotEmpty(Pages(BigEquipType.Eye));
+        Assert.All(Pages(BigEquipType.Eye), t => Assert.True(t.Users > 0, t.Name));
+        Assert.All(Pages(first), t => Assert.Equal(0, t.Users));
+    }
+
+    [Fact]
     public void AWonItemIsShownInItsOpenListNotPutOnAndTheColourRowWaitsForATab()
     {
         using var dress = new DressScreen().Bare();

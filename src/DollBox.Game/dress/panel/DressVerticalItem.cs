@@ -22,5 +22,11 @@ public sealed class DressVerticalItem
         Show(false);
     }
 
-    public void Show(bool isShow) => Helper.SetActive(canvasGroup, isShow);
+    /// <summary>A hidden list keeps its thumbnails' pictures unfetched: every category's pages together are about half
+    /// of what the panel would hold decoded.</summary>
+    public void Show(bool isShow)
+    {
+        Helper.SetActive(canvasGroup, isShow);
+        node.TexturesOnHold = !isShow;
+    }
 }
