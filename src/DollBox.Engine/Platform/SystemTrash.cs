@@ -19,7 +19,7 @@ internal static class SystemTrash
         return Freedesktop(full, DataLocations.TrashFolder(), DateTime.Now);
     }
 
-    /// <summary>The home trash of the freedesktop trash specification: the file goes into "files", and a ".trashinfo"
+    /// <summary>The freedesktop home trash: the file goes into "files", and a ".trashinfo"
     /// of the same name in "info" says where it came from and when, so a file manager can put it back. The info file is
     /// created first and new, so two deletions never take one name.</summary>
     internal static bool Freedesktop(string full, string trash, DateTime now)
