@@ -43,35 +43,38 @@ public sealed class BlindBoxGameData
     /// <summary>Book id of the suit concerned by the last draw, suit draw or suit grant.</summary>
     public int itemSuitId;
 
-    private static PrefsData Prefs => PrefsData.Instance;
-    private static DateTime Now => App.Engine.Time.Now;
+    // Made for the process's engine: the model is forgotten with every other shared instance when the engine changes.
+    private readonly PrefsData prefs = PrefsData.Instance;
+    private readonly EngineCore engine = App.Engine;
+
+    private DateTime Now => engine.Time.Now;
 
     /// <summary>Random item draws made so far.</summary>
     public int BoxOpenCount
     {
-        get => Prefs.GetInt(BlindBoxPrefKeys.BoxOpenCount, 0);
-        set => Prefs.SetInt(BlindBoxPrefKeys.BoxOpenCount, value);
+        get => prefs.GetInt(BlindBoxPrefKeys.BoxOpenCount, 0);
+        set => prefs.SetInt(BlindBoxPrefKeys.BoxOpenCount, value);
     }
 
     /// <summary>Suit draws made so far.</summary>
     public int SuitOpenCount
     {
-        get => Prefs.GetInt(BlindBoxPrefKeys.SuitOpenCount, 0);
-        set => Prefs.SetInt(BlindBoxPrefKeys.SuitOpenCount, value);
+        get => prefs.GetInt(BlindBoxPrefKeys.SuitOpenCount, 0);
+        set => prefs.SetInt(BlindBoxPrefKeys.SuitOpenCount, value);
     }
 
     /// <summary>Step of the open sequence of the current box, -1 to 8.</summary>
     public int TouchCount
     {
-        get => Prefs.GetInt(BlindBoxPrefKeys.TouchBlindBoxCount, 0);
-        set => Prefs.SetInt(BlindBoxPrefKeys.TouchBlindBoxCount, value);
+        get => prefs.GetInt(BlindBoxPrefKeys.TouchBlindBoxCount, 0);
+        set => prefs.SetInt(BlindBoxPrefKeys.TouchBlindBoxCount, value);
     }
 
     /// <summary>Boxes ready to open.</summary>
     public int CanOpenCapsuleCount
     {
-        get => Prefs.GetInt(BlindBoxPrefKeys.TouchBlindBoxIndex, 0);
-        set => Prefs.SetInt(BlindBoxPrefKeys.TouchBlindBoxIndex, value);
+        get => prefs.GetInt(BlindBoxPrefKeys.TouchBlindBoxIndex, 0);
+        set => prefs.SetInt(BlindBoxPrefKeys.TouchBlindBoxIndex, value);
     }
 
     /// <summary>Base time of the refill timer as stored. The first read stores the current time; so does a read
@@ -80,13 +83,13 @@ public sealed class BlindBoxGameData
     {
         get
         {
-            var stored = Prefs.GetString(BlindBoxPrefKeys.IncomeCoolingTimeStr, FormatTime(Now));
+            var stored = prefs.GetString(BlindBoxPrefKeys.IncomeCoolingTimeStr, FormatTime(Now));
             if (TryParseTime(stored, out _)) return stored;
             var restarted = FormatTime(Now);
-            Prefs.SetString(BlindBoxPrefKeys.IncomeCoolingTimeStr, restarted);
+            prefs.SetString(BlindBoxPrefKeys.IncomeCoolingTimeStr, restarted);
             return restarted;
         }
-        set => Prefs.SetString(BlindBoxPrefKeys.IncomeCoolingTimeStr, value);
+        set => prefs.SetString(BlindBoxPrefKeys.IncomeCoolingTimeStr, value);
     }
 
     /// <summary><see cref="CoolingTimeStr"/> as a local date and time, to the second.</summary>
@@ -100,10 +103,10 @@ public sealed class BlindBoxGameData
     public int CoolingTimeInt => SafeTime.WholeSecondsBetween(CoolingTime, Now);
 
     /// <summary>A fresh list of every item won, in the order won.</summary>
-    public List<int> GetBlindBoxGetDress() => Prefs.GetIntList(BlindBoxPrefKeys.BlindBoxDress);
+    public List<int> GetBlindBoxGetDress() => prefs.GetIntList(BlindBoxPrefKeys.BlindBoxDress);
 
     /// <summary>A fresh list of the suits won by the suit draw.</summary>
-    public List<int> BookSuitGetIdList => Prefs.GetIntList(BlindBoxPrefKeys.BlindBoxGetIdList);
+    public List<int> BookSuitGetIdList => prefs.GetIntList(BlindBoxPrefKeys.BlindBoxGetIdList);
 
     /// <summary>Items still to win; builds the pools on the first call of the process.</summary>
     public int GetRemainingCapsuleRewardCount()
@@ -130,7 +133,7 @@ public sealed class BlindBoxGameData
         if (bookSuitPoolIdList.Count == 0) return NoDraw;
 
         SuitOpenCount++;
-        var index = App.Engine.Random.Range(0, bookSuitPoolIdList.Count);
+        var index = engine.Random.Range(0, bookSuitPoolIdList.Count);
         itemSuitId = bookSuitPoolIdList[index];
         bookSuitPoolIdList.RemoveAt(index);
         var won = GetBlindBoxGetDress();
@@ -138,7 +141,7 @@ public sealed class BlindBoxGameData
         {
             if (!won.Contains(item)) GrantItem(item);
         }
-        Prefs.SetIntList(BlindBoxPrefKeys.BlindBoxGetIdList, itemSuitId);
+        prefs.SetIntList(BlindBoxPrefKeys.BlindBoxGetIdList, itemSuitId);
         return itemSuitId;
     }
 
@@ -180,9 +183,9 @@ public sealed class BlindBoxGameData
             return;
         }
 
-        var index = App.Engine.Random.Range(0, pool.Count);
+        var index = engine.Random.Range(0, pool.Count);
         var item = pool[index];
-        Prefs.SetIntList(BlindBoxPrefKeys.BlindBoxDress, item);
+        prefs.SetIntList(BlindBoxPrefKeys.BlindBoxDress, item);
         capsuitToyRewardDressId = item;
         pool.RemoveAt(index);
         BoxOpenCount++;
@@ -196,14 +199,14 @@ public sealed class BlindBoxGameData
         RecordNew(item);
         var isSr = bookDressTable.TryGetValue(itemSuitId, out var suit) && suit.iconType == SrIconType;
         (isSr ? srRandomPoolList : ssrRandomPoolList).Remove(item);
-        Prefs.SetIntList(BlindBoxPrefKeys.BlindBoxDress, item);
+        prefs.SetIntList(BlindBoxPrefKeys.BlindBoxDress, item);
     }
 
     private void RecordNew(int item)
     {
         if (!CommonData.Instance.DressTableData.TryGetValue(item, out var dress))
         {
-            App.Engine.Log.Warning($"Blind-box item {item} is not in {TablePaths.DressUp}; it gets no new marker.");
+            engine.Log.Warning($"Blind-box item {item} is not in {TablePaths.DressUp}; it gets no new marker.");
             return;
         }
         var category = (int)dress.BigEquipTypeID;
@@ -233,7 +236,7 @@ public sealed class BlindBoxGameData
     private int[] SuitItems(int bookId)
     {
         if (bookDressTable.TryGetValue(bookId, out var row)) return row.group.suitId;
-        App.Engine.Log.Warning($"Blind-box suit {bookId} is not in {TablePaths.BlindBoxBook}.");
+        engine.Log.Warning($"Blind-box suit {bookId} is not in {TablePaths.BlindBoxBook}.");
         return [];
     }
 

@@ -45,7 +45,7 @@ public sealed partial class BlindBoxPanel
     };
 
     /// <summary>The next capsule to come shows how long it has left.</summary>
-    public void RushItemText() => ItemAt(Data.CanOpenCapsuleCount)?.ChangeText();
+    public void RushItemText() => ItemAt(data.CanOpenCapsuleCount)?.ChangeText();
 
     /// <summary>Calls <paramref name="update"/> every <paramref name="intervalTime"/> seconds, <paramref name="totalTime"/>
     /// times (for ever when negative), then <paramref name="end"/>.</summary>
@@ -65,14 +65,14 @@ public sealed partial class BlindBoxPanel
     {
         var common = CommonData.Instance;
         var period = common.GetGlobalInt(GlobalKeys.countdowntime);
-        var elapsed = Data.CoolingTimeInt;
+        var elapsed = data.CoolingTimeInt;
         if (period > 0 && elapsed >= period)
         {
             var n = elapsed / period;
             var cap = common.GetGlobalInt(GlobalKeys.allegg);
-            var count = Data.CanOpenCapsuleCount;
-            if (count < cap) Data.CanOpenCapsuleCount = Math.Min(count + n, cap);
-            Data.CoolingTime = SafeTime.AddSeconds(Data.CoolingTime, (double)n * period);
+            var count = data.CanOpenCapsuleCount;
+            if (count < cap) data.CanOpenCapsuleCount = Math.Min(count + n, cap);
+            data.CoolingTime = SafeTime.AddSeconds(data.CoolingTime, (double)n * period);
             RushAllItem();
         }
         RushItemText();

@@ -25,7 +25,7 @@ public sealed partial class BlindBoxPanel
     /// 0 to 4 the wrapper, 5 open, 6 shake, 7 reveal, 8 settle, -1 revealed (the next box comes up).</summary>
     public void ChangeBlindBox(bool isTouch)
     {
-        var state = Data.TouchCount;
+        var state = data.TouchCount;
         if (state < RevealState) ResetReveal();
         switch (state)
         {
@@ -36,7 +36,7 @@ public sealed partial class BlindBoxPanel
             case SettleState: Settle(); break;
             case RevealedState: Revealed(); break;
             default:
-                Data.TouchCount = RevealedState;
+                data.TouchCount = RevealedState;
                 ChangeBlindBox(false);
                 break;
         }
@@ -45,16 +45,16 @@ public sealed partial class BlindBoxPanel
     /// <summary>One tap on a ready box: the next tear, or at the fifth the box opens.</summary>
     public void TouchBlindBox()
     {
-        if (Data.CanOpenCapsuleCount <= 0 || Data.isOnAnim) return;
+        if (data.CanOpenCapsuleCount <= 0 || data.isOnAnim) return;
         dressType = DressType.Item;
-        Data.TouchCount++;
+        data.TouchCount++;
         ChangeBlindBox(true);
     }
 
     private void NextState()
     {
-        Data.isOnAnim = true;
-        Data.TouchCount++;
+        data.isOnAnim = true;
+        data.TouchCount++;
         ChangeBlindBox(false);
     }
 
@@ -82,7 +82,7 @@ public sealed partial class BlindBoxPanel
         rt.DOKill();
         if (isTouch)
         {
-            Data.isOnAnim = true;
+            data.isOnAnim = true;
             rt.LocalScale = new Vector3(initScale, initScale, 1);
             Engine.Tweens.Sequence()
                 .Append(rt.DOScaleX(initScale * 1.1f, 0.15f).SetEase(Ease.InBack))
@@ -92,7 +92,7 @@ public sealed partial class BlindBoxPanel
                 .Append(rt.DOScaleY(initScale * 1.05f, 0.15f).SetEase(Ease.OutBack))
                 .Append(rt.DOScaleY(initScale, 0.15f).SetEase(Ease.OutBack))
                 .SetTarget(rt)
-                .OnComplete(() => Data.isOnAnim = false);
+                .OnComplete(() => data.isOnAnim = false);
             AudioCtr._instance?.PlayAudioEffect(TearSound);
         }
         touchBlindBoxImg.Sprite = WrapperSpriteOf(state);
@@ -106,7 +106,7 @@ public sealed partial class BlindBoxPanel
 
     private void Open()
     {
-        Data.isOnAnim = true;
+        data.isOnAnim = true;
         windowRect.Node.SetActive(true);
         windowCG.Alpha = 0;
         windowCG.DOFade(1, 0.5f);
@@ -160,7 +160,7 @@ public sealed partial class BlindBoxPanel
     private void Shake()
     {
         AudioCtr._instance?.PlayAudioEffect(ShakeSound);
-        Data.isOnAnim = true;
+        data.isOnAnim = true;
         ShakeImg(boxBagRectTranform, 0.5f, 0, 6);
         boxBagMask_img.DOMaterialColor(Color.White, 0.75f).OnComplete(() =>
         {
@@ -202,8 +202,8 @@ public sealed partial class BlindBoxPanel
         var loader = LoaderManager.Instance.Loader;
         if (dressType == DressType.Item)
         {
-            Data.SetBlindBoxRewardDress(BlindBoxGameData.NoDraw);
-            var item = Data.capsuitToyRewardDressId;
+            data.SetBlindBoxRewardDress(BlindBoxGameData.NoDraw);
+            var item = data.capsuitToyRewardDressId;
             if (item == BlindBoxGameData.NoDraw || !CommonData.Instance.DressTableData.TryGetValue(item, out var row)) return;
             ShowPicture(loader.LoadDressThumbSprite((int)row.BigEquipTypeID, item));
             ShowDropDownWindow();
@@ -220,7 +220,7 @@ public sealed partial class BlindBoxPanel
                 star.Rect.DOScale(random.Range(0.6f, 0.8f), 0.5f).SetLoops(-1, LoopType.Yoyo);
                 star.Rect.AnchoredPosition = new Vector2(random.Range(-300, 300), random.Range(-300, 300));
             }
-            if (Data.bookDressTable.TryGetValue(suitId, out var suit)) ShowPicture(loader.LoadBoxSprite(suit.orderID));
+            if (data.bookDressTable.TryGetValue(suitId, out var suit)) ShowPicture(loader.LoadBoxSprite(suit.orderID));
         }
     }
 
@@ -234,12 +234,12 @@ public sealed partial class BlindBoxPanel
     {
         if (dressType != DressType.Item)
         {
-            Data.TouchCount = RevealedState;
+            data.TouchCount = RevealedState;
             return;
         }
-        Data.isOnAnim = true;
-        Data.TouchCount = RevealedState;
-        var count = Data.BoxOpenCount;
+        data.isOnAnim = true;
+        data.TouchCount = RevealedState;
+        var count = data.BoxOpenCount;
         if (count % 11 == 10)
         {
             CanRewardSuit = true;
@@ -249,8 +249,8 @@ public sealed partial class BlindBoxPanel
         else if (CanRewardSuit) slider.Value = 1;
         else Keep(slider.DOValue(BarValue(count), 0.2f));
         flashImg.Node.SetActive(true);
-        var item = Data.capsuitToyRewardDressId;
-        var suit = Data.bookDressTable.Values.FirstOrDefault(row => row.group.suitId.Contains(item));
+        var item = data.capsuitToyRewardDressId;
+        var suit = data.bookDressTable.Values.FirstOrDefault(row => row.group.suitId.Contains(item));
         if (suit is { iconType: 0 }) Keep(ssrImg.DOColor(Color.White, 0.25f).SetDelay(0.25f));
         BoxInsertShowCount++;
         var every = CommonData.Instance.GetGlobalInt(GlobalKeys.BoxInsert);
@@ -259,7 +259,7 @@ public sealed partial class BlindBoxPanel
             BoxInsertShowCount = 0;
             AdsController.Instance.AdsInstance?.PlayBoxInsertAds(null, "");
         }
-        Data.CanOpenCapsuleCount--;
+        data.CanOpenCapsuleCount--;
         RushAllItem();
         RushItemText();
     }
@@ -272,7 +272,7 @@ public sealed partial class BlindBoxPanel
         touchBlindBoxImg.Node.SetActive(true);
         boxRect.Node.SetActive(false);
         touchBlindBoxImg.Sprite = WrapperSpriteOf(0);
-        Data.TouchCount = 0;
+        data.TouchCount = 0;
         ssrImg.Color = Clear;
         boxBag_item_img.Color = Color.White;
         boxBag_suit_img.Color = Color.White;
@@ -293,7 +293,7 @@ public sealed partial class BlindBoxPanel
         c++;
         if (nowCount >= MaxCount)
         {
-            Data.TouchCount++;
+            data.TouchCount++;
             ChangeBlindBox(false);
             return;
         }
@@ -305,14 +305,14 @@ public sealed partial class BlindBoxPanel
     public void ShowDropDownWindow()
     {
         dropCollectText.Text = string.Format(CultureInfo.InvariantCulture, Helper.LangText(CollectedTextId),
-            Data.suitHaveItemCount, Data.suitSumItemCount);
+            data.suitHaveItemCount, data.suitSumItemCount);
         var isSsr = false;
-        if (Data.bookDressTable.TryGetValue(Data.itemSuitId, out var suit))
+        if (data.bookDressTable.TryGetValue(data.itemSuitId, out var suit))
         {
             dropSuit_spr.Sprite = LoaderManager.Instance.Loader.LoadBoxSprite(suit.orderID);
             isSsr = suit.iconType == 0;
         }
-        dropSuit_spr.Material!.Color = Data.maskMatColor;
+        dropSuit_spr.Material!.Color = data.maskMatColor;
         // The badge names the rarity of the suit the item belongs to.
         dropSuit_sr.Node.SetActive(!isSsr);
         dropSuit_ssr.Node.SetActive(isSsr);
@@ -335,7 +335,7 @@ public sealed partial class BlindBoxPanel
     /// <summary>A fresh box breathes while it waits for its first tap.</summary>
     public void ScaleBox()
     {
-        if (Data.TouchCount > 0 || Data.CanOpenCapsuleCount <= 0) return;
+        if (data.TouchCount > 0 || data.CanOpenCapsuleCount <= 0) return;
         var rt = touchBlindBoxImg.Rect;
         rt.DOKill();
         rt.DOScale(new Vector3(0.81f, 0.81f, 1), 0.5f).SetEase(Ease.InOutBack).SetLoops(-1, LoopType.Yoyo);
@@ -363,9 +363,9 @@ public sealed partial class BlindBoxPanel
     {
         windowRect.Node.SetActive(false);
         windowCG.Alpha = 0;
-        Data.TouchCount = RevealedState;
+        data.TouchCount = RevealedState;
         ChangeBlindBox(false);
-        Data.isOnAnim = false;
+        data.isOnAnim = false;
         var rt = moveSprImg.Rect;
         rt.Position = sprImg.Rect.Position;
         rt.LocalScale = new Vector3(1.25f, 1.25f, 1);
@@ -396,9 +396,9 @@ public sealed partial class BlindBoxPanel
             return;
         }
         // Claiming while a box opens would run two reveals through one state machine.
-        if (Data.TouchCount is >= OpenState and <= RevealState) return;
+        if (data.TouchCount is >= OpenState and <= RevealState) return;
         CanRewardSuit = false;
-        suitId = Data.GetBlindBoxSuitDress();
+        suitId = data.GetBlindBoxSuitDress();
         if (suitId == BlindBoxGameData.NoDraw)
         {
             PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10146);
@@ -407,11 +407,11 @@ public sealed partial class BlindBoxPanel
         var bag = sliderBagImg.Rect;
         bag.DOKill();
         bag.LocalRotation = 0;
-        dressType = Data.bookDressTable[suitId].iconType == 1 ? DressType.Suit_sr : DressType.Suit_ssr;
+        dressType = data.bookDressTable[suitId].iconType == 1 ? DressType.Suit_sr : DressType.Suit_ssr;
         if (shakeStar.ActiveSelf) HideSparkles();
-        Data.TouchCount = OpenState;
+        data.TouchCount = OpenState;
         ChangeBlindBox(false);
-        var value = BarValue(Data.BoxOpenCount);
+        var value = BarValue(data.BoxOpenCount);
         slider.Value = value >= 1 ? 0 : value;
     }
 

@@ -81,7 +81,8 @@ public sealed partial class BlindBoxPanel : PanelBase
     private RectTransform revealTitle = null!;
     private Node revealRibbon = null!;
 
-    private static BlindBoxGameData Data => BlindBoxData.Instance.GameData;
+    /// <summary>The machine's progress model, looked up once: every tap reads and writes it.</summary>
+    private readonly BlindBoxGameData data = BlindBoxData.Instance.GameData;
     private static PrefsData Prefs => PrefsData.Instance;
 
     /// <summary>A suit reward is earned and not yet claimed.</summary>
@@ -105,7 +106,7 @@ public sealed partial class BlindBoxPanel : PanelBase
         PanelPath = TemplatePath;
         BlindBoxData.Instance.LoadBookTable();
         BlindBoxItemGO = LoaderManager.Instance.Loader.LoadTemplate(ItemTemplatePath);
-        Data.GetRemainingCapsuleRewardCount();
+        data.GetRemainingCapsuleRewardCount();
     }
 
     public override void Inited()
@@ -119,7 +120,7 @@ public sealed partial class BlindBoxPanel : PanelBase
         touchBlindBoxImg.Rect.LocalScale = new Vector3(initScale, initScale, 1);
         moveSprImg.Rect.LocalScale = Vector3.Zero;
         InitBlindBoxRewrad();
-        Data.refillRoutine = StartRoutine(StartTimeDown(-1, 1f, UpdateTime, null));
+        data.refillRoutine = StartRoutine(StartTimeDown(-1, 1f, UpdateTime, null));
         PrepareReveal();
         StartSpinning();
         EventCenter.AddListener(EventType.OpenBlindBoxAdWindow, OpenBlindBoxAdWindow);
@@ -206,9 +207,9 @@ public sealed partial class BlindBoxPanel : PanelBase
     {
         var mask = Engine.Resources.LoadMaterial(MaskMaterialPath)
             ?? throw new InvalidOperationException($"the silhouette material \"{MaskMaterialPath}\" is missing");
-        Data.maskMaterial ??= mask;
-        boxBagMask_img.Material = Data.maskMaterial.Copy();
-        dropSuit_spr.Material = Data.maskMaterial.Copy();
+        data.maskMaterial ??= mask;
+        boxBagMask_img.Material = data.maskMaterial.Copy();
+        dropSuit_spr.Material = data.maskMaterial.Copy();
         flashImg.Node.SetActive(false);
         shakeStarArr = shakeStar.GetComponentsInChildren<Image>(includeInactive: true).ToArray();
         shakeStar.SetActive(false);
@@ -235,7 +236,7 @@ public sealed partial class BlindBoxPanel : PanelBase
         if (!Prefs.HasKey(BlindBoxPrefKeys.CanOpenCapsuleCountHsaInit))
         {
             Prefs.SetInt(BlindBoxPrefKeys.CanOpenCapsuleCountHsaInit, 1);
-            Data.CanOpenCapsuleCount = CommonData.Instance.GetGlobalInt(GlobalKeys.initialegg);
+            data.CanOpenCapsuleCount = CommonData.Instance.GetGlobalInt(GlobalKeys.initialegg);
         }
         var parent = panelTransform!.Parent!;
         HolidayOffer.OfferOnShow(parent);
@@ -250,9 +251,9 @@ public sealed partial class BlindBoxPanel : PanelBase
         UpdateTime();
         RushAllItem();
         RushItemText();
-        Data.isOnAnim = false;
+        data.isOnAnim = false;
         // A box left while it opened comes back wrapped but torn, ready for its last tap.
-        if (Data.TouchCount >= 5) Data.TouchCount = 4;
+        if (data.TouchCount >= 5) data.TouchCount = 4;
         ChangeBlindBox(false);
         ScaleBox();
         flashImg.DOKill();
@@ -263,7 +264,7 @@ public sealed partial class BlindBoxPanel : PanelBase
             slider.Value = 1;
             ShakeBag();
         }
-        else slider.Value = BarValue(Data.BoxOpenCount);
+        else slider.Value = BarValue(data.BoxOpenCount);
     }
 
     /// <summary>The reward bar after <paramref name="boxOpenCount"/> draws: a tenth per draw, full at the tenth,
@@ -289,12 +290,12 @@ public sealed partial class BlindBoxPanel : PanelBase
 
     private void TouchBoxClicked()
     {
-        if (Data.GetRemainingCapsuleRewardCount() <= 0)
+        if (data.GetRemainingCapsuleRewardCount() <= 0)
         {
             PanelController.Instance.Open<ToastTip>(ToastType.LangID, 10146);
             return;
         }
-        if (Data.CanOpenCapsuleCount <= 0) OpenBlindBoxAdWindow();
+        if (data.CanOpenCapsuleCount <= 0) OpenBlindBoxAdWindow();
         else TouchBlindBox();
     }
 
@@ -308,7 +309,7 @@ public sealed partial class BlindBoxPanel : PanelBase
     {
         if (dressType == DressType.Item)
         {
-            var item = Data.capsuitToyRewardDressId;
+            var item = data.capsuitToyRewardDressId;
             var category = CommonData.Instance.DressTableData.TryGetValue(item, out var row) ? row.BigEquipTypeID : BigEquipType.Body;
             OpenDressPanel(DressOpenType.BlindBoxDressItem, category, item);
         }
@@ -332,8 +333,8 @@ public sealed partial class BlindBoxPanel : PanelBase
 
     public override void Destroy(PanelBase panel, string name)
     {
-        StopRoutine(Data.refillRoutine);
-        Data.refillRoutine = null;
+        StopRoutine(data.refillRoutine);
+        data.refillRoutine = null;
         touchBlindBoxImg.DOKill();
         foreach (var item in AllItems()) item.KillTween();
         EventCenter.RemoveListener(EventType.OpenBlindBoxAdWindow, OpenBlindBoxAdWindow);

@@ -3,28 +3,29 @@ using DollBox.Engine;
 
 namespace DollBox.Game;
 
-/// <summary>Typed access to the engine's preference store. Reading a key with a default stores the default,
-/// so every key the game has read exists afterwards.</summary>
+/// <summary>Typed access to the preference store of the engine it was made in (a new engine resets it, see
+/// <see cref="GameState"/>). Reading a key with a default stores the default, so every key the game has read exists
+/// afterwards.</summary>
 public sealed class PrefsData : SingleTon<PrefsData>
 {
-    private static IPreferenceStore Store => App.Engine.Prefs;
+    private readonly IPreferenceStore store = App.Engine.Prefs;
 
-    public bool HasKey(string key) => Store.HasKey(key);
+    public bool HasKey(string key) => store.HasKey(key);
 
-    public void SetInt(string key, int value) => Store.SetInt(key, value);
-    public void SetString(string key, string value) => Store.SetString(key, value);
+    public void SetInt(string key, int value) => store.SetInt(key, value);
+    public void SetString(string key, string value) => store.SetString(key, value);
 
     public int GetInt(string key, int defaultValue)
     {
-        if (Store.HasKey(key)) return Store.GetInt(key, defaultValue);
-        Store.SetInt(key, defaultValue);
+        if (store.HasKey(key)) return store.GetInt(key, defaultValue);
+        store.SetInt(key, defaultValue);
         return defaultValue;
     }
 
     public string GetString(string key, string defaultValue)
     {
-        if (Store.HasKey(key)) return Store.GetString(key, defaultValue);
-        Store.SetString(key, defaultValue);
+        if (store.HasKey(key)) return store.GetString(key, defaultValue);
+        store.SetString(key, defaultValue);
         return defaultValue;
     }
 
@@ -33,8 +34,8 @@ public sealed class PrefsData : SingleTon<PrefsData>
     public List<int> GetIntList(string key)
     {
         var list = new List<int>();
-        if (!Store.HasKey(key)) return list;
-        foreach (var piece in Store.GetString(key).Split(','))
+        if (!store.HasKey(key)) return list;
+        foreach (var piece in store.GetString(key).Split(','))
         {
             if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) list.Add(value);
         }
@@ -45,6 +46,6 @@ public sealed class PrefsData : SingleTon<PrefsData>
     public void SetIntList(string key, int addValue)
     {
         var text = addValue.ToString(CultureInfo.InvariantCulture);
-        Store.SetString(key, Store.HasKey(key) ? Store.GetString(key) + "," + text : text);
+        store.SetString(key, store.HasKey(key) ? store.GetString(key) + "," + text : text);
     }
 }
