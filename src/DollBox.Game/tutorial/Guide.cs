@@ -21,11 +21,12 @@ public sealed class Guide : Behaviour, IPointerClickHandler
 
     public enum Shape { Circle = 0, Rect = 1, Null = 2 }
 
-    public CanvasScaler? canvas;
+    // canvas, material, guideConfig and _enter are set when the overlay wakes, before anything reads them.
+    public CanvasScaler canvas = null!;
     public Shape shape;
     public Image? target;
     public Action? action;
-    public Material? material;
+    public Material material = null!;
     /// <summary>The radius the hole closes to, in canvas units.</summary>
     public float diameter;
     /// <summary>The radius shown now.</summary>
@@ -33,9 +34,9 @@ public sealed class Guide : Behaviour, IPointerClickHandler
     public readonly Vector2[] corners = new Vector2[4];
     public Vector2 center;
     public float yVelocity;
-    public GuideConfig? guideConfig;
+    public GuideConfig guideConfig = null!;
     /// <summary>Enter taps what the hole shows, so the tutorial can be played from the keyboard.</summary>
-    private PrimaryButton? _enter;
+    private PrimaryButton _enter = null!;
 
     protected override void Awake()
     {
@@ -48,13 +49,13 @@ public sealed class Guide : Behaviour, IPointerClickHandler
         guideConfig = new GuideConfig(this);
     }
 
-    protected override void Start() => guideConfig?.Start();
+    protected override void Start() => guideConfig.Start();
 
     /// <summary>Dims the whole screen: no hole.</summary>
     public void FillScreen()
     {
-        material?.SetFloat("_MaskType", (float)Shape.Circle);
-        material?.SetFloat("_Silder", 0f);
+        material.SetFloat("_MaskType", (float)Shape.Circle);
+        material.SetFloat("_Silder", 0f);
     }
 
     /// <summary>Puts the hole on <paramref name="t"/>; a tap on it is passed through, then <paramref name="next"/> runs.
@@ -64,26 +65,24 @@ public sealed class Guide : Behaviour, IPointerClickHandler
         target = t;
         shape = s;
         action = next;
-        if (_enter != null) _enter.PressTarget = t.Node;
+        _enter.PressTarget = t.Node;
         t.Rect.GetWorldCorners(corners);
         if (s == Shape.Circle) diameter = Vector2.Distance(ToCanvas(corners[0]), ToCanvas(corners[2])) / 2f;
         var middle = new Vector2(corners[0].X + (corners[3].X - corners[0].X) / 2f, corners[0].Y + (corners[1].Y - corners[0].Y) / 2f);
         center = ToCanvas(middle);
-        material?.SetFloat("_MaskType", (float)s);
-        material?.SetVector("_Center", new Vector4(center, 0f, 0f));
+        material.SetFloat("_MaskType", (float)s);
+        material.SetVector("_Center", new Vector4(center, 0f, 0f));
         if (s != Shape.Circle) return;
         Span<Vector2> screen = stackalloc Vector2[4];
-        Canvas.Node.Rect.GetWorldCorners(screen);
+        canvas.Node.Rect.GetWorldCorners(screen);
         FillScreen();
         foreach (var corner in screen) current = MathF.Max(current, Vector2.Distance(ToCanvas(corner), center));
     }
 
     /// <summary>A screen point in the canvas's own coordinates, where the mask's values live.</summary>
-    public Vector2 ToCanvas(Vector2 screen) => Canvas.Node.Rect.ScreenToLocal(screen);
+    public Vector2 ToCanvas(Vector2 screen) => canvas.Node.Rect.ScreenToLocal(screen);
 
-    public Vector2 ToScreen(Vector2 canvasPoint) => Canvas.Node.Rect.LocalToScreen(canvasPoint);
-
-    private CanvasScaler Canvas => canvas ?? throw new InvalidOperationException("the guide is not awake");
+    public Vector2 ToScreen(Vector2 canvasPoint) => canvas.Node.Rect.LocalToScreen(canvasPoint);
 
     protected override void Update()
     {
@@ -91,7 +90,7 @@ public sealed class Guide : Behaviour, IPointerClickHandler
         var next = SmoothDamp(current, diameter, ref yVelocity, focusTime, Engine.Time.DeltaTime);
         if (MathF.Abs(next - current) <= Tolerance) return;
         current = next;
-        material?.SetFloat("_Silder", current);
+        material.SetFloat("_Silder", current);
     }
 
     /// <summary>Passes a tap through to the target only; every other tap ends here.</summary>

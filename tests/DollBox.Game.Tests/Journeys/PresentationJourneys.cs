@@ -60,7 +60,7 @@ public sealed class PresentationJourneys
     {
         using var game = new GameJourney().Launch();
         var panel = PanelController.Instance.Get<LoadingPanel>()!;
-        var shown = () => panel.loadingImgArr.Select((img, i) => (img, i)).Where(p => p.img!.Node.ActiveSelf).Select(p => p.i).ToArray();
+        var shown = () => panel.loadingImgArr.Select((img, i) => (img, i)).Where(p => p.img.Node.ActiveSelf).Select(p => p.i).ToArray();
         Assert.Empty(shown());
         game.Driver.Seconds(0.45);
         Assert.Equal([5], shown());

@@ -46,15 +46,15 @@ public sealed class AdPlayerTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.ChineseTraditional, "cn", "en")]
-    [InlineData(SystemLanguage.French, "en", "cn")]
+    [InlineData(SystemLanguage.ChineseTraditional, AdPlayer.LogoCnPath, AdPlayer.LogoEnPath)]
+    [InlineData(SystemLanguage.French, AdPlayer.LogoEnPath, AdPlayer.LogoCnPath)]
     public void TheAdShowsTheLogoOfTheDeviceLanguage(SystemLanguage language, string shown, string hidden)
     {
         using var scene = Scene(language: language);
         Ads.PlayStimulateAds(null, "");
         scene.Driver.Frames(1);
-        Assert.True(scene.Driver.IsVisible(Player + "/" + AdPlayer.LogoPath + shown));
-        Assert.False(scene.Driver.IsVisible(Player + "/" + AdPlayer.LogoPath + hidden));
+        Assert.True(scene.Driver.IsVisible(Player + "/" + shown));
+        Assert.False(scene.Driver.IsVisible(Player + "/" + hidden));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class ChristmasWindow : Behaviour
     private const int SrIconType = 1;
     private const int SsrIconType = 0;
 
-    public RectTransform? dressWindowRT;
+    /// <summary>The reward view; found when the window wakes.</summary>
+    public RectTransform dressWindowRT = null!;
 
     protected override void Awake()
     {
@@ -54,11 +55,11 @@ public sealed class ChristmasWindow : Behaviour
         light.DOLocalRotate(-360, 2.5f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 
-    public bool IsRewardShown => dressWindowRT?.Node.ActiveSelf == true;
+    public bool IsRewardShown => dressWindowRT.Node.ActiveSelf;
 
     private void Claim()
     {
-        if (!IsRewardShown) AdsController.Instance.AdsInstance?.PlayStimulateAds(AdsReward, "");
+        if (!IsRewardShown) AdsController.Instance.Ads.PlayStimulateAds(AdsReward, "");
     }
 
     /// <summary>The video has paid: the whole suit is won, the reward view shows it and the offer ends for good.</summary>
@@ -66,7 +67,7 @@ public sealed class ChristmasWindow : Behaviour
     {
         if (IsDestroyed) return;
         BlindBoxData.Instance.GameData.SetRewardDressSuit(SuitId);
-        dressWindowRT?.Node.SetActive(true);
+        dressWindowRT.Node.SetActive(true);
         PrefsData.Instance.SetInt(BlindBoxPrefKeys.ChristmasReward, 1);
     }
 
@@ -79,13 +80,6 @@ public sealed class ChristmasWindow : Behaviour
     }
 
     public void Close() => Node.Destroy();
-
-    protected override void OnDestroy()
-    {
-        foreach (var path in new[] { "board_cn/btn_cn", "board_en/btn_en" })
-            Node.Find(path)?.DOKill();
-        dressWindowRT?.Node.Find("light")?.DOKill();
-    }
 
     /// <summary>Escape closes the topmost holiday window below <paramref name="root"/>, its reward view or its board;
     /// false when none is open.</summary>

@@ -93,7 +93,7 @@ public sealed partial class BlindBoxPanel
                 .Append(rt.DOScaleY(initScale, 0.15f).SetEase(Ease.OutBack))
                 .SetTarget(rt)
                 .OnComplete(() => data.isOnAnim = false);
-            AudioCtr._instance?.PlayAudioEffect(TearSound);
+            AudioCtr.Live.PlayAudioEffect(TearSound);
         }
         touchBlindBoxImg.Sprite = WrapperSpriteOf(state);
     }
@@ -159,7 +159,7 @@ public sealed partial class BlindBoxPanel
 
     private void Shake()
     {
-        AudioCtr._instance?.PlayAudioEffect(ShakeSound);
+        AudioCtr.Live.PlayAudioEffect(ShakeSound);
         data.isOnAnim = true;
         ShakeImg(boxBagRectTranform, 0.5f, 0, 6);
         boxBagMask_img.DOMaterialColor(Color.White, 0.75f).OnComplete(() =>
@@ -257,7 +257,7 @@ public sealed partial class BlindBoxPanel
         if (every != 0 && BoxInsertShowCount % every == 0)
         {
             BoxInsertShowCount = 0;
-            AdsController.Instance.AdsInstance?.PlayBoxInsertAds(null, "");
+            AdsController.Instance.Ads.PlayBoxInsertAds(null, "");
         }
         data.CanOpenCapsuleCount--;
         RushAllItem();

@@ -286,7 +286,7 @@ public sealed partial class BlindBoxPanel : PanelBase
 
     /// <summary>The first-run tutorial's overlay lies over the panel.</summary>
     private bool IsGuideShown =>
-        panelTransform?.Parent?.Children.Any(n => !n.DestroyPending && n.GetComponent<Guide>() != null) == true;
+        View.Parent!.Children.Any(n => !n.DestroyPending && n.GetComponent<Guide>() != null);
 
     private void TouchBoxClicked()
     {

@@ -18,7 +18,7 @@ public sealed class BlindBoxAdWindow
         Helper.SetLangText(node, "bg/No/Text", 10019);
         Helper.Need<Button>(node, "bg/closeBtn").OnClick.AddListener(CloseWindow);
         Helper.Need<Button>(node, "bg/No").OnClick.AddListener(CloseWindow);
-        Helper.Need<Button>(node, "bg/Yes").OnClick.AddListener(() => AdsController.Instance.AdsInstance?.PlayStimulateAds(AdsReward, ""));
+        Helper.Need<Button>(node, "bg/Yes").OnClick.AddListener(() => AdsController.Instance.Ads.PlayStimulateAds(AdsReward, ""));
     }
 
     public bool IsOpen => transform.Rect.LocalScale.X > 0;

@@ -21,18 +21,19 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     private const float GirlRise = 150;
     private const int IntroDone = 6;
 
-    public Image? ballImg;
-    public Image? logoImg;
-    public Image? starBImg;
-    public Image? starSImg;
-    public Node? checkImage;
-    public RectTransform? boxRT;
-    public Image? girl;
-    public Image? leftHand;
-    public Image? rightHand;
-    public Image?[] coverImges = new Image?[CoverFrames];
-    public Button? btn;
-    public Image?[] btnImges = new Image?[ButtonFrames];
+    // The nodes are found in Inited, before the intro or a press reads them.
+    public Image ballImg = null!;
+    public Image logoImg = null!;
+    public Image starBImg = null!;
+    public Image starSImg = null!;
+    public Node checkImage = null!;
+    public RectTransform boxRT = null!;
+    public Image girl = null!;
+    public Image leftHand = null!;
+    public Image rightHand = null!;
+    public Image[] coverImges = new Image[CoverFrames];
+    public Button btn = null!;
+    public Image[] btnImges = new Image[ButtonFrames];
     public Routine? imgCor;
     public int stepIndex;
     private Routine? _coverCor;
@@ -61,7 +62,7 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         BindConsent(protocol);
         Need(chinese ? EnProtocolPath : CnProtocolPath).SetActive(false);
         _introParts = [Need(BackPath), Need(StagePath), protocol];
-        btn!.OnClick.AddListener(StartClicked);
+        btn.OnClick.AddListener(StartClicked);
         FindIntro();
         Need(GMPath).SetActive(Engine.Options.Debug);
         OnClick(GMPath, () => PanelController.Instance.Open<GMPanel>());
@@ -97,8 +98,8 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         // A consent given once is kept on the desktop; the box is never ticked before the player agreed.
         if (ConsentGiven) tick.SetActive(true);
         Helper.OnClick(protocol, ProtocolCheckPath, () => ToggleConsent(tick));
-        Helper.OnClick(protocol, ProtocolUserPath, () => AdsController.Instance.AdsInstance?.JumpToUserAgreementView());
-        Helper.OnClick(protocol, ProtocolPrivacyPath, () => AdsController.Instance.AdsInstance?.JumpToPrivacyPolicyView());
+        Helper.OnClick(protocol, ProtocolUserPath, () => AdsController.Instance.Ads.JumpToUserAgreementView());
+        Helper.OnClick(protocol, ProtocolPrivacyPath, () => AdsController.Instance.Ads.JumpToPrivacyPolicyView());
         protocol.SetActive(true);
     }
 
@@ -131,7 +132,7 @@ public sealed partial class BlindBoxStartPanel : PanelBase
 
     private void StartClicked()
     {
-        if (checkImage is { ActiveSelf: true })
+        if (checkImage.ActiveSelf)
         {
             PrefsData.Instance.SetInt(ConsentKey, 1);
             PanelController.Instance.Close(nameof(BlindBoxStartPanel));
@@ -155,19 +156,19 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         base.OnShowed();
         Engine.Input.Preview = SkipIntro;
         StartAnim();
-        if (panelTransform?.Parent is { } parent) PermissionPanel.Check(parent);
+        PermissionPanel.Check(View.Parent!);
     }
 
     /// <summary>Shows the frames one after another over <paramref name="value"/> seconds, then moves the intro on.</summary>
-    public IEnumerator ChangeArrImges(Image?[] images, float value)
+    public IEnumerator ChangeArrImges(Image[] images, float value)
     {
         var n = images.Length;
         for (var i = 0; i < n; i++)
         {
             yield return new WaitSeconds(value / n);
             if (IsDestroyed) yield break;
-            foreach (var image in images) image?.Node.SetActive(false);
-            images[i]?.Node.SetActive(true);
+            foreach (var image in images) image.Node.SetActive(false);
+            images[i].Node.SetActive(true);
         }
         stepIndex++;
         StartAnim();
@@ -236,41 +237,37 @@ public sealed partial class BlindBoxStartPanel : PanelBase
         if (stepIndex >= IntroDone) return;
         StopRoutine(imgCor);
         StopRoutine(_coverCor);
-        foreach (var part in new[] { ballImg?.Node, logoImg?.Node, boxRT?.Node, girl?.Node, leftHand?.Node, rightHand?.Node }) part?.DOKill();
-        if (ballImg != null) ballImg.Rect.AnchoredPosition = new Vector2(0, _ballY);
-        if (logoImg != null)
-        {
-            logoImg.Rect.LocalScale = Vector3.One;
-            logoImg.Color = Color.White;
-        }
+        foreach (var part in new[] { ballImg.Node, logoImg.Node, boxRT.Node, girl.Node, leftHand.Node, rightHand.Node }) part.DOKill();
+        ballImg.Rect.AnchoredPosition = new Vector2(0, _ballY);
+        logoImg.Rect.LocalScale = Vector3.One;
+        logoImg.Color = Color.White;
         if (stepIndex < 3) StarsSpin();
-        if (boxRT != null) boxRT.LocalScale = Vector3.One;
-        if (girl != null) girl.Rect.AnchoredPosition = new Vector2(0, GirlStartY + GirlRise);
-        foreach (var hand in new[] { leftHand, rightHand }) if (hand != null) hand.Color = Color.White;
-        for (var i = 0; i < CoverFrames; i++) coverImges[i]?.Node.SetActive(i == CoverFrames - 1);
+        boxRT.LocalScale = Vector3.One;
+        girl.Rect.AnchoredPosition = new Vector2(0, GirlStartY + GirlRise);
+        foreach (var hand in new[] { leftHand, rightHand }) hand.Color = Color.White;
+        for (var i = 0; i < CoverFrames; i++) coverImges[i].Node.SetActive(i == CoverFrames - 1);
         stepIndex = IntroDone;
         ButtonPulses();
     }
 
     private void BallRises()
     {
-        if (ballImg == null) { Next(); return; }
         var ball = ballImg.Rect;
         var y = _ballY = ball.AnchoredY;
         ball.AnchoredPosition = new Vector2(0, -y);
-        if (logoImg != null) logoImg.Color = Color.White.WithAlpha(0);
-        if (boxRT != null) boxRT.LocalScale = Vector3.One;
+        logoImg.Color = Color.White.WithAlpha(0);
+        boxRT.LocalScale = Vector3.One;
         // Hidden but there to be pressed until its frames play.
-        if (btn?.GetComponent<Image>() is { } own) own.Color = own.Color.WithAlpha(0);
-        if (leftHand != null) leftHand.Color = leftHand.Color.WithAlpha(0);
-        if (rightHand != null) rightHand.Color = rightHand.Color.WithAlpha(0);
-        if (girl != null) girl.Rect.AnchoredPosition = new Vector2(0, GirlStartY);
+        var own = Helper.Need<Image>(btn.Node);
+        own.Color = own.Color.WithAlpha(0);
+        leftHand.Color = leftHand.Color.WithAlpha(0);
+        rightHand.Color = rightHand.Color.WithAlpha(0);
+        girl.Rect.AnchoredPosition = new Vector2(0, GirlStartY);
         ball.DOAnchorPosY(y, 0.75f).SetEase(Ease.OutBack).OnComplete(Next);
     }
 
     private void LogoPops()
     {
-        if (logoImg == null) { Next(); return; }
         logoImg.Rect.LocalScale = Vector3.Zero;
         logoImg.Rect.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
         logoImg.DOColor(Color.White, 0.25f).SetEase(Ease.Linear).OnComplete(Next);
@@ -279,12 +276,11 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     private void StarsSpin()
     {
         foreach (var star in new[] { starBImg, starSImg })
-            star?.Rect.DOLocalRotate(360, 12.25f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+            star.Rect.DOLocalRotate(360, 12.25f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 
     private void BoxBreathes()
     {
-        if (boxRT == null) return;
         var box = boxRT;
         box.DOScaleY(1.05f, 0.4f).SetEase(Ease.InOutBack).OnComplete(() => box.DOScaleY(1f, 0.4f).SetEase(Ease.Linear));
     }
@@ -292,17 +288,17 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     private void DollRises()
     {
         _coverCor = GameLanuch.RoutineHost.StartRoutine(ChangeArrImges(coverImges, 0.75f));
-        if (girl != null) girl.Rect.DOAnchorPosY(girl.Rect.AnchoredY + GirlRise, 0.75f);
-        leftHand?.DOColor(Color.White, 0.25f).SetDelay(0.5f);
-        rightHand?.DOColor(Color.White, 0.25f).SetDelay(0.5f);
+        girl.Rect.DOAnchorPosY(girl.Rect.AnchoredY + GirlRise, 0.75f);
+        leftHand.DOColor(Color.White, 0.25f).SetDelay(0.5f);
+        rightHand.DOColor(Color.White, 0.25f).SetDelay(0.5f);
     }
 
     private void ButtonPulses()
     {
-        if (btn == null) return;
         if (Engine.Input.Preview == SkipIntro) Engine.Input.Preview = null;
-        if (btn.GetComponent<Image>() is { } own) own.Color = own.Color.WithAlpha(1);
-        foreach (var frame in btnImges) frame?.Node.Destroy();
+        var own = Helper.Need<Image>(btn.Node);
+        own.Color = own.Color.WithAlpha(1);
+        foreach (var frame in btnImges) frame.Node.Destroy();
         btn.Rect.DOScale(1.05f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 }

@@ -12,7 +12,7 @@ public sealed class AssetCheck
     public static readonly string[] Templates =
     [
         "Scenes/Main", CommonObject.ClickEffectTemplate, TooltipLayer.TemplatePath, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
-        BlindBoxStartPanel.TemplatePath, "Panel/LoadingPanel", "Panel/GMPanel", "Windows/Toast",
+        BlindBoxStartPanel.TemplatePath, LoadingPanel.TemplatePath, "Panel/GMPanel", ToastTip.TemplatePath,
         DressRole.TemplatePath, DressRole.RoleItemTemplate, DressRole.AddImageTemplate, ColorPanel.SwatchTemplate,
         DressPanel.Path, DressItem.TemplatePath, DressHorizontalItem.TemplatePath, DressVerticalItem.TemplatePath,
         BookPanel.Path, BookItem.TemplatePath,

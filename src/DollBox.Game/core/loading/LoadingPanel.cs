@@ -6,19 +6,29 @@ namespace DollBox.Game;
 
 /// <summary>The loading screen: a random room background, a box whose lid bounces, and 14 progress pictures
 /// lighting up one after another over the time the controller gives.</summary>
+[View(TemplatePath)]
 public sealed class LoadingPanel : PanelBase
 {
+    public const string TemplatePath = "Panel/LoadingPanel";
     public const int PictureCount = 14;
 
-    public Image?[] loadingImgArr = new Image?[PictureCount];
+    [ViewNode(typeof(Image))] public const string BackgroundPath = "BG";
+    [ViewNode(typeof(Image))] public const string Bottom0Path = "BG/downImg_0";
+    [ViewNode(typeof(Image))] public const string Bottom1Path = "BG/downImg_1";
+    [ViewNode(typeof(Image))] public const string LidPath = "BG/upImg";
+    /// <summary>The progress pictures are "loading/Image_0" to "loading/Image_13".</summary>
+    public const string PicturePrefix = "loading/Image_";
+
+    // The nodes are found in Inited, before anything reads them.
+    public Image[] loadingImgArr = new Image[PictureCount];
     public bool showBool;
-    public Image? downImg_0;
-    public Image? downImg_1;
-    public Image? upImg;
+    public Image downImg_0 = null!;
+    public Image downImg_1 = null!;
+    public Image upImg = null!;
 
     public override void OnInit()
     {
-        PanelPath = "Panel/LoadingPanel";
+        PanelPath = TemplatePath;
         panelOrder = PanelOrder.CanvasTips;
         cacheType = CacheType.RealTime;
     }
@@ -28,15 +38,14 @@ public sealed class LoadingPanel : PanelBase
         base.Inited();
         var common = CommonData.Instance;
         var id = Engine.Random.Range(common.GetGlobalInt(GlobalKeys.BGsmallID), common.GetGlobalInt(GlobalKeys.BGbigId) + 1);
-        var view = panelTransform!;
-        if (view.Find("BG")?.GetComponent<Image>() is { } bg) bg.Sprite = LoaderManager.Instance.Loader.LoadRoomImgSprite((int)RoomMoveType.Bg, id);
-        downImg_0 = view.Find("BG/downImg_0")?.GetComponent<Image>();
-        downImg_1 = view.Find("BG/downImg_1")?.GetComponent<Image>();
-        upImg = view.Find("BG/upImg")?.GetComponent<Image>();
+        Need<Image>(BackgroundPath).Sprite = LoaderManager.Instance.Loader.LoadRoomImgSprite((int)RoomMoveType.Bg, id);
+        downImg_0 = Need<Image>(Bottom0Path);
+        downImg_1 = Need<Image>(Bottom1Path);
+        upImg = Need<Image>(LidPath);
         for (var i = 0; i < loadingImgArr.Length; i++)
         {
-            loadingImgArr[i] = view.Find("loading/Image_" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>();
-            loadingImgArr[i]?.Node.SetActive(false);
+            loadingImgArr[i] = Need<Image>(PicturePrefix + i.ToString(CultureInfo.InvariantCulture));
+            loadingImgArr[i].Node.SetActive(false);
         }
     }
 
@@ -60,20 +69,20 @@ public sealed class LoadingPanel : PanelBase
             var due = start + duration * (index + 1) / PictureCount;
             yield return new WaitSeconds((float)(due - Engine.Time.Time));
             if (panelTransform == null || panelTransform.IsDestroyed) yield break;
-            foreach (var image in loadingImgArr) image?.Node.SetActive(false);
-            loadingImgArr[index]?.Node.SetActive(true);
+            foreach (var image in loadingImgArr) image.Node.SetActive(false);
+            loadingImgArr[index].Node.SetActive(true);
         }
     }
 
     private void ShowBottom()
     {
-        downImg_0?.Node.SetActive(showBool);
-        downImg_1?.Node.SetActive(!showBool);
+        downImg_0.Node.SetActive(showBool);
+        downImg_1.Node.SetActive(!showBool);
     }
 
     private void BounceLid()
     {
-        if (upImg == null || upImg.Node.IsDestroyed) return;
+        if (upImg.Node.IsDestroyed) return;
         showBool = !showBool;
         ShowBottom();
         var rt = upImg.Rect;

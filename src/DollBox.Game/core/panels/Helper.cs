@@ -15,12 +15,7 @@ public static class Helper
     }
 
     /// <summary>Sets the label at <paramref name="path"/> below <paramref name="root"/> to the text of an id.</summary>
-    public static void SetLangText(Node? root, string path, int id)
-    {
-        var label = root?.Find(path)?.GetComponent<Label>()
-            ?? throw new InvalidOperationException($"no label at \"{path}\" below \"{root?.Path}\"");
-        label.Text = LanguageManager.Instance.LangText(id);
-    }
+    public static void SetLangText(Node root, string path, int id) => Need<Label>(root, path).Text = LanguageManager.Instance.LangText(id);
 
     /// <summary>Runs <paramref name="action"/> on every click of the button at <paramref name="path"/> below
     /// <paramref name="root"/>; a template without that button fails at once, naming the path.</summary>

@@ -13,6 +13,10 @@ public sealed class AudioCtr : Behaviour
 
     static AudioCtr() => GameState.Register(static () => _instance = null);
 
+    /// <summary>The scene's sound player; fails when the scene has none (a broken scene template).</summary>
+    public static AudioCtr Live =>
+        _instance is { IsDestroyed: false } audio ? audio : throw new InvalidOperationException("the scene has no AudioCtr");
+
     public readonly Dictionary<string, AudioClip> _soundDictionary = new(StringComparer.Ordinal);
     public List<AudioSource> audioSources = [];
     public AudioSource? audioSourceEffect;

@@ -5,13 +5,20 @@ using DollBox.Engine;
 namespace DollBox.Game;
 
 /// <summary>Background music following the music switch, and the tap effect that bursts under every touch.</summary>
+[View(ClickEffectTemplate)]
 public sealed class CommonObject : Behaviour
 {
     public const string ClickEffectTemplate = "Effect/clickPtc";
+    [ViewNode(typeof(Image))] public const string Ring1Path = "img_1";
+    [ViewNode(typeof(Image))] public const string Ring2Path = "img_2";
 
     public static CommonObject? _instance;
 
     static CommonObject() => GameState.Register(static () => _instance = null);
+
+    /// <summary>The scene's music and tap effect; fails when the scene has none (a broken scene template).</summary>
+    public static CommonObject Live =>
+        _instance is { IsDestroyed: false } common ? common : throw new InvalidOperationException("the scene has no CommonObject");
 
     public AudioSource? bg;
     public Node? clickPtc;
@@ -54,12 +61,11 @@ public sealed class CommonObject : Behaviour
     }
 
     /// <summary>Builds the tap effect under <paramref name="parent"/>, parked outside the visible area.</summary>
-    public void InsClickPtc(Node? parent)
+    public void InsClickPtc(Node parent)
     {
-        if (parent == null) return;
         clickPtc = Engine.Templates.Instantiate(ClickEffectTemplate, parent);
-        clickEff_1 = clickPtc.Find("img_1")?.GetComponent<Image>();
-        clickEff_2 = clickPtc.Find("img_2")?.GetComponent<Image>();
+        clickEff_1 = Helper.Need<Image>(clickPtc, Ring1Path);
+        clickEff_2 = Helper.Need<Image>(clickPtc, Ring2Path);
         clickStars.Clear();
         for (var i = 2; i < clickPtc.Children.Count; i++)
             if (clickPtc.Children[i].GetComponent<Image>() is { } star) clickStars.Add(star);

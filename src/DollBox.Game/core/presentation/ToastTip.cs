@@ -6,8 +6,11 @@ namespace DollBox.Game;
 
 /// <summary>A short message that slides in on the top canvas, stays 1.0 s (or as long as asked) and goes; a second
 /// toast restarts it. A message of several lines gets a taller plate.</summary>
+[View(TemplatePath)]
 public sealed class ToastTip : PanelBase
 {
+    public const string TemplatePath = "Windows/Toast";
+    [ViewNode(typeof(Label))] public const string TextPath = "Text";
     public const float ShowSeconds = 1.0f;
     /// <summary>Room above and below the text on a plate of several lines.</summary>
     public const float Padding = 44f;
@@ -17,7 +20,7 @@ public sealed class ToastTip : PanelBase
 
     public override void OnInit()
     {
-        PanelPath = "Windows/Toast";
+        PanelPath = TemplatePath;
         panelOrder = PanelOrder.CanvasTips;
         cacheType = CacheType.Cache;
     }
@@ -32,12 +35,12 @@ public sealed class ToastTip : PanelBase
     {
         base.OnShow(para);
         aboveBottom = para.Length > 3 ? Convert.ToSingle(para[3], CultureInfo.InvariantCulture) : null;
-        var label = panelTransform?.Find("Text")?.GetComponent<Label>();
-        if (label == null || para.Length < 2) return;
+        var label = Need<Label>(TextPath);
+        if (para.Length < 2) return;
         label.Text = para[0] is ToastType.LangID ? Helper.LangText(Convert.ToInt32(para[1], CultureInfo.InvariantCulture)) : para[1]?.ToString() ?? "";
         showFor = para.Length > 2 ? Convert.ToSingle(para[2], CultureInfo.InvariantCulture) : ShowSeconds;
         // The plate grows with the lines the text takes (a file name, a long address).
-        var rt = panelTransform!.Rect;
+        var rt = View.Rect;
         if (oneLineHeight == 0) oneLineHeight = rt.SizeDelta.Y;
         var text = Engine.TextMeasurer.Measure(label.Text, label.FontSize, label.Font, rt.SizeDelta.X + label.Rect.SizeDelta.X);
         rt.SizeDelta = rt.SizeDelta with { Y = MathF.Max(oneLineHeight, text.Y + Padding) };
@@ -47,10 +50,9 @@ public sealed class ToastTip : PanelBase
     {
         base.OpenAnimation();
         CancelInvoke(nameof(Delet));
-        if (panelTransform == null) return;
-        var rt = panelTransform.Rect;
+        var rt = View.Rect;
         rt.DOKill();
-        var rest = aboveBottom is { } above && panelTransform.Parent is { } screen ? above - screen.Rect.Size.Y / 2 : 0;
+        var rest = aboveBottom is { } above && View.Parent is { } screen ? above - screen.Rect.Size.Y / 2 : 0;
         rt.LocalPosition = new Vector3(0, rest - 300, 0);
         rt.DOLocalMoveY(rest, 0.1f).OnComplete(() => Invoke(nameof(Delet), Delet, showFor));
     }

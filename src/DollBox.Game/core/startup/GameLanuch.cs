@@ -8,6 +8,10 @@ namespace DollBox.Game;
 public sealed class GameLanuch : Behaviour
 {
     public const string TraditionalSplashSprite = "sprite/splash/splash_tw";
+    /// <summary>The splash, in one child per artwork variant ("cn", "en").</summary>
+    public const string StartLoadingPath = "Canvas/StartLoading";
+    /// <summary>The top canvas: toasts, the tap effect, tooltips.</summary>
+    public const string TipsPath = "CanvasTips";
 
     public static GameLanuch? _instance;
 
@@ -29,7 +33,7 @@ public sealed class GameLanuch : Behaviour
         var platform = Engine.Platform;
         var language = LanguageManager.Current;
         var variant = IsChineseVariant(language) ? "cn" : "en";
-        var splash = Helper.Need(Node, "Canvas/StartLoading/" + variant);
+        var splash = Helper.Need(Node, StartLoadingPath + "/" + variant);
         splash.SetActive(true);
         // Traditional Chinese has the Chinese splash with the tagline in its own script.
         if (language == SystemLanguage.ChineseTraditional) Helper.Need<Image>(splash).Sprite = Helper.NeedSprite(TraditionalSplashSprite);
@@ -66,9 +70,10 @@ public sealed class GameLanuch : Behaviour
         yield return null;
         PanelController.Instance.Open<BlindBoxStartPanel>();
         yield return null;
-        Node.Find("Canvas/StartLoading")?.Destroy();
-        CommonObject._instance?.InsClickPtc(Node.Find("CanvasTips"));
-        TooltipLayer.Create(Helper.Need(Node, "CanvasTips"));
+        Helper.Need(Node, StartLoadingPath).Destroy();
+        var tips = Helper.Need(Node, TipsPath);
+        CommonObject.Live.InsClickPtc(tips);
+        TooltipLayer.Create(tips);
         Engine.Input.FileDropped += DollImport.Drop;
         _started = true;
     }
@@ -86,9 +91,10 @@ public sealed class GameLanuch : Behaviour
             && !Dress_Matrix.MatrixManager.CloseTop()
             && !ContactPanel.CloseTop(Engine.Scene))
             PanelController.Instance.HandleEscape();
-        if (!Engine.Options.Debug) return;
-        if (input.GetKeyDown(Key.Space)) LoaderManager.Instance.loader?.UnloadUnUsedAtlas();
-        if (input.GetKeyDown(Key.C) && GetComponent<Image>() is { } image) image.Sprite = LoaderManager.Instance.loader?.LoadBoxSprite(3);
+        // The debug keys use the loader, which the first step of the start makes.
+        if (!Engine.Options.Debug || !_started) return;
+        if (input.GetKeyDown(Key.Space)) LoaderManager.Instance.Loader.UnloadUnUsedAtlas();
+        if (input.GetKeyDown(Key.C) && GetComponent<Image>() is { } image) image.Sprite = LoaderManager.Instance.Loader.LoadBoxSprite(3);
     }
 
     protected override void OnApplicationFocus(bool focus)

@@ -55,7 +55,7 @@ public sealed class BookItem
     private void RefreshAdsText() =>
         adsText.Text = string.Format(CultureInfo.InvariantCulture, Helper.LangText(10053), m_table.AdvUnlockNum, Watched, m_table.AdvUnlockNum);
 
-    private void ToBuy() => AdsController.Instance.AdsInstance?.PlayStimulateAds(Reward, "");
+    private void ToBuy() => AdsController.Instance.Ads.PlayStimulateAds(Reward, "");
 
     /// <summary>One more video watched for the row; the last one unlocks it and shows its items in the dress panel.</summary>
     public void Reward()

@@ -13,6 +13,10 @@ public sealed class ColorPanel : Behaviour
 
     static ColorPanel() => GameState.Register(static () => _instance = null);
 
+    /// <summary>The dress panel's hair colour row; fails when the panel's template has none.</summary>
+    public static ColorPanel Live =>
+        _instance is { IsDestroyed: false } row ? row : throw new InvalidOperationException("the dress panel has no hair colour row");
+
     public Node? Grid;
     public CanvasGroup? canvasGroup;
 

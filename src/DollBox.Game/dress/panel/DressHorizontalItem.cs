@@ -50,7 +50,7 @@ public sealed class DressHorizontalItem
         data.dressVerticalGroup[bigEquipType].Show(true);
         SetBGActive(true);
         var hair = bigEquipType is BigEquipType.FrontHair or BigEquipType.BackHair;
-        Helper.SetActive(ColorPanel._instance?.canvasGroup, hair);
+        Helper.SetActive(ColorPanel.Live.canvasGroup, hair);
         DressPanel.ShowDelete = !hair;
     }
 }

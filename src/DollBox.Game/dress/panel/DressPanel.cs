@@ -40,10 +40,10 @@ public sealed partial class DressPanel : PanelBase
     /// <summary>Undo and redo of this opening of the panel.</summary>
     public DressSteps Steps { get; } = new();
 
-    /// <summary>Shows or hides the take-all-off button.</summary>
+    /// <summary>Shows or hides the take-all-off button of the open dress panel.</summary>
     public static bool ShowDelete
     {
-        set => DeleteIcon?.SetActive(value);
+        set => (DeleteIcon ?? throw new InvalidOperationException("the dress panel is not open")).SetActive(value);
     }
 
     private static CommonData Common => CommonData.Instance;
@@ -331,7 +331,7 @@ public sealed partial class DressPanel : PanelBase
         if (!data.DressAllGridItem.TryGetValue(itemId, out var entry)) return;
         var content = Helper.Need(list, "Viewport/Content").Rect;
         content.AnchoredPosition = new Vector2(0, (int)category - entry.node.Rect.AnchoredY - ListTopOffset);
-        list.GetComponent<ScrollView>()?.MoveBy(Vector2.Zero);
+        Helper.Need<ScrollView>(list).MoveBy(Vector2.Zero);
     }
 
     /// <summary>From one tab to the next along the strip: a tab's width and the strip's spacing, as the templates lay
@@ -402,7 +402,7 @@ public sealed partial class DressPanel : PanelBase
     {
         var data = Common.GameData;
         data.MusicSwitch = !data.MusicSwitch;
-        musciOffImg?.SetActive(!data.MusicSwitch);
+        musciOffImg!.SetActive(!data.MusicSwitch);
     }
 
     /// <summary>Escape closes the topmost question, then the colour dialog; with neither open it goes back to the

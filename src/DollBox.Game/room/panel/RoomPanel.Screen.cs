@@ -69,7 +69,7 @@ public sealed partial class RoomPanel
     /// <summary>Flash for a frame, write the picture, announce it, then the buttons and the toast come back.</summary>
     public IEnumerator ScreenClick()
     {
-        CommonObject._instance?.SetActive(false);
+        CommonObject.Live.SetActive(false);
         scrUI!.SetActive(false);
         flash!.SetActive(true);
         yield return null;
@@ -88,7 +88,7 @@ public sealed partial class RoomPanel
         yield return null;
         scrUI.SetActive(true);
         if (scrPathName.Length > 0) PictureToast.Saved(scrPathName, PictureToastAboveBottom);
-        CommonObject._instance?.SetActive(true);
+        CommonObject.Live.SetActive(true);
     }
 
     public IEnumerator ShareClick()

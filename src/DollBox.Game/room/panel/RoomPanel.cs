@@ -231,7 +231,7 @@ public sealed partial class RoomPanel : PanelBase
     public override void OnShow(params object[] para) { }
 
     /// <summary>Shows the delete mark while an item is dragged.</summary>
-    public void SetDeleteIcon(bool shown) => DeleteIcon?.SetActive(shown);
+    public void SetDeleteIcon(bool shown) => DeleteIcon!.SetActive(shown);
 
     /// <summary>Remembers the placed item the player touched last (for the Delete key).</summary>
     public void Touched(RoomMoveItem item) => lastTouched = item;

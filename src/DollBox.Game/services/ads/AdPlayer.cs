@@ -7,27 +7,30 @@ namespace DollBox.Game;
 /// <summary>The desktop ad overlay: a countdown over the ad's running time (real time), a progress bar and a close
 /// button. A rewarded video pays out when it is closed after the end; closing early pays nothing. An interstitial
 /// reports itself shown on its first frame. Escape closes it like the close button.</summary>
+[View(DesktopAdNetwork.PlayerTemplate)]
 public sealed class AdPlayer : Behaviour
 {
-    public const string TimerPath = "screen/timer";
-    public const string CountdownPath = "screen/timer/Text";
-    public const string DonePath = "screen/timer/done";
-    public const string ProgressFillPath = "screen/progress/fill";
-    public const string ClosePath = "close";
-    public const string ClickPath = "screen/cta";
-    public const string RaysPath = "screen/art/rays";
-    public const string LogoPath = "screen/logo/";
+    [ViewNode(typeof(Image))] public const string TimerPath = "screen/timer";
+    [ViewNode(typeof(Label))] public const string CountdownPath = "screen/timer/Text";
+    [ViewNode] public const string DonePath = "screen/timer/done";
+    [ViewNode] public const string ProgressFillPath = "screen/progress/fill";
+    [ViewNode(typeof(Button))] public const string ClosePath = "close";
+    [ViewNode(typeof(Button))] public const string ClickPath = "screen/cta";
+    [ViewNode] public const string RaysPath = "screen/art/rays";
+    [ViewNode] public const string LogoEnPath = "screen/logo/en";
+    [ViewNode] public const string LogoCnPath = "screen/logo/cn";
     /// <summary>Degrees per second of the light rays behind the doll.</summary>
     public const float RaysSpeed = 24f;
     private static readonly Color Running = Color.FromHtml("#5B3A6BFF");
     private static readonly Color Done = Color.FromHtml("#6CCFB6FF");
 
     private AdPlayerEvents _events = AdPlayerEvents.None;
-    private Label? _countdown;
-    private Node? _done;
-    private Image? _timer;
-    private RectTransform? _fill;
-    private RectTransform? _rays;
+    // Found when the overlay wakes, before anything reads them.
+    private Label _countdown = null!;
+    private Node _done = null!;
+    private Image _timer = null!;
+    private RectTransform _fill = null!;
+    private RectTransform _rays = null!;
     private float _shownSeconds;
     private bool _shownReported;
 
@@ -44,14 +47,14 @@ public sealed class AdPlayer : Behaviour
 
     protected override void Awake()
     {
-        _countdown = Node.Find(CountdownPath)?.GetComponent<Label>();
-        _done = Node.Find(DonePath);
-        _timer = Node.Find(TimerPath)?.GetComponent<Image>();
-        _fill = Node.Find(ProgressFillPath)?.Rect;
-        _rays = Node.Find(RaysPath)?.Rect;
-        Node.Find(LogoPath + (GameLanuch.IsChineseVariant(LanguageManager.Current) ? "cn" : "en"))?.SetActive(true);
-        Node.Find(ClosePath)?.GetComponent<Button>()?.OnClick.AddListener(Close);
-        Node.Find(ClickPath)?.GetComponent<Button>()?.OnClick.AddListener(() => _events.Clicked(Placement));
+        _countdown = Helper.Need<Label>(Node, CountdownPath);
+        _done = Helper.Need(Node, DonePath);
+        _timer = Helper.Need<Image>(Node, TimerPath);
+        _fill = Helper.Need(Node, ProgressFillPath).Rect;
+        _rays = Helper.Need(Node, RaysPath).Rect;
+        Helper.Need(Node, GameLanuch.IsChineseVariant(LanguageManager.Current) ? LogoCnPath : LogoEnPath).SetActive(true);
+        Helper.OnClick(Node, ClosePath, Close);
+        Helper.OnClick(Node, ClickPath, () => _events.Clicked(Placement));
     }
 
     internal void Play(AdKind kind, string placement, float durationSeconds, AdPlayerEvents events)
@@ -79,7 +82,7 @@ public sealed class AdPlayer : Behaviour
         }
         var step = Engine.Time.UnscaledDeltaTime;
         _shownSeconds += step;
-        if (_rays != null) _rays.LocalRotation = -(_shownSeconds * RaysSpeed % 360f);
+        _rays.LocalRotation = -(_shownSeconds * RaysSpeed % 360f);
         if (Finished) return;
         ElapsedSeconds = Math.Min(DurationSeconds, ElapsedSeconds + step);
         Refresh();
@@ -88,10 +91,10 @@ public sealed class AdPlayer : Behaviour
     private void Refresh()
     {
         var remaining = (int)MathF.Ceiling(DurationSeconds - ElapsedSeconds);
-        if (_countdown != null) _countdown.Text = Finished ? "" : remaining.ToString(CultureInfo.InvariantCulture);
-        _done?.SetActive(Finished);
-        if (_timer != null) _timer.Color = Finished ? Done : Running;
-        if (_fill != null) _fill.AnchorMax = new Vector2(DurationSeconds <= 0f ? 1f : ElapsedSeconds / DurationSeconds, 1f);
+        _countdown.Text = Finished ? "" : remaining.ToString(CultureInfo.InvariantCulture);
+        _done.SetActive(Finished);
+        _timer.Color = Finished ? Done : Running;
+        _fill.AnchorMax = new Vector2(DurationSeconds <= 0f ? 1f : ElapsedSeconds / DurationSeconds, 1f);
     }
 
     /// <summary>The player closes the ad: after the end a rewarded video pays out.</summary>

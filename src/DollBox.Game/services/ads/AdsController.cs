@@ -8,6 +8,9 @@ public sealed class AdsController : SingleTon<AdsController>
 
     public IAds? AdsInstance { get; private set; }
 
+    /// <summary>The ad service; start-up installs it before any screen can ask for an ad.</summary>
+    public IAds Ads => AdsInstance ?? throw new InvalidOperationException("AdsController.Init was not called");
+
     /// <summary>The first service given is kept and initialised; later calls do nothing.</summary>
     public void Init(IAds ads)
     {

@@ -19,8 +19,8 @@ public sealed class RateAwardPanel : PanelBase
     public override void Inited()
     {
         base.Inited();
-        Helper.Need<Button>(panelTransform!, "YesButton").OnClick.AddListener(Close);
-        Helper.SetLangText(panelTransform, "bg/Text", 10047);
+        OnClick("YesButton", Close);
+        Helper.SetLangText(View, "bg/Text", 10047);
     }
 
     public override bool OnEscape()

@@ -43,7 +43,7 @@ public sealed class RatePanel : PanelBase
         InitText();
     }
 
-    public void InitText() => Helper.SetLangText(panelTransform, "Google/Google/des1", 10052);
+    public void InitText() => Helper.SetLangText(View, "Google/Google/des1", 10052);
 
     private static string Name(int i) => i.ToString(CultureInfo.InvariantCulture);
 
