@@ -82,7 +82,7 @@ public sealed class GuideConfig
     private void Show(int hint, string targetPath)
     {
         tipText.Text = Helper.LangText(hint);
-        var node = App.Engine.Scene.Find(targetPath) ?? throw new InvalidOperationException($"the tutorial's target {targetPath} is not in the scene");
+        var node = guide.Engine.Scene.Find(targetPath) ?? throw new InvalidOperationException($"the tutorial's target {targetPath} is not in the scene");
         target = node.GetComponent<Image>() ?? throw new InvalidOperationException($"the tutorial's target {targetPath} has no image");
         guide.FocusOn(target, Guide.Shape.Circle, Step);
         PlaceTip();

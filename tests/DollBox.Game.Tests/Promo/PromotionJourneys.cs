@@ -75,7 +75,7 @@ public sealed class PromotionJourneys
     {
         using var game = new GameJourney().OpenTheHub();
         game.Tap(Icon);
-        OpenContactBtn.Open();
+        OpenContactBtn.Open(game.Engine.Scene);
         game.Driver.Frames(2);
         game.Driver.Key(Key.Escape);
         game.Driver.Frames(1);

@@ -26,8 +26,8 @@ public sealed class ChristmasWindow : Behaviour
         // Traditional Chinese has the Chinese board in its own lettering.
         if (LanguageManager.Current == SystemLanguage.ChineseTraditional)
         {
-            Helper.Need<Image>(view, "board_cn").Sprite = Helper.NeedSprite(TraditionalBoardSprite);
-            Helper.Need<Image>(view, "board_cn/btn_cn").Sprite = Helper.NeedSprite(TraditionalClaimSprite);
+            Helper.Need<Image>(view, "board_cn").Sprite = Helper.NeedSprite(Engine, TraditionalBoardSprite);
+            Helper.Need<Image>(view, "board_cn/btn_cn").Sprite = Helper.NeedSprite(Engine, TraditionalClaimSprite);
         }
         var claim = Helper.Need<Button>(view, $"board_{shown}/btn_{shown}");
         claim.OnClick.AddListener(Claim);

@@ -26,11 +26,11 @@ public static class HolidayOffer
     /// <summary>Each showing of the play panel: the window under <paramref name="parent"/> when unclaimed, the
     /// tutorial is over and today is a holiday day.</summary>
     public static ChristmasWindow? OfferOnShow(Node parent) =>
-        !IsClaimed && Guide.IsFinished && IsHolidayDay(App.Engine.Time.Now) ? Open(parent) : null;
+        !IsClaimed && Guide.IsFinished && IsHolidayDay(parent.Engine.Time.Now) ? Open(parent) : null;
 
     /// <summary>After the tutorial's box: the same offer without waiting for the tutorial's last step.</summary>
     public static ChristmasWindow? OfferAfterTutorialBox(Node parent) =>
-        !IsClaimed && IsHolidayDay(App.Engine.Time.Now) ? Open(parent) : null;
+        !IsClaimed && IsHolidayDay(parent.Engine.Time.Now) ? Open(parent) : null;
 
     public static ChristmasWindow Open(Node parent)
     {

@@ -75,11 +75,11 @@ public sealed partial class BlindBoxStartPanel : PanelBase
     private void FindStartButton(Node button)
     {
         var traditional = LanguageManager.Current == SystemLanguage.ChineseTraditional;
-        if (traditional) Helper.Need<Image>(button).Sprite = Helper.NeedSprite(TraditionalStartSprite);
+        if (traditional) Helper.Need<Image>(button).Sprite = Helper.NeedSprite(Engine, TraditionalStartSprite);
         for (var i = 0; i < ButtonFrames; i++)
         {
             var frame = Helper.Need<Image>(button, i.ToString(CultureInfo.InvariantCulture));
-            if (traditional) frame.Sprite = Helper.NeedSprite(TraditionalStartSprite + "_" + i.ToString(CultureInfo.InvariantCulture));
+            if (traditional) frame.Sprite = Helper.NeedSprite(Engine, TraditionalStartSprite + "_" + i.ToString(CultureInfo.InvariantCulture));
             frame.Node.SetActive(false);
             btnImges[i] = frame;
         }

@@ -40,9 +40,10 @@ public static class Helper
     public static T Need<T>(Node root) where T : class =>
         root.GetComponent<T>() ?? throw new InvalidOperationException($"\"{root.Path}\" has no {typeof(T).Name}");
 
-    /// <summary>The sprite at <paramref name="path"/> in the resource folder; a missing one fails at once, naming it.</summary>
-    public static Sprite NeedSprite(string path) =>
-        App.Engine.LoadSprite(path) ?? throw new AssetException($"the sprite \"{path}\" is missing from the resource folder");
+    /// <summary>The sprite at <paramref name="path"/> in the resource folder of <paramref name="engine"/>; a missing one
+    /// fails at once, naming it.</summary>
+    public static Sprite NeedSprite(EngineCore engine, string path) =>
+        engine.LoadSprite(path) ?? throw new AssetException($"the sprite \"{path}\" is missing from the resource folder");
 
     /// <summary>The text of an id in the device language.</summary>
     public static string LangText(int id) => LanguageManager.Instance.LangText(id);

@@ -74,7 +74,7 @@ public sealed partial class SettingsPanel : PanelBase
         {
             var button = LanguagesPath + "/" + node;
             Helper.SetLangText(view, button + "/Text", text);
-            Need<Image>(button).Sprite = Helper.NeedSprite(language == chosen ? ChosenSprite : ChoiceSprite);
+            Need<Image>(button).Sprite = Helper.NeedSprite(Engine, language == chosen ? ChosenSprite : ChoiceSprite);
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class GameLanuch : Behaviour
         var splash = Helper.Need(Node, StartLoadingPath + "/" + variant);
         splash.SetActive(true);
         // Traditional Chinese has the Chinese splash with the tagline in its own script.
-        if (language == SystemLanguage.ChineseTraditional) Helper.Need<Image>(splash).Sprite = Helper.NeedSprite(TraditionalSplashSprite);
+        if (language == SystemLanguage.ChineseTraditional) Helper.Need<Image>(splash).Sprite = Helper.NeedSprite(Engine, TraditionalSplashSprite);
         Engine.Input.MultiTouchEnabled = false;
         if (IsTablet(platform.ScreenWidth, platform.ScreenHeight, platform.Dpi)) IsPad = true;
         if (IsPad)
@@ -88,7 +88,7 @@ public sealed class GameLanuch : Behaviour
         var input = Engine.Input;
         // The settings window lies over every screen's own windows, so it takes Escape before them.
         if (input.GetKeyDown(Key.Escape) && !AdPlayer.IsOnScreen(Engine.Scene) && !SettingsPanel.CloseOpen() && !PermissionPanel.CloseTop(Node)
-            && !Dress_Matrix.MatrixManager.CloseTop()
+            && !Dress_Matrix.MatrixManager.CloseTop(Engine.Scene)
             && !ContactPanel.CloseTop(Engine.Scene))
             PanelController.Instance.HandleEscape();
         // The debug keys use the loader, which the first step of the start makes.

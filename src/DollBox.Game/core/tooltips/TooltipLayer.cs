@@ -20,7 +20,7 @@ public sealed class TooltipLayer : Behaviour
 
     /// <summary>Builds the layer on the canvas of tips.</summary>
     public static TooltipLayer Create(Node canvas) =>
-        Helper.Need<TooltipLayer>(App.Engine.Templates.Instantiate(TemplatePath, canvas));
+        Helper.Need<TooltipLayer>(canvas.Engine.Templates.Instantiate(TemplatePath, canvas));
 
     protected override void Awake()
     {

@@ -265,7 +265,7 @@ public sealed partial class DressPanel : PanelBase
     /// <summary>The doll alone, on a transparent background, into the pictures folder; the toast says it is saved once it is.</summary>
     private void SavePicture()
     {
-        if (!PermissionPanel.Check(View.Parent)) return;
+        if (!PermissionPanel.Check(View.Parent!)) return;
         DollPicture.Save(Engine, DressRole.Live.Node, path =>
         {
             Tools.ScanFile([path]);
@@ -277,7 +277,7 @@ public sealed partial class DressPanel : PanelBase
     /// names the file.</summary>
     private void ExportDoll()
     {
-        if (!PermissionPanel.Check(View.Parent)) return;
+        if (!PermissionPanel.Check(View.Parent!)) return;
         var slot = isAdd ? Common.GameData.BodySaveSum + 1 : Common.currentSaveID;
         if (DollFile.Export(DressRole.Live.Record(slot), Engine.Platform.PicturesFolder, Engine.Log) is { } path) PictureToast.Saved(path);
     }

@@ -7,12 +7,12 @@ public sealed class OpenContactBtn : Behaviour
 {
     public const string CanvasPath = "CanvasRoot/Canvas";
 
-    protected override void Start() => Helper.Need<Button>(Node).OnClick.AddListener(() => Open());
+    protected override void Start() => Helper.Need<Button>(Node).OnClick.AddListener(() => Open(Engine.Scene));
 
-    public static ContactPanel Open()
+    public static ContactPanel Open(Scene scene)
     {
-        var canvas = App.Engine.Scene.Find(CanvasPath) ?? throw new InvalidOperationException($"the scene has no \"{CanvasPath}\"");
-        var node = App.Engine.Templates.Instantiate(ContactPanel.TemplatePath, canvas);
+        var canvas = scene.Find(CanvasPath) ?? throw new InvalidOperationException($"the scene has no \"{CanvasPath}\"");
+        var node = scene.Engine.Templates.Instantiate(ContactPanel.TemplatePath, canvas);
         var panel = Helper.Need<ContactPanel>(node);
         panel.isAutoShow = false;
         panel.ShowPanel();

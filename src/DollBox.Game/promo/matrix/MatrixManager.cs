@@ -53,9 +53,9 @@ public sealed class MatrixManager : SceneSingleton<MatrixManager>
     }
 
     /// <summary>Escape closes the promotion panel first; false when none is open.</summary>
-    public static bool CloseTop()
+    public static bool CloseTop(Scene scene)
     {
-        if (App.Engine.Scene.FindComponent<MatrixManager>() is not { Panel: not null } manager) return false;
+        if (scene.FindComponent<MatrixManager>() is not { Panel: not null } manager) return false;
         manager.ClosePanel();
         return true;
     }

@@ -18,7 +18,7 @@ public static class RoomRoleBuilder
         if (role == null) return outColor;
         var common = CommonData.Instance;
         var loader = LoaderManager.Instance.Loader;
-        var templates = App.Engine.Templates;
+        var templates = root.Engine.Templates;
         var handSmall = common.GetGlobalInt(GlobalKeys.handSmall);
         foreach (var id in role.RoleDataIDList)
         {
@@ -62,5 +62,5 @@ public static class RoomRoleBuilder
         return outColor;
     }
 
-    private static Image AddOverlay(Image item) => Helper.Need<Image>(App.Engine.Templates.Instantiate(DressRole.AddImageTemplate, item.Node));
+    private static Image AddOverlay(Image item) => Helper.Need<Image>(item.Engine.Templates.Instantiate(DressRole.AddImageTemplate, item.Node));
 }

@@ -49,7 +49,7 @@ public sealed partial class RoomPanel
     /// <summary>Starts the routine when pictures may be written; otherwise the permission window explains.</summary>
     private void WithPermission(Func<IEnumerator> routine)
     {
-        if (PermissionPanel.Check(View.Parent)) StartRoutine(routine());
+        if (PermissionPanel.Check(View.Parent!)) StartRoutine(routine());
     }
 
     public void OpenScreen()

@@ -32,10 +32,11 @@ public sealed class PermissionPanel : Behaviour
     }
 
     /// <summary>True when pictures may be written; otherwise shows the permission window under <paramref name="parent"/>.</summary>
-    public static bool Check(Node? parent)
+    public static bool Check(Node parent)
     {
-        if (App.Engine.Platform.HasStoragePermission()) return true;
-        if (parent != null) App.Engine.Templates.Instantiate(TemplatePath, parent);
+        var engine = parent.Engine;
+        if (engine.Platform.HasStoragePermission()) return true;
+        engine.Templates.Instantiate(TemplatePath, parent);
         return false;
     }
 }
