@@ -41,7 +41,7 @@ public sealed class RoomFixture : IDisposable
         LocalDataManager.Instance.SaveData(Saved, LocalDataManager.RoomSaveName);
         PanelController.Instance.Open<RoomPanel>();
         Run(2.0);
-        Room = RoomPanel._instance ?? throw new InvalidOperationException("the room did not open");
+        Room = PanelController.Instance.Get<RoomPanel>() ?? throw new InvalidOperationException("the room did not open");
         if (Room.Content.Children.Count != items) throw new InvalidOperationException($"restored {Room.Content.Children.Count} items");
         Dragged = Room.Content.Children[^1].GetComponent<RoomMoveItem>()!;
         var from = Dragged.Rect.Position;

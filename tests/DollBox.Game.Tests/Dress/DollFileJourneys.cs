@@ -45,7 +45,7 @@ public sealed class DollFileJourneys
         Assert.Equal("Doll 1 has joined your dolls!", dress.Driver.Text(ToastText));
         Assert.Equal(["BodySave_1.data"], SavedDolls(dress.Game.DataFolder));
         Assert.Equal(worn, LocalDataManager.Instance.ReadDoll(1)!.RoleDataIDList);
-        Assert.NotNull(RoomPanel._instance);
+        Assert.NotNull(PanelController.Instance.Get<RoomPanel>());
         Assert.Null(PanelController.Instance.Get<DressPanel>());
         Assert.NotNull(dress.Driver.Find(RoomJourney.DollsList + "/RoomGridBodyItem(Clone)"));
         Assert.Equal(1, CommonData.Instance.GameData.BodySaveSum);
@@ -109,14 +109,14 @@ public sealed class DollFileJourneys
         }
         var prefs = (room.Game.Prefs.GetInt("BodySaveSum", 0), CommonData.Instance.GameData.BodySaveSum);
         var before = SavedDolls(room.DataFolder);
-        var screen = RoomPanel._instance;
+        var screen = PanelController.Instance.Get<RoomPanel>();
 
         room.Driver.DropFile(path);
         room.Driver.Seconds(1.8);
         Assert.Equal("This file is not a doll DollBox can read.", room.Driver.Text(ToastText));
         Assert.Equal(before, SavedDolls(room.DataFolder));
         Assert.Equal(prefs, (room.Game.Prefs.GetInt("BodySaveSum", 0), CommonData.Instance.GameData.BodySaveSum));
-        Assert.Same(screen, RoomPanel._instance);
+        Assert.Same(screen, PanelController.Instance.Get<RoomPanel>());
     }
 
     [Fact]

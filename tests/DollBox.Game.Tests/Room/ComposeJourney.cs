@@ -21,7 +21,7 @@ public sealed class ComposeJourney
         room.Driver.Seconds(0.3);
         room.Driver.Click(Dress + "/UI/SaveTip/bg/Yes");
         room.Driver.Seconds(1.8);
-        Assert.NotNull(RoomPanel._instance);
+        Assert.NotNull(PanelController.Instance.Get<RoomPanel>());
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class RatingJourneys
         Assert.False(GameLanuch._instance.isToStore);
         room.Driver.Click("CanvasRoot/CanvasTips/RateAwardPanel(Clone)/YesButton");
         Assert.Null(room.Driver.Find("CanvasRoot/CanvasTips/RateAwardPanel(Clone)"));
-        Assert.NotNull(RoomPanel._instance);
+        Assert.NotNull(PanelController.Instance.Get<RoomPanel>());
     }
 
     [Fact]

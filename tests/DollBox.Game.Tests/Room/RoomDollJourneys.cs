@@ -112,7 +112,7 @@ public sealed class RoomDollJourneys
         Assert.Equal(["AddBG"], list.Children.Select(c => c.Name));
         CommonData.Instance.currentSaveID = 9;
         room.Driver.Click(RoomJourney.DollsList + "/AddBG/Add");
-        Assert.Null(RoomPanel._instance);
+        Assert.Null(PanelController.Instance.Get<RoomPanel>());
         Assert.Equal(0, CommonData.Instance.currentSaveID);
         Assert.True(File.Exists(room.RoomFile));
     }
@@ -125,7 +125,7 @@ public sealed class RoomDollJourneys
         room.OpenTheRoom().AnswerTheRating();
         room.Driver.Click(room.DollEntry(0));
         room.Driver.Click(room.DollEntry(0) + "/Edit");
-        Assert.Null(RoomPanel._instance);
+        Assert.Null(PanelController.Instance.Get<RoomPanel>());
         Assert.Single(LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!.localRoomDataItems);
         room.Driver.Seconds(1.6);
         Assert.NotNull(PanelController.Instance.Get<DressPanel>());

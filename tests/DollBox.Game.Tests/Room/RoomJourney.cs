@@ -29,7 +29,7 @@ public sealed class RoomJourney : IDisposable
     public GameJourney Game { get; private set; }
     public Driver Driver => Game.Driver;
     public string DataFolder => Game.DataFolder;
-    public RoomPanel Panel => RoomPanel._instance ?? throw new InvalidOperationException("the room is not open");
+    public RoomPanel Panel => PanelController.Instance.Get<RoomPanel>() ?? throw new InvalidOperationException("the room is not open");
     public string RoomFile => Path.Combine(DataFolder, LocalDataManager.RoomFile);
 
     /// <summary>Opens the room and waits out the loading screen.</summary>

@@ -251,7 +251,7 @@ public sealed class RoomJourneys
         var saved = LocalDataManager.Instance.ReadData<LocalRoomData>(LocalDataManager.RoomFile)!;
         Assert.Equal(Word, Assert.Single(saved.localRoomDataItems).ID);
         room.Driver.Focus(true);
-        Assert.NotNull(RoomPanel._instance);
+        Assert.NotNull(PanelController.Instance.Get<RoomPanel>());
     }
 
     [Fact]
@@ -350,7 +350,7 @@ public sealed class RoomJourneys
         Assert.Equal("Room", room.Driver.Text(BlindBox.PlayPanel.Path + "/toRoom/Text"));
         room.Driver.Click(BlindBox.PlayPanel.Path + "/toRoom");
         room.Driver.Seconds(1.6);
-        Assert.NotNull(RoomPanel._instance);
+        Assert.NotNull(PanelController.Instance.Get<RoomPanel>());
         Assert.Null(PanelController.Instance.Get<BlindBoxPanel>());
         Assert.Single(room.Driver.Require(RoomJourney.DollsList).Children, c => c.Name == "RoomGridBodyItem(Clone)");
         Assert.Equal(saved, CommonData.Instance.GameData.BodySaveSum);

@@ -18,10 +18,6 @@ public sealed partial class RoomPanel : PanelBase
     public static readonly Vector2 FlexCollapsed = new(88.8f, 88.8f);
     public static readonly Vector2 ContentCollapsed = new(0, -230);
 
-    public static RoomPanel? _instance;
-
-    static RoomPanel() => GameState.Register(static () => _instance = null);
-
     public Node? VerticalParent;
     public Node? HorizontalParent;
     public Node? bodyContent;
@@ -80,7 +76,6 @@ public sealed partial class RoomPanel : PanelBase
     {
         base.OnInit();
         isLoading = true;
-        _instance = this;
         PanelPath = RoomPanelPath;
         var loader = LoaderManager.Instance.Loader;
         bodyVerticalTemplate = loader.LoadTemplate(BodyVerticalTemplate);
@@ -324,7 +319,6 @@ public sealed partial class RoomPanel : PanelBase
     {
         Save();
         RoomData.Instance = null;
-        if (_instance == this) _instance = null;
         base.Destroy(panel, name);
         LoaderManager.Instance.Loader.UnloadUnUsedAtlas();
     }
