@@ -36,11 +36,7 @@ public sealed class RoomGridBodyItem
     /// <summary>Places a copy of the doll at the cascade offset.</summary>
     public void AddRoomPlayer()
     {
-        var node = panel.Engine.Templates.Instantiate(RoomRoleTemplate, panel.Content);
-        Helper.Need<RoomRole>(node).CreateRole(localRoleData);
-        var item = panel.ItemOf(node);
-        item.moveType = RoomMoveType.Body;
-        item.SaveDataID = localRoleData.SaveNameID;
+        var item = panel.PlaceDoll(localRoleData);
         item.SetOffset();
         panel.Touched(item);
     }

@@ -113,6 +113,18 @@ public sealed partial class RoomPanel
         return item;
     }
 
+    /// <summary>A saved doll drawn full size in front of the canvas, as the placed item of its slot: what a tap on
+    /// its list entry places and what a saved room puts back.</summary>
+    public RoomMoveItem PlaceDoll(LocalRoleData doll)
+    {
+        var node = Engine.Templates.Instantiate(RoomGridBodyItem.RoomRoleTemplate, Content);
+        Helper.Need<RoomRole>(node).CreateRole(doll);
+        var item = ItemOf(node);
+        item.moveType = RoomMoveType.Body;
+        item.SaveDataID = doll.SaveNameID;
+        return item;
+    }
+
     /// <summary>Makes one saved item again; null when it is skipped (a doll whose file went, an unknown type). A doll
     /// placed many times is read from its file once per <paramref name="dolls"/>.</summary>
     public RoomMoveItem? CreateRoomItem(LocalRoomDataItem data, Dictionary<int, LocalRoleData?>? dolls = null)
@@ -125,9 +137,7 @@ public sealed partial class RoomPanel
             case RoomMoveType.Body:
                 if (!(dolls ??= []).TryGetValue(data.SaveNameID, out var doll)) dolls[data.SaveNameID] = doll = LocalDataManager.Instance.ReadDoll(data.SaveNameID);
                 if (doll == null) return null;
-                var node = templates.Instantiate(RoomGridBodyItem.RoomRoleTemplate, Content);
-                Helper.Need<RoomRole>(node).CreateRole(doll);
-                item = ItemOf(node);
+                item = PlaceDoll(doll);
                 item.SaveDataID = data.SaveNameID;
                 break;
             case RoomMoveType.Decorate or RoomMoveType.Word or RoomMoveType.Chat:
