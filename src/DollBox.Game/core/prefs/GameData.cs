@@ -25,35 +25,36 @@ public sealed class GameData
     private int soundVolume = NotLoaded;
     private bool saved;
 
-    private static PrefsData Prefs => PrefsData.Instance;
+    // Made with the process's CommonData, which is forgotten with the engine too.
+    private readonly PrefsData prefs = PrefsData.Instance;
 
     /// <summary>The highest doll number given so far; numbers are never reused.</summary>
     public int BodySaveSum
     {
-        get => bodySaveSum == NotLoaded ? bodySaveSum = Prefs.GetInt(BodySaveSumKey, 0) : bodySaveSum;
+        get => bodySaveSum == NotLoaded ? bodySaveSum = prefs.GetInt(BodySaveSumKey, 0) : bodySaveSum;
         set
         {
             bodySaveSum = value;
-            Prefs.SetInt(BodySaveSumKey, value);
+            prefs.SetInt(BodySaveSumKey, value);
         }
     }
 
     /// <summary>Placement counter of room items; wraps to 0 at 300.</summary>
     public int RoomPos
     {
-        get => roomPos == NotLoaded ? roomPos = Prefs.GetInt(RoomPosKey, 0) : roomPos;
+        get => roomPos == NotLoaded ? roomPos = prefs.GetInt(RoomPosKey, 0) : roomPos;
         set
         {
             roomPos = value < RoomPosLimit ? value : 0;
-            Prefs.SetInt(RoomPosKey, roomPos);
+            prefs.SetInt(RoomPosKey, roomPos);
         }
     }
 
     /// <summary>The room shown last; a stored number that is no room reads as the first.</summary>
     public int RoomNumber
     {
-        get => Prefs.GetInt(RoomNumberKey, 0) is var n && n >= 0 && n < LocalDataManager.RoomCount ? n : 0;
-        set => Prefs.SetInt(RoomNumberKey, value);
+        get => prefs.GetInt(RoomNumberKey, 0) is var n && n >= 0 && n < LocalDataManager.RoomCount ? n : 0;
+        set => prefs.SetInt(RoomNumberKey, value);
     }
 
     /// <summary>Music on or off; stored inverted (0 = on). Setting it broadcasts <see cref="EventType.Music"/>.</summary>
@@ -61,13 +62,13 @@ public sealed class GameData
     {
         get
         {
-            if (musicSwitch) musicSwitch = Prefs.GetInt(MusicSwitchKey, 0) == 0;
+            if (musicSwitch) musicSwitch = prefs.GetInt(MusicSwitchKey, 0) == 0;
             return musicSwitch;
         }
         set
         {
             musicSwitch = value;
-            Prefs.SetInt(MusicSwitchKey, value ? 0 : 1);
+            prefs.SetInt(MusicSwitchKey, value ? 0 : 1);
             EventCenter.Broadcast(EventType.Music, value);
         }
     }
@@ -95,12 +96,12 @@ public sealed class GameData
     }
 
     // A hand-edited file may hold anything; out-of-range values read as the nearest end.
-    private static int LoadVolume(string key) => Math.Clamp(Prefs.GetInt(key, FullVolume), 0, FullVolume);
+    private int LoadVolume(string key) => Math.Clamp(prefs.GetInt(key, FullVolume), 0, FullVolume);
 
-    private static int StoreVolume(string key, int value)
+    private int StoreVolume(string key, int value)
     {
         var clamped = Math.Clamp(value, 0, FullVolume);
-        Prefs.SetInt(key, clamped);
+        prefs.SetInt(key, clamped);
         return clamped;
     }
 
@@ -109,24 +110,24 @@ public sealed class GameData
     {
         get
         {
-            if (!saved) saved = Prefs.GetInt(SavedKey, 1) == 0;
+            if (!saved) saved = prefs.GetInt(SavedKey, 1) == 0;
             return saved;
         }
         set
         {
             saved = value;
-            Prefs.SetInt(SavedKey, value ? 0 : 1);
+            prefs.SetInt(SavedKey, value ? 0 : 1);
         }
     }
 
     /// <summary>Suit-book entries unlocked by rewarded videos; may hold an id twice.</summary>
-    public List<int> GetADSDressSuit() => Prefs.GetIntList(ShopADSSuitKey);
+    public List<int> GetADSDressSuit() => prefs.GetIntList(ShopADSSuitKey);
 
-    public void SetADSDressSuit(int id) => Prefs.SetIntList(ShopADSSuitKey, id);
+    public void SetADSDressSuit(int id) => prefs.SetIntList(ShopADSSuitKey, id);
 
     /// <summary>Rewarded videos already watched for a suit-book entry.</summary>
-    public int GetBookSuit(int BookID) => Prefs.GetInt(BookAdsPrefix + BookID.ToString(CultureInfo.InvariantCulture), 0);
+    public int GetBookSuit(int BookID) => prefs.GetInt(BookAdsPrefix + BookID.ToString(CultureInfo.InvariantCulture), 0);
 
     /// <summary>Counts one more rewarded video for the entry.</summary>
-    public void SetBookSuit(int BookID) => Prefs.SetInt(BookAdsPrefix + BookID.ToString(CultureInfo.InvariantCulture), GetBookSuit(BookID) + 1);
+    public void SetBookSuit(int BookID) => prefs.SetInt(BookAdsPrefix + BookID.ToString(CultureInfo.InvariantCulture), GetBookSuit(BookID) + 1);
 }
