@@ -42,14 +42,16 @@ public static class CommandTable
     private const int Column = 30;
     private const int CommandWidth = Column - 8;
 
+    // The listings are made when asked for: a start that prints none does not pay for them.
+
     /// <summary>What <c>--help</c> prints; a usage error prints its one line and points here.</summary>
-    public static string Usage { get; } = Listing("usage: dollbox [options]", "dollbox ", "");
+    public static string Usage => Listing("usage: dollbox [options]", "dollbox ", "");
 
     /// <summary>The block of the README's "Command line" section, which a test holds to this table.</summary>
-    public static string ReadmeBlock { get; } = Listing("dotnet run --project src/DollBox -- [options]", "dotnet run --project src/DollBox -- ", "# ");
+    public static string ReadmeBlock => Listing("dotnet run --project src/DollBox -- [options]", "dotnet run --project src/DollBox -- ", "# ");
 
     /// <summary>The monkey's line of the usage, printed with its usage errors.</summary>
-    public static string MonkeyUsage { get; } =
+    public static string MonkeyUsage =>
         "usage: dollbox monkey " + string.Join(' ', Options.Where(o => o.Monkey).Select(o => $"[{o.Synopsis}]"));
 
     private static string Listing(string first, string program, string comment)

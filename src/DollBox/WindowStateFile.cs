@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using DollBox.Engine;
 using DollBox.Engine.Raylib;
 
@@ -11,13 +10,6 @@ namespace DollBox;
 public static class WindowStateFile
 {
     public const string FileName = "window.json";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-    };
 
     /// <summary>A placement takes a hundred bytes; anything much larger is no window file of ours.</summary>
     public const int MaxBytes = 64 * 1024;
@@ -34,7 +26,7 @@ public static class WindowStateFile
         {
             if (CappedFile.TryRead(path, MaxBytes, out problem) is { } bytes)
             {
-                var state = JsonSerializer.Deserialize<WindowPlacement?>(bytes, Json);
+                var state = JsonSerializer.Deserialize(bytes, WindowStateJson.Default.NullableWindowPlacement);
                 if (state is { Width: > 0, Height: > 0 }) return state;
                 problem = "no window size in it";
             }
@@ -57,7 +49,7 @@ public static class WindowStateFile
         var path = PathIn(dataFolder);
         try
         {
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(placement, Json));
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes<WindowPlacement?>(placement, WindowStateJson.Default.NullableWindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,37 +14,61 @@ public static class WindowedRunner
     {
         ArgumentNullException.ThrowIfNull(cl);
         if (!RaylibHost.DisplayAvailable()) return NoDisplayFound();
-        var assets = GameSetup.AssetsRoot();
-        var location = DataLocations.DataFolder(cl.DataDir);
-        DataFolderLock folderLock;
-        try
-        {
-            folderLock = DataFolderLock.Acquire(location);
-        }
-        catch (DataFolderInUseException)
-        {
-            return AlreadyRunning(cl, assets);
-        }
-        using var held = folderLock;
-        var dataFolder = DataFolder.Open(location);
         if (!Program.ScreenshotFolderUsable(cl.ScreenshotDir)) return 1;
-        StartupProfile.Start(DataLocations.CacheFolder());
+        // The window takes most of start-up to open: the data folder, the preferences, the engine and the scene are
+        // made meanwhile on other threads (threads of their own: the thread pool starts off the main thread).
+        var prepared = Task.Factory.StartNew(() => Prepare(cl), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         SqlitePreferenceStore? prefs = null;
         try
         {
-            // Opening the window takes most of start-up: the preferences, the engine and the scene are made meanwhile.
-            return RunInWindow(cl, assets, dataFolder, (screen, textures) => CreateEngine(cl, assets, dataFolder, screen, textures, out prefs));
+            return RunInWindow(cl, prepared, (screen, textures) => CreateEngine(cl, prepared.GetAwaiter().GetResult(), screen, textures, out prefs));
+        }
+        catch (DataFolderInUseException)
+        {
+            return AlreadyRunning(cl, GameSetup.AssetsRoot());
         }
         finally
         {
             // Also when the window did not open or the engine could not be built (the host waits for the build).
             prefs?.Dispose();
+            ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne();
+            if (prepared.IsCompletedSuccessfully) prepared.Result.Lock.Dispose();
         }
     }
 
-    private static EngineCore CreateEngine(CommandLine cl, string assets, string dataFolder, Task<Screen> screen, ITextureUse textures,
-        out SqlitePreferenceStore? prefsMade)
+    /// <summary>What start-up finds before the window can be placed: the assets, the data folder (held), the window left last time.</summary>
+    private sealed record Start(string Assets, string DataFolder, DataFolderLock Lock, RaylibHostOptions Options);
+
+    private static Start Prepare(CommandLine cl)
     {
+        var assets = GameSetup.AssetsRoot();
+        var location = DataLocations.DataFolder(cl.DataDir);
+        var folderLock = DataFolderLock.Acquire(location);
+        try
+        {
+            var dataFolder = DataFolder.Open(location);
+            StartupProfile.Start(DataLocations.CacheFolder());
+            var options = new RaylibHostOptions
+            {
+                FontsFolder = Path.Combine(assets, "Fonts"),
+                IconFiles = GameSetup.IconFiles(assets),
+                Size = cl.WindowWidth is { } w && cl.WindowHeight is { } h ? new System.Drawing.Size(w, h) : null,
+                Placement = WindowStateFile.Load(dataFolder, Console.Error),
+                RaylibLog = cl.Debug,
+                ShowStats = cl.Debug,
+            };
+            return new Start(assets, dataFolder, folderLock, options);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    private static EngineCore CreateEngine(CommandLine cl, Start start, Task<Screen> screen, ITextureUse textures, out SqlitePreferenceStore? prefsMade)
+    {
+        var (assets, dataFolder) = (start.Assets, start.DataFolder);
         var settings = BuildSettings.Load(Path.Combine(assets, "settings.json"));
         var platform = DesktopPlatform.FromSettings(settings, cl.Language, assets);
         platform.ScreenComes(screen);
@@ -57,18 +81,9 @@ public static class WindowedRunner
         return engine;
     }
 
-    private static int RunInWindow(CommandLine cl, string assets, string dataFolder, Func<Task<Screen>, ITextureUse, EngineCore> createEngine)
+    private static int RunInWindow(CommandLine cl, Task<Start> prepared, Func<Task<Screen>, ITextureUse, EngineCore> createEngine)
     {
-        var options = new RaylibHostOptions
-        {
-            FontsFolder = Path.Combine(assets, "Fonts"),
-            IconFiles = GameSetup.IconFiles(assets),
-            Size = cl.WindowWidth is { } w && cl.WindowHeight is { } h ? new System.Drawing.Size(w, h) : null,
-            Placement = WindowStateFile.Load(dataFolder, Console.Error),
-            RaylibLog = cl.Debug,
-            ShowStats = cl.Debug,
-        };
-        using var host = RaylibHost.Open(createEngine, options);
+        using var host = RaylibHost.Open(createEngine, prepared.ContinueWith(p => p.GetAwaiter().GetResult().Options, TaskScheduler.Default));
         if (host == null) return NoDisplayFound();
         var engine = host.Engine;
         // Ctrl+C or a polite kill closes the window as its close button does, so the window state is saved.
@@ -96,7 +111,7 @@ public static class WindowedRunner
         finally
         {
             // A script drives the window for a test; only a player's own window is remembered.
-            if (cl.Script == null) WindowStateFile.Save(dataFolder, host.Placement, Console.Error);
+            if (cl.Script == null) WindowStateFile.Save(prepared.Result.DataFolder, host.Placement, Console.Error);
         }
     }
 

@@ -27,12 +27,18 @@ internal sealed unsafe class RaylibShaders : IDisposable
     private readonly int[,] _mvp = new int[3, Variants];
     private readonly int[,] _mask = new int[Variants, 6];
 
-    /// <summary>Reads every file and compiles each shader's one-texture variant, so a broken file stops start-up.</summary>
+    /// <summary>Reads every file and compiles the default shader's one-texture variant, which the first frame draws with.</summary>
     public RaylibShaders(string folder)
     {
         _folder = folder;
         _vertex = Read(folder, VertexFile);
         _fragments = [.. FragmentFiles.Select(f => Read(folder, f))];
+        For(ShaderKind.Default, 0);
+    }
+
+    /// <summary>Compiles each shader's one-texture variant, so a broken file stops start-up.</summary>
+    public void CompileAll()
+    {
         for (var kind = 0; kind < FragmentFiles.Length; kind++) For((ShaderKind)kind, 0);
     }
 

@@ -86,6 +86,10 @@ internal sealed unsafe class RaylibTextures : ITextureUse, IDisposable
         }
     }
 
+    /// <summary>Before the first frame, while the scene is still being built: what has been decoded goes up now rather
+    /// than in that frame.</summary>
+    public void UploadDecoded() => _streamer.Upload(UploadBudgetBytes, Install);
+
     /// <summary>The GL texture id for drawing now, or 0 when the picture is not here yet or cannot be used (said once).</summary>
     public uint Id(Texture texture)
     {

@@ -26,6 +26,8 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     private const string RendererLine = "> Renderer:";
     private static string s_renderer = "";
     private static bool s_informational;
+    // Informational lines logged before the options say whether they are wanted.
+    private static List<string>? s_early;
 
     private readonly RaylibHostOptions _options;
     private readonly RaylibGlyphAtlas _glyphs;
@@ -35,7 +37,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     private readonly RaylibFrameRenderer _renderer;
     private readonly RaylibCapture _capture;
     private readonly RaylibInput _input;
-    private readonly IAudioDevice _audio;
+    private IAudioDevice? _audio;
     private readonly RaylibRenderInfo _info;
     private readonly StatsOverlay? _overlay;
     private readonly GameAreaCompositor _compositor = new();
@@ -44,12 +46,13 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     private bool _disposed;
     private long _lastFrame;
 
-    private RaylibHost(EngineCore engine, RaylibHostOptions options, WindowPlacement placement, FontStack fonts, RaylibTextures textures)
+    private RaylibHost(EngineCore engine, RaylibHostOptions options, WindowPlacement placement, FontStack fonts, RaylibTextures textures,
+        RaylibShaders shaders)
     {
         _windowed = placement;
         Engine = engine;
         _options = options;
-        _shaders = new RaylibShaders(options.ShadersFolder);
+        _shaders = shaders;
         _glyphs = new RaylibGlyphAtlas(fonts);
         _textures = textures;
         _sink = new RaylibDrawSink(_textures, _shaders);
@@ -61,8 +64,6 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         _info = new RaylibRenderInfo(_textures);
         engine.Renderer = _info;
         _overlay = options.ShowStats ? new StatsOverlay(_info) : null;
-        _audio = RaylibAudio.Open(Warn);
-        engine.Audio.Device = _audio;
         if (engine.Platform is DesktopPlatform desktop) desktop.UseClipboard(() => RL.GetClipboardText_() ?? "", text => RL.SetClipboardText(text));
         engine.Display = this;
         _focused = HasFocus;
@@ -95,14 +96,17 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         {
             engine.TextureUse = textures;
             return engine;
-        }, options);
+        }, Task.FromResult(options));
     }
 
-    /// <summary>Opens the window while <paramref name="build"/> makes the engine and its scene on a worker thread and the
-    /// fonts are read, so the first frame finds them ready; the pictures the build shows start decoding at once. The
-    /// build is given the screen the window will report, which comes once the window is placed. Returns null when there is no display; a build that had started has finished by then, whatever
-    /// came of it, so the caller can close what it made.</summary>
-    public static RaylibHost? Open(Func<Task<Screen>, ITextureUse, EngineCore> build, RaylibHostOptions options)
+    /// <summary>Opens the window while <paramref name="build"/> makes the engine and its scene on a worker thread, the
+    /// fonts are read and the icons decoded, so the first frame finds them ready; the pictures the build shows start
+    /// decoding at once. The <paramref name="options"/> may still be on their way (the remembered placement is read
+    /// meanwhile); they are needed once the window is open. The build is given the screen the window will report,
+    /// which comes once the window is placed. Returns null when there is no display; a build that had started has
+    /// finished by then, whatever came of it, so the caller can close what it made. Whatever the options' task threw
+    /// is thrown before the window shows.</summary>
+    public static RaylibHost? Open(Func<Task<Screen>, ITextureUse, EngineCore> build, Task<RaylibHostOptions> options)
     {
         ArgumentNullException.ThrowIfNull(build);
         ArgumentNullException.ThrowIfNull(options);
@@ -113,12 +117,17 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         // Listening before the build starts, so no picture the build shows is missed.
         var textures = new RaylibTextures(message => Warn(built, message));
         var screen = new TaskCompletionSource<Screen>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var engine = Task.Run(() => built = build(screen.Task, textures));
-        var fonts = Task.Run(() => LoadFonts(options));
+        // A thread of its own, so the thread pool starts on the threads that use it, not on this one.
+        var engine = Task.Factory.StartNew(() => built = build(screen.Task, textures), CancellationToken.None, TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+        var fonts = options.ContinueWith(o => LoadFonts(o.GetAwaiter().GetResult()), TaskScheduler.Default);
+        var icons = options.ContinueWith(o => DecodeIcons(o.GetAwaiter().GetResult().IconFiles), TaskScheduler.Default);
+        RaylibShaders? shaders = null;
         try
         {
             NativeHeap.ReturnLargeBlocks();
-            s_informational = options.RaylibLog;
+            s_informational = false;
+            s_early = [];
             RL.SetTraceLogCallback(&LogToStandardError);
             // Informational lines until the window is open, for the one that names the renderer.
             RL.SetTraceLogLevel(TraceLogLevel.Info);
@@ -132,42 +141,51 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
             {
                 X11Display.Disconnect(held);
             }
-            RL.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            var ready = options.GetAwaiter().GetResult();
+            ShowEarlyLines(ready.RaylibLog);
+            RL.SetTraceLogLevel(ready.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
             if (!RL.IsWindowReady())
             {
                 screen.TrySetCanceled();
-                Settle(engine, fonts);
+                Settle(engine, fonts, icons);
+                FreeIcons(icons);
                 textures.Dispose();
                 return null;
             }
             // Before any frame texture is made at that size (an incomplete one crashes the driver).
-            if (options.Size is { } asked && GlLimits.MaxSide() is { } limit && (asked.Width > limit || asked.Height > limit))
+            if (ready.Size is { } asked && GlLimits.MaxSide() is { } limit && (asked.Width > limit || asked.Height > limit))
                 throw new WindowTooLargeException(limit, asked.Width, asked.Height);
-            SetIcons(options.IconFiles);
-            var placement = Place(options);
+            SetIcons(icons.GetAwaiter().GetResult());
+            var placement = Place(ready);
             RL.SetWindowMinSize(MinWidth, MinHeight);
             RL.SetExitKey(KeyboardKey.Null);
             screen.TrySetResult(CurrentScreen());
-            return new RaylibHost(engine.GetAwaiter().GetResult(), options, placement, fonts.GetAwaiter().GetResult(), textures);
+            // While the build finishes: the shader the first frame draws with, and the pictures decoded so far go up.
+            shaders = new RaylibShaders(ready.ShadersFolder);
+            textures.UploadDecoded();
+            return new RaylibHost(engine.GetAwaiter().GetResult(), ready, placement, fonts.GetAwaiter().GetResult(), textures, shaders);
         }
         catch
         {
             screen.TrySetCanceled();
-            Settle(engine, fonts);
+            Settle(engine, fonts, icons);
+            FreeIcons(icons);
+            shaders?.Dispose();
             textures.Dispose();
             if (RL.IsWindowReady()) RL.CloseWindow();
             throw;
         }
+        finally
+        {
+            s_early = null;
+        }
     }
 
-    /// <summary>Gives the window its icon; where the platform takes none from the window (macOS shows the bundle's),
-    /// raylib leaves it be.</summary>
+    /// <summary>Decodes the window's icon pictures to the 8-bit RGBA the window system takes; the caller frees them.</summary>
     /// <exception cref="AssetException">An icon file is missing or not a picture; the message names it.</exception>
-    private static void SetIcons(IReadOnlyList<string> files)
+    private static Raylib_cs.Image[] DecodeIcons(IReadOnlyList<string> files)
     {
-        if (files.Count == 0) return;
-        var images = new Raylib_cs.Image[files.Count];
-        var loaded = 0;
+        var images = new List<Raylib_cs.Image>(files.Count);
         try
         {
             foreach (var file in files)
@@ -177,13 +195,35 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
                 if (image.Data == null) throw new AssetException($"window icon {file} is not a PNG picture");
                 // The window system takes 8-bit RGBA only.
                 RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                images[loaded++] = image;
+                images.Add(image);
             }
-            fixed (Raylib_cs.Image* first = images) RL.SetWindowIcons(first, loaded);
+            return [.. images];
+        }
+        catch
+        {
+            foreach (var image in images) RL.UnloadImage(image);
+            throw;
+        }
+    }
+
+    private static void FreeIcons(Task<Raylib_cs.Image[]> icons)
+    {
+        if (!icons.IsCompletedSuccessfully) return;
+        foreach (var image in icons.Result) RL.UnloadImage(image);
+    }
+
+    /// <summary>Gives the window its icon and frees the pictures; where the platform takes none from the window (macOS
+    /// shows the bundle's), raylib leaves it be.</summary>
+    private static void SetIcons(Raylib_cs.Image[] images)
+    {
+        try
+        {
+            if (images.Length > 0)
+                fixed (Raylib_cs.Image* first = images) RL.SetWindowIcons(first, images.Length);
         }
         finally
         {
-            for (var i = 0; i < loaded; i++) RL.UnloadImage(images[i]);
+            foreach (var image in images) RL.UnloadImage(image);
         }
     }
 
@@ -252,8 +292,18 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     {
         var message = Logging.GetLogMessage(new nint(text), new nint(args));
         if (message.TrimStart().StartsWith(RendererLine, StringComparison.Ordinal)) s_renderer = message.TrimStart()[RendererLine.Length..].Trim();
-        if (level >= (int)TraceLogLevel.Warning || s_informational)
-            Console.Error.WriteLine($"raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {message}");
+        var line = $"raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {message}";
+        if (level >= (int)TraceLogLevel.Warning || s_informational) Console.Error.WriteLine(line);
+        else s_early?.Add(line);
+    }
+
+    /// <summary>From now on informational lines go out only when <paramref name="wanted"/>; so do those kept so far.</summary>
+    private static void ShowEarlyLines(bool wanted)
+    {
+        s_informational = wanted;
+        if (wanted && s_early != null)
+            foreach (var line in s_early) Console.Error.WriteLine(line);
+        s_early = null;
     }
 
     /// <summary>Textures a batch may bind: a software renderer (Mesa's llvmpipe and softpipe, SwiftShader) runs
@@ -280,6 +330,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
             Engine.RaiseFocus(focused);
         }
         _input.Poll(RL.GetScreenHeight());
+        OpenAudio();
         Engine.Step(Math.Clamp(step, 0f, MaxStep), Draw);
         _overlay?.WorkEnded();
         if (_options.Paced) WaitForNextFrame(start);
@@ -299,8 +350,22 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     }
 
     /// <summary>Draws the scene as it stands, without a step: the first frame shows what was loaded (the splash) before
-    /// the game's start-up work runs in the steps after it.</summary>
-    public void Present() => Draw();
+    /// the game's start-up work runs in the steps after it. What that frame did not need follows it: the other shaders
+    /// (a broken one still stops start-up before any step) and the sound output.</summary>
+    public void Present()
+    {
+        Draw();
+        _shaders.CompileAll();
+        OpenAudio();
+    }
+
+    /// <summary>Once, before the first step; until then what the scene plays waits in the mixer.</summary>
+    private void OpenAudio()
+    {
+        if (_audio != null) return;
+        _audio = RaylibAudio.Open(Warn);
+        Engine.Audio.Device = _audio;
+    }
 
     /// <summary>Writes what the screen shows now as a PNG.</summary>
     public bool TakeScreenshot(string path)
