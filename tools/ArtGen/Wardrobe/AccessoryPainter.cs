@@ -5,14 +5,15 @@ namespace ArtGen.Wardrobe;
 /// <summary>Head dresses (above the front hair) and neck pieces. The phase moves animated pieces (0 for the still frame).</summary>
 public static class AccessoryPainter
 {
-    public const int HeadStyles = 11;
-    public const int NeckStyles = 6;
+    public static readonly int HeadStyles = Enum.GetValues<HeadDressStyle>().Length;
+    public static readonly int NeckStyles = Enum.GetValues<NeckStyle>().Length;
 
     public static void Head(SKCanvas c, Look look, float phase)
     {
-        switch (look.Style)
+        var s = (HeadDressStyle)look.Style;
+        switch (s)
         {
-            case 0:
+            case HeadDressStyle.Bow:
                 Cloth.Bow(c, 272, 74, 42, look.Main, true, 14);
                 if (look.Motif != Motif.None)
                 {
@@ -20,7 +21,7 @@ public static class AccessoryPainter
                 }
 
                 break;
-            case 1:
+            case HeadDressStyle.Headband:
                 using (var arc = Ink.Open(84, 150, 120, 78, 200, 50, 280, 78, 316, 150))
                 using (var band = Ink.Thick(arc, 16))
                 {
@@ -29,17 +30,16 @@ public static class AccessoryPainter
 
                 Cloth.Bow(c, 130, 84, 22, look.Accent, false, -20);
                 break;
-            case 2:
-            case 8:
+            case HeadDressStyle.CatEars:
+            case HeadDressStyle.BearEars:
                 foreach (var left in new[] { true, false })
                 {
                     var d = left ? -1 : 1;
-                    // Style 2 is a cat's pointed ear, style 8 a bear's round one.
-                    using var ear = look.Style == 2
+                    using var ear = s == HeadDressStyle.CatEars
                         ? Ink.Smooth(Ink.Points([200 + 40 * d, 58, 200 + 112 * d, 20, 200 + 108 * d, 108]))
                         : Ink.Circle(200 + 96 * d, 58, 32);
                     Ink.Shape(c, ear, look.Main);
-                    using var inner = look.Style == 2
+                    using var inner = s == HeadDressStyle.CatEars
                         ? Ink.Smooth(Ink.Points([200 + 62 * d, 62, 200 + 104 * d, 38, 200 + 100 * d, 90]))
                         : Ink.Circle(200 + 96 * d, 60, 17);
                     Ink.Shape(c, inner, look.Accent, false, 2.5f);
@@ -51,7 +51,7 @@ public static class AccessoryPainter
                 }
 
                 break;
-            case 3:
+            case HeadDressStyle.BunnyEars:
                 foreach (var left in new[] { true, false })
                 {
                     // Leaning outwards so the long ears stay on the canvas.
@@ -68,10 +68,10 @@ public static class AccessoryPainter
 
                 Cloth.Bow(c, 200, 64, 18, look.Trim, false);
                 break;
-            case 4:
+            case HeadDressStyle.Tiara:
                 Tiara(c, look, phase);
                 break;
-            case 5:
+            case HeadDressStyle.Beret:
                 using (var beret = Ink.Smooth(96, 92, 150, 40, 240, 28, 318, 60, 320, 96, 250, 92, 180, 100))
                 {
                     Cloth.Panel(c, beret, look.Main);
@@ -85,7 +85,7 @@ public static class AccessoryPainter
                 }
 
                 break;
-            case 6:
+            case HeadDressStyle.FlowerCrown:
                 for (var i = 0; i < 7; i++)
                 {
                     var a = Math.PI * (1.1 + 0.8 * i / 6.0);
@@ -95,19 +95,19 @@ public static class AccessoryPainter
                 }
 
                 break;
-            case 7:
+            case HeadDressStyle.PointedHat:
                 PointedHat(c, look);
                 break;
-            case 9:
+            case HeadDressStyle.Halo:
                 Halo(c, look, phase);
                 break;
-            default:
+            case HeadDressStyle.Clips:
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Star : look.Motif, 108, 150, 16, look.Main, 3);
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Star : look.Motif, 292, 132, 13, look.Accent, 3);
                 break;
         }
 
-        if (look.Rarity == Rarity.Ssr && look.Style is not (4 or 9))
+        if (look.Rarity == Rarity.Ssr && s is not (HeadDressStyle.Tiara or HeadDressStyle.Halo))
         {
             Ink.SparkleAt(c, 110, 56, 12);
         }
@@ -184,20 +184,20 @@ public static class AccessoryPainter
 
     public static void Neck(SKCanvas c, Look look)
     {
-        switch (look.Style)
+        switch ((NeckStyle)look.Style)
         {
-            case 0:
+            case NeckStyle.Bow:
                 Cloth.Bow(c, 200, 352, 24, look.Main, true);
                 break;
-            case 1:
+            case NeckStyle.Pendant:
                 Ink.Line(c, Pal.Plum, 5, 176, 338, 186, 376, 200, 388, 214, 376, 224, 338);
                 Ink.Line(c, look.Edge, 2.5f, 176, 338, 186, 376, 200, 388, 214, 376, 224, 338);
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Heart : look.Motif, 200, 400, 14, look.Main, 3);
                 break;
-            case 2:
+            case NeckStyle.Scarf:
                 Scarf(c, look);
                 break;
-            case 3:
+            case NeckStyle.Pearls:
                 for (var i = 0; i <= 10; i++)
                 {
                     var t = i / 10f;
@@ -208,7 +208,7 @@ public static class AccessoryPainter
                 }
 
                 break;
-            case 4:
+            case NeckStyle.Choker:
                 using (var choker = Ink.RoundRect(182, 320, 218, 332, 6))
                 {
                     Ink.Shape(c, choker, look.Main, false, 3);
@@ -216,7 +216,7 @@ public static class AccessoryPainter
 
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Star : look.Motif, 200, 340, 9, look.Edge, 2.5f);
                 break;
-            default:
+            case NeckStyle.FrilledCollar:
                 using (var collar = Cloth.Frill(160, 240, 344, 14))
                 {
                     Ink.Shape(c, collar, look.Main, false, 3);

@@ -5,25 +5,26 @@ namespace ArtGen.Wardrobe;
 /// <summary>Eyes, brows, mouths and face accessories, all placed on the fixed face of the doll.</summary>
 public static class FacePainter
 {
-    public const int EyeStyles = 8;
-    public const int BrowStyles = 6;
-    public const int MouthStyles = 8;
-    public const int FaceDressStyles = 6;
+    public static readonly int EyeStyles = Enum.GetValues<EyeStyle>().Length;
+    public static readonly int BrowStyles = Enum.GetValues<BrowStyle>().Length;
+    public static readonly int MouthStyles = Enum.GetValues<MouthStyle>().Length;
+    public static readonly int FaceDressStyles = Enum.GetValues<FaceDressStyle>().Length;
 
     private const float Ey = Anatomy.EyeY;
 
     public static void Eye(SKCanvas c, Look look)
     {
+        var s = (EyeStyle)look.Style;
         foreach (var left in new[] { true, false })
         {
             var x = Anatomy.CenterX + (left ? -Anatomy.EyeDx : Anatomy.EyeDx);
-            var wink = look.Style == 6 && !left;
-            switch (look.Style)
+            var wink = s == EyeStyle.Wink && !left;
+            switch (s)
             {
-                case 3:
+                case EyeStyle.Smiling:
                     Happy(c, x);
                     break;
-                case 7:
+                case EyeStyle.Sleepy:
                     Sleepy(c, x, look.Main);
                     break;
                 default:
@@ -43,7 +44,8 @@ public static class FacePainter
 
     private static void OpenEye(SKCanvas c, float x, Look look, bool left)
     {
-        var ry = look.Style == 1 ? 26f : 31f;
+        var s = (EyeStyle)look.Style;
+        var ry = s == EyeStyle.Lashed ? 26f : 31f;
         var rx = 24f;
         using var white = Ink.Oval(x, Ey, rx, ry);
         Ink.Flat(c, white, Pal.White);
@@ -51,13 +53,13 @@ public static class FacePainter
         {
             using var iris = Ink.Oval(x, Ey + 3, rx - 3, ry - 2);
             Ink.Gradient(k, iris, Pal.Dark(look.Main, 0.35f), Pal.Light(look.Main, 0.25f));
-            using var pupil = look.Style switch
+            using var pupil = s switch
             {
-                4 => Ink.Star(x, Ey + 4, 10),
-                5 => Ink.Heart(x, Ey + 4, 9),
+                EyeStyle.StarPupils => Ink.Star(x, Ey + 4, 10),
+                EyeStyle.HeartPupils => Ink.Heart(x, Ey + 4, 9),
                 _ => Ink.Oval(x, Ey + 4, 9, 12),
             };
-            Ink.Flat(k, pupil, look.Style is 4 or 5 ? Pal.Light(look.Main, 0.55f) : Pal.Dark(look.Main, 0.65f));
+            Ink.Flat(k, pupil, s is EyeStyle.StarPupils or EyeStyle.HeartPupils ? Pal.Light(look.Main, 0.55f) : Pal.Dark(look.Main, 0.65f));
             using var lid = Ink.Oval(x, Ey - ry - 4, rx + 6, 12);
             Ink.Flat(k, lid, Pal.Dark(look.Main, 0.5f).WithAlpha(90));
         });
@@ -65,7 +67,7 @@ public static class FacePainter
         Ink.Flat(c, big, Pal.White);
         using var small = Ink.Circle(x + 8, Ey + 12, 3.5f);
         Ink.Flat(c, small, Pal.White);
-        if (look.Style == 2)
+        if (s == EyeStyle.Sparkling)
         {
             Ink.SparkleAt(c, x + 10, Ey - 14, 6);
         }
@@ -74,7 +76,7 @@ public static class FacePainter
         var dir = left ? -1 : 1;
         Ink.Line(c, Pal.Plum, 5.5f, x - rx * dir - 2 * dir, Ey - 4, x - rx * 0.4f * dir, Ey - ry + 1, x + rx * 0.5f * dir, Ey - ry + 2, x + rx * dir + 4 * dir, Ey - 10);
         Ink.Line(c, Pal.Plum, 3, x + rx * dir + 3 * dir, Ey - 10, x + rx * dir + 9 * dir, Ey - 16);
-        if (look.Style == 1)
+        if (s == EyeStyle.Lashed)
         {
             Ink.Line(c, Pal.Plum, 3, x + rx * dir + 3 * dir, Ey - 4, x + rx * dir + 9 * dir, Ey - 6);
         }
@@ -105,24 +107,24 @@ public static class FacePainter
             var dir = left ? -1 : 1;
             var x = Anatomy.CenterX + Anatomy.EyeDx * dir;
             const float y = Anatomy.BrowY;
-            switch (look.Style)
+            switch ((BrowStyle)look.Style)
             {
-                case 0:
+                case BrowStyle.Arched:
                     Ink.Line(c, color, 6, x - 16 * dir, y + 4, x, y - 3, x + 16 * dir, y + 2);
                     break;
-                case 1:
+                case BrowStyle.Straight:
                     Ink.Line(c, color, 6, x - 15 * dir, y, x + 15 * dir, y);
                     break;
-                case 2:
+                case BrowStyle.Worried:
                     Ink.Line(c, color, 6, x - 16 * dir, y - 6, x + 14 * dir, y + 5);
                     break;
-                case 3:
+                case BrowStyle.Determined:
                     Ink.Line(c, color, 6, x - 16 * dir, y + 6, x + 14 * dir, y - 4);
                     break;
-                case 4:
+                case BrowStyle.ThinArched:
                     Ink.Line(c, color, 3.5f, x - 18 * dir, y + 2, x - 2 * dir, y - 8, x + 18 * dir, y - 2);
                     break;
-                default:
+                case BrowStyle.Dots:
                     using (var dot = Ink.Oval(x - 4 * dir, y - 2, 9, 6))
                     {
                         Ink.Flat(c, dot, color);
@@ -138,12 +140,12 @@ public static class FacePainter
         const float x = Anatomy.CenterX;
         const float y = Anatomy.MouthY;
         var lip = Pal.Dark(look.Main, 0.2f);
-        switch (look.Style)
+        switch ((MouthStyle)look.Style)
         {
-            case 0:
+            case MouthStyle.Smile:
                 Ink.Line(c, Pal.Plum, 4, x - 10, y - 2, x, y + 4, x + 10, y - 2);
                 break;
-            case 1:
+            case MouthStyle.Laugh:
                 using (var open = Ink.Smooth(x - 16, y - 4, x + 16, y - 4, x + 10, y + 10, x, y + 14, x - 10, y + 10))
                 {
                     Ink.Flat(c, open, Pal.Hex("B8506E"));
@@ -156,10 +158,10 @@ public static class FacePainter
                 }
 
                 break;
-            case 2:
+            case MouthStyle.Cat:
                 Ink.Line(c, Pal.Plum, 4, x - 14, y - 3, x - 7, y + 3, x, y - 2, x + 7, y + 3, x + 14, y - 3);
                 break;
-            case 3:
+            case MouthStyle.Oh:
                 using (var o = Ink.Oval(x, y + 2, 7, 9))
                 {
                     Ink.Flat(c, o, Pal.Hex("B8506E"));
@@ -167,7 +169,7 @@ public static class FacePainter
                 }
 
                 break;
-            case 4:
+            case MouthStyle.TongueOut:
                 Ink.Line(c, Pal.Plum, 4, x - 12, y, x + 12, y);
                 using (var tongue = Ink.Smooth(x + 1, y, x + 11, y, x + 10, y + 10, x + 6, y + 12))
                 {
@@ -176,7 +178,7 @@ public static class FacePainter
                 }
 
                 break;
-            case 5:
+            case MouthStyle.Pout:
                 using (var pout = Ink.Heart(x, y + 1, 8))
                 {
                     Ink.Flat(c, pout, lip);
@@ -184,7 +186,7 @@ public static class FacePainter
                 }
 
                 break;
-            case 6:
+            case MouthStyle.Grin:
                 using (var grin = Ink.Smooth(x - 18, y - 5, x + 18, y - 5, x, y + 13))
                 {
                     Ink.Flat(c, grin, Pal.Hex("B8506E"));
@@ -197,7 +199,7 @@ public static class FacePainter
                 }
 
                 break;
-            default:
+            case MouthStyle.Wavy:
                 Ink.Line(c, Pal.Plum, 4, x - 12, y + 2, x - 4, y - 3, x + 4, y + 2, x + 12, y - 3);
                 break;
         }
@@ -205,9 +207,10 @@ public static class FacePainter
 
     public static void FaceDress(SKCanvas c, Look look)
     {
-        switch (look.Style)
+        var s = (FaceDressStyle)look.Style;
+        switch (s)
         {
-            case 0:
+            case FaceDressStyle.Blush:
                 foreach (var x in new[] { 132f, 268f })
                 {
                     using var blush = Ink.Oval(x, 258, 20, 11);
@@ -218,17 +221,17 @@ public static class FacePainter
                 }
 
                 break;
-            case 1:
+            case FaceDressStyle.RoundGlasses:
                 Glasses(c, look, false);
                 break;
-            case 2:
+            case FaceDressStyle.HeartGlasses:
                 Glasses(c, look, true);
                 break;
-            case 3:
+            case FaceDressStyle.CheekStars:
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Star : look.Motif, 276, 262, 13, look.Main);
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Star : look.Motif, 292, 238, 7, look.Accent, 2);
                 break;
-            case 4:
+            case FaceDressStyle.Freckles:
                 foreach (var x in new[] { 126f, 274f })
                 {
                     foreach (var (dx, dy) in new[] { (-10f, 0f), (0f, 6f), (10f, 0f), (-4f, -6f), (6f, -6f) })
@@ -239,13 +242,13 @@ public static class FacePainter
                 }
 
                 break;
-            default:
+            case FaceDressStyle.SparkleAndHeart:
                 Ink.SparkleAt(c, 122, 252, 12);
                 Ink.MotifAt(c, Motif.Heart, 280, 256, 11, look.Main);
                 break;
         }
 
-        if (look.Rarity == Rarity.Ssr && look.Style is not (1 or 2))
+        if (look.Rarity == Rarity.Ssr && s is not (FaceDressStyle.RoundGlasses or FaceDressStyle.HeartGlasses))
         {
             Ink.SparkleAt(c, 300, 196, 9);
         }

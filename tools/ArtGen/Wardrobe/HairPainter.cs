@@ -5,21 +5,22 @@ namespace ArtGen.Wardrobe;
 /// <summary>Front hairs (fringes over the face, layer above the eyes) and back hairs (behind the body).</summary>
 public static class HairPainter
 {
-    public const int FrontStyles = 8;
-    public const int BackStyles = 8;
+    public static readonly int FrontStyles = Enum.GetValues<FrontHairStyle>().Length;
+    public static readonly int BackStyles = Enum.GetValues<BackHairStyle>().Length;
 
-    public static HairShape Front(int style)
+    public static HairShape Front(FrontHairStyle style)
     {
         var mass = style switch
         {
-            0 => Cap(Fringe(104, 166, 296, 166, 5, 10), 262),
-            1 => Cap(Ink.Points([298, 168, 270, 150, 236, 128, 206, 112, 180, 128, 150, 158, 118, 186, 102, 200]), 250),
-            2 => Cap(Ink.Points([300, 200, 284, 160, 250, 122, 212, 100, 200, 112, 188, 100, 150, 122, 116, 160, 100, 200]), 300),
-            3 => Cap(Zigzag(104, 296, 174, 138, 6), 256),
-            4 => Curly(),
-            5 => Cap(Fringe(106, 160, 294, 160, 4, 7), 352),
-            6 => Pixie(),
-            _ => Cap(Ink.Points([298, 184, 270, 166, 252, 176, 232, 146, 212, 178, 200, 132, 188, 178, 168, 146, 148, 176, 130, 166, 102, 184]), 270),
+            FrontHairStyle.BluntFringe => Cap(Fringe(104, 166, 296, 166, 5, 10), 262),
+            FrontHairStyle.SideSwept => Cap(Ink.Points([298, 168, 270, 150, 236, 128, 206, 112, 180, 128, 150, 158, 118, 186, 102, 200]), 250),
+            FrontHairStyle.MiddleParted => Cap(Ink.Points([300, 200, 284, 160, 250, 122, 212, 100, 200, 112, 188, 100, 150, 122, 116, 160, 100, 200]), 300),
+            FrontHairStyle.Pointed => Cap(Zigzag(104, 296, 174, 138, 6), 256),
+            FrontHairStyle.Curly => Curly(),
+            FrontHairStyle.LongSideLocks => Cap(Fringe(106, 160, 294, 160, 4, 7), 352),
+            FrontHairStyle.Pixie => Pixie(),
+            FrontHairStyle.Wispy => Cap(Ink.Points([298, 184, 270, 166, 252, 176, 232, 146, 212, 178, 200, 132, 188, 178, 168, 146, 148, 176, 130, 166, 102, 184]), 270),
+            _ => throw new ArgumentOutOfRangeException(nameof(style), style, null),
         };
         var strands = new List<SKPath>
         {
@@ -31,44 +32,45 @@ public static class HairPainter
         return new HairShape(mass, strands, CrownShine(100), false);
     }
 
-    public static HairShape Back(int style)
+    public static HairShape Back(BackHairStyle style)
     {
         var top = Ink.Oval(200, 170, 142, 130);
         SKPath mass = style switch
         {
-            0 => Ink.Union(top, Ink.Smooth(62, 170, 338, 170, 344, 280, 320, 338, 282, 330, 200, 330, 118, 330, 80, 338, 56, 280)),
-            1 => Ink.Union(top, Ink.Smooth(60, 170, 340, 170, 350, 360, 344, 560, 300, 580, 200, 574, 100, 580, 56, 560, 50, 360)),
-            2 => Ink.Union(top, Tail(true), Tail(false)),
-            3 => Ink.Union(top, Ink.Circle(90, 84, 44), Ink.Circle(310, 84, 44), Ink.Smooth(64, 180, 336, 180, 330, 300, 200, 320, 70, 300)),
-            4 => Ink.Union(top, Wavy()),
-            5 => Ink.Union(top, Braid(true), Braid(false)),
-            6 => Ink.Union(top, Bumpy(200, 250, 150, 160, 14)),
-            _ => Ink.Union(top, SideTail()),
+            BackHairStyle.Bob => Ink.Union(top, Ink.Smooth(62, 170, 338, 170, 344, 280, 320, 338, 282, 330, 200, 330, 118, 330, 80, 338, 56, 280)),
+            BackHairStyle.Long => Ink.Union(top, Ink.Smooth(60, 170, 340, 170, 350, 360, 344, 560, 300, 580, 200, 574, 100, 580, 56, 560, 50, 360)),
+            BackHairStyle.Twintails => Ink.Union(top, Tail(true), Tail(false)),
+            BackHairStyle.Buns => Ink.Union(top, Ink.Circle(90, 84, 44), Ink.Circle(310, 84, 44), Ink.Smooth(64, 180, 336, 180, 330, 300, 200, 320, 70, 300)),
+            BackHairStyle.Wavy => Ink.Union(top, Wavy()),
+            BackHairStyle.Braids => Ink.Union(top, Braid(true), Braid(false)),
+            BackHairStyle.Fluffy => Ink.Union(top, Bumpy(200, 250, 150, 160, 14)),
+            BackHairStyle.SideTail => Ink.Union(top, SideTail()),
+            _ => throw new ArgumentOutOfRangeException(nameof(style), style, null),
         };
         var strands = new List<SKPath>
         {
             Ink.Open(110, 120, 84, 220, 80, 320),
             Ink.Open(290, 120, 316, 220, 320, 320),
         };
-        if (style is 1 or 4)
+        if (style is BackHairStyle.Long or BackHairStyle.Wavy)
         {
             strands.Add(Ink.Open(76, 330, 70, 450, 80, 550));
             strands.Add(Ink.Open(324, 330, 330, 450, 320, 550));
         }
 
-        if (style == 2)
+        if (style == BackHairStyle.Twintails)
         {
             strands.Add(Ink.Open(50, 220, 36, 330, 56, 470));
             strands.Add(Ink.Open(350, 220, 364, 330, 344, 470));
         }
 
         var shine = new List<SKPath>();
-        if (style is 2)
+        if (style == BackHairStyle.Twintails)
         {
             shine.Add(Ink.Oval(44, 260, 8, 30));
             shine.Add(Ink.Oval(356, 260, 8, 30));
         }
-        else if (style is 1 or 4 or 7)
+        else if (style is BackHairStyle.Long or BackHairStyle.Wavy or BackHairStyle.SideTail)
         {
             shine.Add(Ink.Oval(70, 380, 8, 36));
             shine.Add(Ink.Oval(330, 380, 8, 36));
@@ -79,7 +81,7 @@ public static class HairPainter
             shine.Add(Ink.Oval(328, 240, 7, 28));
         }
 
-        if (style == 3)
+        if (style == BackHairStyle.Buns)
         {
             shine.Add(Ink.Oval(76, 66, 12, 7));
             shine.Add(Ink.Oval(296, 66, 12, 7));

@@ -6,15 +6,15 @@ namespace ArtGen.Wardrobe;
 /// the handle. The phase sways the charm of animated bags.</summary>
 public static class HandheldPainter
 {
-    public const int Styles = 6;
+    public static readonly int Styles = Enum.GetValues<HandheldStyle>().Length;
 
     private static readonly SKPoint Hand = Anatomy.RightHand;
 
     public static void Draw(SKCanvas c, Look look, float phase)
     {
-        switch (look.Style)
+        switch ((HandheldStyle)look.Style)
         {
-            case 0:
+            case HandheldStyle.Tote:
                 Handle(c, look, 252, 292, 548);
                 using (var tote = Ink.RoundRect(236, 544, 310, 612, 12))
                 {
@@ -23,7 +23,7 @@ public static class HandheldPainter
 
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Heart : look.Motif, 273, 580, 14, look.Accent);
                 break;
-            case 1:
+            case HandheldStyle.Purse:
                 Handle(c, look, 256, 290, 546);
                 using (var purse = Ink.Circle(273, 576, 34))
                 {
@@ -37,7 +37,7 @@ public static class HandheldPainter
 
                 Charm(c, look, 300, 586, phase);
                 break;
-            case 2:
+            case HandheldStyle.HeartBag:
                 Handle(c, look, 254, 292, 548);
                 using (var heart = Ink.Heart(273, 584, 38))
                 {
@@ -46,7 +46,7 @@ public static class HandheldPainter
 
                 Charm(c, look, 248, 566, phase);
                 break;
-            case 3:
+            case HandheldStyle.Basket:
                 Handle(c, look, 246, 300, 560);
                 using (var basket = Ink.Smooth(Ink.Points([232, 556, 314, 556, 304, 612, 273, 618, 242, 612])))
                 {
@@ -63,7 +63,7 @@ public static class HandheldPainter
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Flower : look.Motif, 252, 552, 13, look.Main);
                 Ink.MotifAt(c, look.Motif == Motif.None ? Motif.Flower : look.Motif, 286, 548, 15, look.Accent);
                 break;
-            case 4:
+            case HandheldStyle.Wand:
                 using (var stick = Ink.RoundRect(268, 420, 278, 560, 5))
                 {
                     stick.Transform(SKMatrix.CreateRotationDegrees(18, Hand.X, Hand.Y));
@@ -77,7 +77,7 @@ public static class HandheldPainter
 
                 Ink.SparkleAt(c, 334, 396 - 8 * phase, 7 + 4 * phase);
                 break;
-            default:
+            case HandheldStyle.Balloon:
                 var sway = (phase - 0.5f) * 16;
                 Ink.Line(c, Pal.Plum, 2.5f, Hand.X, Hand.Y, Hand.X + 14 + sway * 0.5f, 420, Hand.X + 30 + sway, 352);
                 using (var balloon = Ink.MotifPath(look.Motif is Motif.Heart or Motif.Star ? look.Motif : Motif.Heart, Hand.X + 30 + sway, 312, 46) ?? Ink.Circle(Hand.X + 30, 312, 46))

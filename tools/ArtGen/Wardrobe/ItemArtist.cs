@@ -34,7 +34,7 @@ public static class ItemArtist
 
     private static ItemArt RenderHair(DressItemDef item)
     {
-        using var shape = item.Category == DressCategory.FrontHair ? HairPainter.Front(item.Look.Style) : HairPainter.Back(item.Look.Style);
+        using var shape = item.Category == DressCategory.FrontHair ? HairPainter.Front((FrontHairStyle)item.Look.Style) : HairPainter.Back((BackHairStyle)item.Look.Style);
         var plain = Draw(c => shape.Paint(c, Pal.Neutral));
         var color = Draw(c =>
         {

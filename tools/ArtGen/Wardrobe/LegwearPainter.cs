@@ -5,18 +5,27 @@ namespace ArtGen.Wardrobe;
 /// <summary>Socks and shoes, drawn over the doll's legs and feet.</summary>
 public static class LegwearPainter
 {
-    public const int SockStyles = 6;
-    public const int ShoeStyles = 6;
+    public static readonly int SockStyles = Enum.GetValues<SockStyle>().Length;
+    public static readonly int ShoeStyles = Enum.GetValues<ShoeStyle>().Length;
 
     public static void Sock(SKCanvas c, Look look)
     {
-        var s = look.Style;
-        var top = s switch { 0 => 688f, 1 => 598f, 2 => 552f, 3 => 546f, 4 => 470f, _ => 650f };
-        using var legs = s == 4 ? Ink.Union(Anatomy.Torso(470, 548, 1.5f), Anatomy.Legs(520, 718, 1.5f)) : Anatomy.Legs(top, 718, 1.5f);
+        var s = (SockStyle)look.Style;
+        var top = s switch
+        {
+            SockStyle.FrilledAnkle => 688f,
+            SockStyle.KneeHigh => 598f,
+            SockStyle.ThighHighBows => 552f,
+            SockStyle.Striped => 546f,
+            SockStyle.Tights => 470f,
+            SockStyle.FrilledCalf => 650f,
+            _ => throw new ArgumentOutOfRangeException(nameof(look), s, null),
+        };
+        using var legs = s == SockStyle.Tights ? Ink.Union(Anatomy.Torso(470, 548, 1.5f), Anatomy.Legs(520, 718, 1.5f)) : Anatomy.Legs(top, 718, 1.5f);
         using var feet = Anatomy.Feet(1.2f);
         using var sock = Ink.Union(legs, feet);
-        Cloth.Panel(c, sock, look.Main, s == 4 ? look.Motif : Motif.None, look.Accent, 30);
-        if (s == 3)
+        Cloth.Panel(c, sock, look.Main, s == SockStyle.Tights ? look.Motif : Motif.None, look.Accent, 30);
+        if (s == SockStyle.Striped)
         {
             Ink.Inside(c, sock, k =>
             {
@@ -29,7 +38,7 @@ public static class LegwearPainter
             Ink.Stroke(c, sock, Pal.Plum, Ink.Outline);
         }
 
-        if (s == 1)
+        if (s == SockStyle.KneeHigh)
         {
             foreach (var left in new[] { true, false })
             {
@@ -40,7 +49,7 @@ public static class LegwearPainter
             }
         }
 
-        if (s is 0 or 5)
+        if (s is SockStyle.FrilledAnkle or SockStyle.FrilledCalf)
         {
             foreach (var left in new[] { true, false })
             {
@@ -51,13 +60,13 @@ public static class LegwearPainter
             }
         }
 
-        if (s == 2)
+        if (s == SockStyle.ThighHighBows)
         {
             Cloth.Bow(c, 176, top + 10, 11, look.Accent, false);
             Cloth.Bow(c, 224, top + 10, 11, look.Accent, false);
         }
 
-        if (look.Motif != Motif.None && s is 1 or 5)
+        if (look.Motif != Motif.None && s is SockStyle.KneeHigh or SockStyle.FrilledCalf)
         {
             Ink.MotifAt(c, look.Motif, 172, 668, 8, look.Accent, 2);
             Ink.MotifAt(c, look.Motif, 228, 668, 8, look.Accent, 2);
@@ -66,28 +75,28 @@ public static class LegwearPainter
 
     public static void Shoe(SKCanvas c, Look look)
     {
-        var s = look.Style;
+        var s = (ShoeStyle)look.Style;
         foreach (var left in new[] { true, false })
         {
             var x = left ? 178f : 222f;
             using var foot = Anatomy.Foot(left, 4.5f);
             SKPath shoe = s switch
             {
-                2 => Ink.Union(foot, Anatomy.Leg(left, 660, 720, 6)),
-                4 => Ink.Union(foot, Anatomy.Leg(left, 604, 720, 7)),
+                ShoeStyle.AnkleBoot => Ink.Union(foot, Anatomy.Leg(left, 660, 720, 6)),
+                ShoeStyle.TallBoot => Ink.Union(foot, Anatomy.Leg(left, 604, 720, 7)),
                 _ => new SKPath(foot),
             };
             Cloth.Panel(c, shoe, look.Main);
             using var sole = Ink.RoundRect(x - 24, 740, x + 22, 750, 5);
-            Ink.Shape(c, sole, s == 1 ? Pal.White : Pal.Dark(look.Main, 0.3f), false, 3);
+            Ink.Shape(c, sole, s == ShoeStyle.Sneaker ? Pal.White : Pal.Dark(look.Main, 0.3f), false, 3);
             switch (s)
             {
-                case 0:
+                case ShoeStyle.Strap:
                     Ink.Line(c, Pal.Plum, 8, x - 16, 714, x + 16, 714);
                     Ink.Line(c, look.Accent, 4, x - 16, 714, x + 16, 714);
                     Cloth.Buttons(c, left ? x - 12 : x + 12, 714, 714, 1, look.Edge);
                     break;
-                case 1:
+                case ShoeStyle.Sneaker:
                     using (var toe = Ink.Oval(x, 734, 16, 8))
                     {
                         Ink.Shape(c, toe, Pal.White, false, 2.5f);
@@ -96,18 +105,18 @@ public static class LegwearPainter
                     Ink.Line(c, look.Accent, 3, x - 8, 712, x + 8, 718);
                     Ink.Line(c, look.Accent, 3, x - 8, 720, x + 8, 726);
                     break;
-                case 2:
-                case 4:
-                    using (var cuff = Anatomy.Leg(left, s == 2 ? 660 : 604, s == 2 ? 676 : 620, 8))
+                case ShoeStyle.AnkleBoot:
+                case ShoeStyle.TallBoot:
+                    using (var cuff = Anatomy.Leg(left, s == ShoeStyle.AnkleBoot ? 660 : 604, s == ShoeStyle.AnkleBoot ? 676 : 620, 8))
                     {
                         Ink.Shape(c, cuff, look.Accent, false, 3);
                     }
 
                     break;
-                case 3:
+                case ShoeStyle.BowFlat:
                     Cloth.Bow(c, x, 716, 10, look.Accent, false);
                     break;
-                default:
+                case ShoeStyle.Heel:
                     using (var heel = Ink.RoundRect(left ? x + 4 : x - 16, 738, left ? x + 16 : x - 4, 756, 4))
                     {
                         Ink.Shape(c, heel, Pal.Dark(look.Main, 0.2f), false, 3);

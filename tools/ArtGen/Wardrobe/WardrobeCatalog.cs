@@ -47,12 +47,13 @@ public sealed class WardrobeCatalog
     }
 
     /// <summary>Tiaras twinkle and halos float; SSR wings flap and SSR bags, wands and balloons sway.</summary>
-    private static Anim? AnimFor(SuitPart part, Rarity rarity) => (part.Category, part.Style) switch
+    private static Anim? AnimFor(SuitPart part, Rarity rarity) => part.Category switch
     {
-        (DressCategory.HeadDress, 4) => Anim.Twinkle,
-        (DressCategory.HeadDress, 9) => Anim.Float,
-        (DressCategory.Wing, _) when rarity == Rarity.Ssr => Anim.Flap,
-        (DressCategory.Package, 1 or 2 or 4 or 5) when rarity == Rarity.Ssr => Anim.Sway,
+        DressCategory.HeadDress when (HeadDressStyle)part.Style == HeadDressStyle.Tiara => Anim.Twinkle,
+        DressCategory.HeadDress when (HeadDressStyle)part.Style == HeadDressStyle.Halo => Anim.Float,
+        DressCategory.Wing when rarity == Rarity.Ssr => Anim.Flap,
+        DressCategory.Package when rarity == Rarity.Ssr
+            && (HandheldStyle)part.Style is HandheldStyle.Purse or HandheldStyle.HeartBag or HandheldStyle.Wand or HandheldStyle.Balloon => Anim.Sway,
         _ => null,
     };
 }

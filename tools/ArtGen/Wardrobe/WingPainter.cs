@@ -5,7 +5,7 @@ namespace ArtGen.Wardrobe;
 /// <summary>Wings behind the doll. The phase folds them a little for the flapping frames.</summary>
 public static class WingPainter
 {
-    public const int Styles = 4;
+    public static readonly int Styles = Enum.GetValues<WingStyle>().Length;
 
     private static readonly SKPoint Root = new(200, 410);
 
@@ -27,9 +27,9 @@ public static class WingPainter
     // One right wing; the left one is its mirror.
     private static void Wing(SKCanvas c, Look look)
     {
-        switch (look.Style)
+        switch ((WingStyle)look.Style)
         {
-            case 0:
+            case WingStyle.Fairy:
                 using (var upper = Ink.Smooth(204, 404, 260, 300, 340, 262, 372, 296, 350, 380, 260, 420))
                 using (var lower = Ink.Smooth(204, 420, 280, 436, 330, 480, 316, 530, 260, 520, 216, 450))
                 {
@@ -38,7 +38,7 @@ public static class WingPainter
                 }
 
                 break;
-            case 1:
+            case WingStyle.Feathered:
                 for (var i = 0; i < 5; i++)
                 {
                     var y = 330 + i * 36f;
@@ -48,7 +48,7 @@ public static class WingPainter
                 }
 
                 break;
-            case 2:
+            case WingStyle.Butterfly:
                 using (var upper = Ink.Smooth(204, 410, 240, 292, 330, 250, 380, 300, 350, 392))
                 using (var lower = Ink.Smooth(204, 420, 300, 426, 348, 500, 300, 548, 232, 480))
                 {
@@ -59,7 +59,7 @@ public static class WingPainter
                 }
 
                 break;
-            default:
+            case WingStyle.Bat:
                 using (var bat = Ink.Poly(new(204, 420), new(250, 320), new(372, 290), new(350, 360), new(372, 410), new(320, 400), new(316, 452), new(270, 420), new(240, 466)))
                 {
                     Cloth.Panel(c, bat, look.Main);

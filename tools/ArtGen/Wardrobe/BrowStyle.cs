@@ -1,0 +1,18 @@
+namespace ArtGen.Wardrobe;
+
+/// <summary>The brows FacePainter draws; the number is the style a catalogue gives.</summary>
+public enum BrowStyle
+{
+    /// <summary>Gently arched.</summary>
+    Arched = 0,
+    /// <summary>Level lines.</summary>
+    Straight = 1,
+    /// <summary>High at the middle, sloping down outwards.</summary>
+    Worried = 2,
+    /// <summary>Low at the middle, rising outwards.</summary>
+    Determined = 3,
+    /// <summary>Thin and raised.</summary>
+    ThinArched = 4,
+    /// <summary>Short round dots.</summary>
+    Dots = 5,
+}

@@ -1,0 +1,18 @@
+namespace ArtGen.Wardrobe;
+
+/// <summary>The shoes LegwearPainter draws; the number is the style a catalogue gives.</summary>
+public enum ShoeStyle
+{
+    /// <summary>A strap with a button across the instep.</summary>
+    Strap = 0,
+    /// <summary>White soles and toes, with laces.</summary>
+    Sneaker = 1,
+    /// <summary>Boots to above the ankle, with a cuff.</summary>
+    AnkleBoot = 2,
+    /// <summary>Flat shoes with a bow.</summary>
+    BowFlat = 3,
+    /// <summary>Boots up to the knee, with a cuff.</summary>
+    TallBoot = 4,
+    /// <summary>A heel and an emblem (a heart by default).</summary>
+    Heel = 5,
+}
