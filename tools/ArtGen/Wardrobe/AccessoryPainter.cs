@@ -5,9 +5,6 @@ namespace ArtGen.Wardrobe;
 /// <summary>Head dresses (above the front hair) and neck pieces. The phase moves animated pieces (0 for the still frame).</summary>
 public static class AccessoryPainter
 {
-    public static readonly int HeadStyles = Enum.GetValues<HeadDressStyle>().Length;
-    public static readonly int NeckStyles = Enum.GetValues<NeckStyle>().Length;
-
     public static void Head(SKCanvas c, Look look, float phase)
     {
         var s = (HeadDressStyle)look.Style;

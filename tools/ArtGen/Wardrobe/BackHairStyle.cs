@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The hair HairPainter draws behind the body (BackHair); the number is the style a catalogue gives.</summary>
+/// <summary>The hair HairPainter draws behind the body (BackHair); a look carries the number.</summary>
 public enum BackHairStyle
 {
     /// <summary>Down to the shoulders.</summary>

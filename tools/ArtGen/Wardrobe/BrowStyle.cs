@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The brows FacePainter draws; the number is the style a catalogue gives.</summary>
+/// <summary>The brows FacePainter draws; a look carries the number.</summary>
 public enum BrowStyle
 {
     /// <summary>Gently arched.</summary>

@@ -49,28 +49,39 @@ public static class Categories
 
     public static string TabIcon(DressCategory category) => "dressTab_" + category;
 
-    /// <summary>How many shape variants the category's painter draws.</summary>
-    public static int StyleCount(DressCategory category) => category switch
+    /// <summary>The enum naming the shapes the category's painter draws; the body has one shape and no enum.</summary>
+    private static Type? StyleType(DressCategory category) => category switch
     {
-        DressCategory.Body => 1,
-        DressCategory.FrontHair => HairPainter.FrontStyles,
-        DressCategory.BackHair => HairPainter.BackStyles,
-        DressCategory.Eye => FacePainter.EyeStyles,
-        DressCategory.Brow => FacePainter.BrowStyles,
-        DressCategory.Mouth => FacePainter.MouthStyles,
-        DressCategory.FaceDress => FacePainter.FaceDressStyles,
-        DressCategory.Waistcoat => GarmentPainter.TopStyles,
-        DressCategory.Coat => GarmentPainter.CoatStyles,
-        DressCategory.Trosers => GarmentPainter.TrouserStyles,
-        DressCategory.Skirt => GarmentPainter.SkirtStyles,
-        DressCategory.Dress => GarmentPainter.DressStyles,
-        DressCategory.Sock => LegwearPainter.SockStyles,
-        DressCategory.Shoes => LegwearPainter.ShoeStyles,
-        DressCategory.HeadDress => AccessoryPainter.HeadStyles,
-        DressCategory.Neck => AccessoryPainter.NeckStyles,
-        DressCategory.Package => HandheldPainter.Styles,
-        _ => WingPainter.Styles,
+        DressCategory.Body => null,
+        DressCategory.FrontHair => typeof(FrontHairStyle),
+        DressCategory.BackHair => typeof(BackHairStyle),
+        DressCategory.Eye => typeof(EyeStyle),
+        DressCategory.Brow => typeof(BrowStyle),
+        DressCategory.Mouth => typeof(MouthStyle),
+        DressCategory.FaceDress => typeof(FaceDressStyle),
+        DressCategory.Waistcoat => typeof(TopStyle),
+        DressCategory.Coat => typeof(CoatStyle),
+        DressCategory.Trosers => typeof(TrouserStyle),
+        DressCategory.Skirt => typeof(SkirtStyle),
+        DressCategory.Dress => typeof(DressStyle),
+        DressCategory.Sock => typeof(SockStyle),
+        DressCategory.Shoes => typeof(ShoeStyle),
+        DressCategory.HeadDress => typeof(HeadDressStyle),
+        DressCategory.Neck => typeof(NeckStyle),
+        DressCategory.Package => typeof(HandheldStyle),
+        DressCategory.Wing => typeof(WingStyle),
+        _ => throw new ArgumentOutOfRangeException(nameof(category), category, null),
     };
+
+    /// <summary>How many shapes the category's painter draws.</summary>
+    public static int StyleCount(DressCategory category) => StyleType(category) is { } type ? Enum.GetValues(type).Length : 1;
+
+    /// <summary>The category whose painter draws the style.</summary>
+    public static DressCategory Of(Enum style)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        return All.Single(c => StyleType(c) == style.GetType());
+    }
 
     public static bool IsHair(DressCategory category) => category is DressCategory.FrontHair or DressCategory.BackHair;
 }

@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The shapes GarmentPainter cuts for coats; the number is the style a catalogue gives.</summary>
+/// <summary>The shapes GarmentPainter cuts for coats; a look carries the number.</summary>
 public enum CoatStyle
 {
     /// <summary>Open at the hem, with lapels.</summary>

@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The shapes GarmentPainter cuts for dresses; the number is the style a catalogue gives.</summary>
+/// <summary>The shapes GarmentPainter cuts for dresses; a look carries the number.</summary>
 public enum DressStyle
 {
     /// <summary>A bodice on straps.</summary>

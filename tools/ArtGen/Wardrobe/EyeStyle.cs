@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The eyes FacePainter draws; the number is the style a catalogue gives.</summary>
+/// <summary>The eyes FacePainter draws; a look carries the number.</summary>
 public enum EyeStyle
 {
     /// <summary>Open and round.</summary>

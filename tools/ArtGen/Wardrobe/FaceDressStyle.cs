@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The face pieces FacePainter draws (FaceDress); the number is the style a catalogue gives.</summary>
+/// <summary>The face pieces FacePainter draws (FaceDress); a look carries the number.</summary>
 public enum FaceDressStyle
 {
     /// <summary>Blushing cheeks with little strokes.</summary>

@@ -5,11 +5,6 @@ namespace ArtGen.Wardrobe;
 /// <summary>Eyes, brows, mouths and face accessories, all placed on the fixed face of the doll.</summary>
 public static class FacePainter
 {
-    public static readonly int EyeStyles = Enum.GetValues<EyeStyle>().Length;
-    public static readonly int BrowStyles = Enum.GetValues<BrowStyle>().Length;
-    public static readonly int MouthStyles = Enum.GetValues<MouthStyle>().Length;
-    public static readonly int FaceDressStyles = Enum.GetValues<FaceDressStyle>().Length;
-
     private const float Ey = Anatomy.EyeY;
 
     public static void Eye(SKCanvas c, Look look)

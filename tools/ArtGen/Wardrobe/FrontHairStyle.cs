@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The fringes HairPainter draws over the face (FrontHair); the number is the style a catalogue gives.</summary>
+/// <summary>The fringes HairPainter draws over the face (FrontHair); a look carries the number.</summary>
 public enum FrontHairStyle
 {
     /// <summary>A straight fringe of soft scallops, the side locks to the cheeks.</summary>

@@ -5,12 +5,6 @@ namespace ArtGen.Wardrobe;
 /// <summary>Tops (Waistcoat), coats, dresses, trousers and skirts, all cut from the doll's anatomy.</summary>
 public static class GarmentPainter
 {
-    public static readonly int TopStyles = Enum.GetValues<TopStyle>().Length;
-    public static readonly int CoatStyles = Enum.GetValues<CoatStyle>().Length;
-    public static readonly int DressStyles = Enum.GetValues<DressStyle>().Length;
-    public static readonly int TrouserStyles = Enum.GetValues<TrouserStyle>().Length;
-    public static readonly int SkirtStyles = Enum.GetValues<SkirtStyle>().Length;
-
     private static readonly float WaistHalf = 200 - Anatomy.TorsoX(462);
 
     public static void Top(SKCanvas c, Look look)

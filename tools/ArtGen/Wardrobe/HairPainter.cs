@@ -5,9 +5,6 @@ namespace ArtGen.Wardrobe;
 /// <summary>Front hairs (fringes over the face, layer above the eyes) and back hairs (behind the body).</summary>
 public static class HairPainter
 {
-    public static readonly int FrontStyles = Enum.GetValues<FrontHairStyle>().Length;
-    public static readonly int BackStyles = Enum.GetValues<BackHairStyle>().Length;
-
     public static HairShape Front(FrontHairStyle style)
     {
         var mass = style switch

@@ -6,8 +6,6 @@ namespace ArtGen.Wardrobe;
 /// the handle. The phase sways the charm of animated bags.</summary>
 public static class HandheldPainter
 {
-    public static readonly int Styles = Enum.GetValues<HandheldStyle>().Length;
-
     private static readonly SKPoint Hand = Anatomy.RightHand;
 
     public static void Draw(SKCanvas c, Look look, float phase)

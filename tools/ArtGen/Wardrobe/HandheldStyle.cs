@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The things HandheldPainter puts in the right hand (Package); the number is the style a catalogue gives.</summary>
+/// <summary>The things HandheldPainter puts in the right hand (Package); a look carries the number.</summary>
 public enum HandheldStyle
 {
     /// <summary>A square bag with an emblem (a heart by default).</summary>

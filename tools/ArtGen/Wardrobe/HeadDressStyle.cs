@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The head pieces AccessoryPainter draws above the front hair (HeadDress); the number is the style a catalogue gives.</summary>
+/// <summary>The head pieces AccessoryPainter draws above the front hair (HeadDress); a look carries the number.</summary>
 public enum HeadDressStyle
 {
     /// <summary>A big bow on the right.</summary>

@@ -5,9 +5,6 @@ namespace ArtGen.Wardrobe;
 /// <summary>Socks and shoes, drawn over the doll's legs and feet.</summary>
 public static class LegwearPainter
 {
-    public static readonly int SockStyles = Enum.GetValues<SockStyle>().Length;
-    public static readonly int ShoeStyles = Enum.GetValues<ShoeStyle>().Length;
-
     public static void Sock(SKCanvas c, Look look)
     {
         var s = (SockStyle)look.Style;

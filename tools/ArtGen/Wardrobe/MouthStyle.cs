@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The mouths FacePainter draws; the number is the style a catalogue gives.</summary>
+/// <summary>The mouths FacePainter draws; a look carries the number.</summary>
 public enum MouthStyle
 {
     /// <summary>A small curve.</summary>

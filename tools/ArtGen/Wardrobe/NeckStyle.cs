@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The neck pieces AccessoryPainter draws; the number is the style a catalogue gives.</summary>
+/// <summary>The neck pieces AccessoryPainter draws; a look carries the number.</summary>
 public enum NeckStyle
 {
     /// <summary>A bow at the throat.</summary>

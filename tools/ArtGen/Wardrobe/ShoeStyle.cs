@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The shoes LegwearPainter draws; the number is the style a catalogue gives.</summary>
+/// <summary>The shoes LegwearPainter draws; a look carries the number.</summary>
 public enum ShoeStyle
 {
     /// <summary>A strap with a button across the instep.</summary>

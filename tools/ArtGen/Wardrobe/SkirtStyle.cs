@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The shapes GarmentPainter cuts for skirts; the number is the style a catalogue gives.</summary>
+/// <summary>The shapes GarmentPainter cuts for skirts; a look carries the number.</summary>
 public enum SkirtStyle
 {
     /// <summary>Pleats fanning out to the hem.</summary>

@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The socks and tights LegwearPainter draws (Sock); the number is the style a catalogue gives.</summary>
+/// <summary>The socks and tights LegwearPainter draws (Sock); a look carries the number.</summary>
 public enum SockStyle
 {
     /// <summary>Ankle socks with a frill.</summary>

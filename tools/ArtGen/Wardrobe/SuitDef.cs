@@ -16,7 +16,7 @@ public sealed record SuitDef(Names Name, Rarity Rarity, string Main, string Acce
             main = Pal.Dark(new[] { Main, Accent, Trim }.Select(Pal.Hex).MinBy(Luma), 0.15f);
         }
 
-        return new Look(part.Style, main, Pal.Hex(Accent), Pal.Hex(Trim), Motif, Rarity);
+        return new Look(part.Number, main, Pal.Hex(Accent), Pal.Hex(Trim), Motif, Rarity);
     }
 
     private static float Luma(SkiaSharp.SKColor c) => 0.3f * c.Red + 0.59f * c.Green + 0.11f * c.Blue;

@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The shapes GarmentPainter cuts for tops (Waistcoat); the number is the style a catalogue gives.</summary>
+/// <summary>The shapes GarmentPainter cuts for tops (Waistcoat); a look carries the number.</summary>
 public enum TopStyle
 {
     /// <summary>Short sleeves, nothing more.</summary>

@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The shapes GarmentPainter cuts for trousers; the number is the style a catalogue gives.</summary>
+/// <summary>The shapes GarmentPainter cuts for trousers; a look carries the number.</summary>
 public enum TrouserStyle
 {
     /// <summary>Short, with cuffs.</summary>

@@ -47,13 +47,12 @@ public sealed class WardrobeCatalog
     }
 
     /// <summary>Tiaras twinkle and halos float; SSR wings flap and SSR bags, wands and balloons sway.</summary>
-    private static Anim? AnimFor(SuitPart part, Rarity rarity) => part.Category switch
+    private static Anim? AnimFor(SuitPart part, Rarity rarity) => part.Style switch
     {
-        DressCategory.HeadDress when (HeadDressStyle)part.Style == HeadDressStyle.Tiara => Anim.Twinkle,
-        DressCategory.HeadDress when (HeadDressStyle)part.Style == HeadDressStyle.Halo => Anim.Float,
-        DressCategory.Wing when rarity == Rarity.Ssr => Anim.Flap,
-        DressCategory.Package when rarity == Rarity.Ssr
-            && (HandheldStyle)part.Style is HandheldStyle.Purse or HandheldStyle.HeartBag or HandheldStyle.Wand or HandheldStyle.Balloon => Anim.Sway,
+        HeadDressStyle.Tiara => Anim.Twinkle,
+        HeadDressStyle.Halo => Anim.Float,
+        WingStyle when rarity == Rarity.Ssr => Anim.Flap,
+        HandheldStyle.Purse or HandheldStyle.HeartBag or HandheldStyle.Wand or HandheldStyle.Balloon when rarity == Rarity.Ssr => Anim.Sway,
         _ => null,
     };
 }

@@ -5,8 +5,6 @@ namespace ArtGen.Wardrobe;
 /// <summary>Wings behind the doll. The phase folds them a little for the flapping frames.</summary>
 public static class WingPainter
 {
-    public static readonly int Styles = Enum.GetValues<WingStyle>().Length;
-
     private static readonly SKPoint Root = new(200, 410);
 
     public static void Draw(SKCanvas c, Look look, float phase)

@@ -1,6 +1,6 @@
 namespace ArtGen.Wardrobe;
 
-/// <summary>The wings WingPainter draws behind the doll; the number is the style a catalogue gives.</summary>
+/// <summary>The wings WingPainter draws behind the doll; a look carries the number.</summary>
 public enum WingStyle
 {
     /// <summary>See-through fairy wings in two colours.</summary>
