@@ -22,7 +22,7 @@ public static class PromoTables
         [.. from host in SiblingGames.Family
             from shown in SiblingGames.All
             where shown != host
-            select (object)new PromoItemRow(host.Key, shown.Key, true, shown.LinkId, false, 0, shown.BlurbId)];
+            select (object)new PromoItemRow(host.Key, shown.Key, true, shown.LinkId, false, 0, shown.Blurb.Id)];
 
     private static List<object> TextRows(IEnumerable<LocalizedText> texts, Func<LocalizedText, string> pick) =>
         [.. texts.Select(t => (object)new PromoTextRow(t.Id, pick(t)))];

@@ -6,5 +6,4 @@ public sealed record SiblingGame(
     string Title,
     int LinkId,
     string StoreLink,
-    int BlurbId,
     LocalizedText Blurb);

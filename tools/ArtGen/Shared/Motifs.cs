@@ -7,6 +7,8 @@ namespace ArtGen;
 /// decorations, the wrapped box.</summary>
 public static class Motifs
 {
+    private static readonly int DecorationKinds = Enum.GetValues<BackdropDecoration>().Length;
+
     /// <summary>A soft backdrop: vertical gradient with faint polka dots, hearts and twinkles scattered by a fixed seed.</summary>
     public static void Backdrop(SKCanvas c, int w, int h, SKColor top, SKColor bottom, int seed)
     {
@@ -21,15 +23,15 @@ public static class Motifs
         for (var i = 0; i < w * h / 42000; i++)
         {
             var (x, y) = (random.Next(w), random.Next(h));
-            var kind = random.Next(3);
+            var kind = (BackdropDecoration)random.Next(DecorationKinds);
             var size = 18 + random.Next(22);
             var tint = new[] { Palette.Blossom, Palette.Lavender, Palette.Butter, Palette.Sky, Palette.Mint }[random.Next(5)];
-            if (kind == 0)
+            if (kind == BackdropDecoration.Heart)
             {
                 using var heart = Shapes.Heart(x, y, size);
                 Ink.Solid(c, heart, Palette.Alpha(Palette.Lighter(tint, 0.3f), 0.55f));
             }
-            else if (kind == 1)
+            else if (kind == BackdropDecoration.Star)
             {
                 using var star = Shapes.Star(x, y, size * 0.55f, size * 0.27f, 5, random.Next(72), 0.45f);
                 Ink.Solid(c, star, Palette.Alpha(Palette.Lighter(tint, 0.3f), 0.6f));

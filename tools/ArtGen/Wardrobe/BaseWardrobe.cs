@@ -5,16 +5,20 @@ namespace ArtGen.Wardrobe;
 /// <summary>The items everyone owns from the start, and the delete entry of every category.</summary>
 public static class BaseWardrobe
 {
-    public const int DefaultBodyId = 1001;
-    public const int DefaultEyeId = 4001;
-    public const int DefaultBrowId = 5001;
-    public const int DefaultMouthId = 6001;
-    public const int DefaultFrontHairId = 2001;
-    public const int DefaultBackHairId = 3001;
+    /// <summary>A new doll is of the first skin tone and wears the first base item of the hair and the face.</summary>
+    public static readonly int DefaultBodyId = BodyId(Swatches.Skins[0]);
+    public static readonly int DefaultEyeId = Id(DressCategory.Eye, 0);
+    public static readonly int DefaultBrowId = Id(DressCategory.Brow, 0);
+    public static readonly int DefaultMouthId = Id(DressCategory.Mouth, 0);
+    public static readonly int DefaultFrontHairId = Id(DressCategory.FrontHair, 0);
+    public static readonly int DefaultBackHairId = Id(DressCategory.BackHair, 0);
 
     /// <summary>The hair and face a new doll wears after its body ("DefaultLookIDs").</summary>
     public static IReadOnlyList<int> DefaultLook { get; } =
         [DefaultFrontHairId, DefaultBackHairId, DefaultEyeId, DefaultBrowId, DefaultMouthId];
+
+    /// <summary>Delete entries draw nothing and the body has one shape: neither has a style to choose.</summary>
+    private const int NoStyle = 0;
 
     private static readonly string[] HairColors =
     [
@@ -25,11 +29,11 @@ public static class BaseWardrobe
     {
         // The body's delete entry stays hidden: a doll always wears a body.
         var items = Categories.All
-            .Select(c => new DressItemDef(Categories.DeleteId(c), c, Look.Of(0, "FFFFFF", "FFFFFF", "FFFFFF"), c == DressCategory.Body))
+            .Select(c => new DressItemDef(Categories.DeleteId(c), c, Look.Of(NoStyle, "FFFFFF", "FFFFFF", "FFFFFF"), c == DressCategory.Body))
             .ToList();
         foreach (var skin in Swatches.Skins)
         {
-            items.Add(new DressItemDef(1000 + skin.ColorId, DressCategory.Body, Look.Of(0, skin.Hex, skin.Underwear, "FF8FB8"), false, null, skin.ColorId));
+            items.Add(new DressItemDef(BodyId(skin), DressCategory.Body, Look.Of(NoStyle, skin.Hex, skin.Underwear, "FF8FB8"), false, null, skin.ColorId));
         }
 
         // Each colour of hair comes in the next shape.
@@ -110,8 +114,25 @@ public static class BaseWardrobe
         return items;
     }
 
-    private static DressItemDef Item(DressCategory category, int index, Look look) =>
-        new((int)category * 1000 + Categories.BaseOffset + index, category, look, false);
+    /// <summary>A body is numbered by its skin's colour.</summary>
+    public static int BodyId(SkinTone skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        return (int)DressCategory.Body * 1000 + skin.ColorId;
+    }
+
+    /// <summary>The id of a category's base item, counted from 0 in the order listed.</summary>
+    public static int Id(DressCategory category, int index) => (int)category * 1000 + Categories.BaseOffset + index;
+
+    /// <summary>The id of the first base item drawn in the shape.</summary>
+    public static int First(Enum shape)
+    {
+        var category = Categories.Of(shape);
+        var style = Convert.ToInt32(shape, CultureInfo.InvariantCulture);
+        return Items().First(i => i.Category == category && !i.IsDelete && i.Look.Style == style).Id;
+    }
+
+    private static DressItemDef Item(DressCategory category, int index, Look look) => new(Id(category, index), category, look, false);
 
     /// <summary>A base item of the style's category, in hex colours.</summary>
     private static (DressCategory Category, Look Look) P(Enum style, string main, string accent, string trim, Motif motif = Motif.None) =>

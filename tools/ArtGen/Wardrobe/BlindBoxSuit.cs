@@ -7,6 +7,13 @@ public sealed record BlindBoxSuit(int Row, int Series, SuitDef Suit, IReadOnlyLi
     public const int HolidayRow = 43;
 
     public bool IsBlindbox => Row != HolidayRow;
-    public bool StartsPage => (Row - 1) % 6 == 0;
-    public int IconType => Suit.Rarity == Rarity.Sr ? 1 : 0;
+    /// <summary>A page of the book shows one series, six suits.</summary>
+    public const int RowsPerPage = 6;
+
+    public bool StartsPage => (Row - 1) % RowsPerPage == 0;
+    /// <summary>The book's "iconType" of an SSR and of an SR suit; the machine draws the two from separate pools.</summary>
+    public const int SsrIconType = 0;
+    public const int SrIconType = 1;
+
+    public int IconType => Suit.Rarity == Rarity.Sr ? SrIconType : SsrIconType;
 }

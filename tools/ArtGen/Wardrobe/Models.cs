@@ -3,16 +3,17 @@ namespace ArtGen.Wardrobe;
 /// <summary>Faces and hairs that the pictures' models take in turn, so that the book's pages are not all one girl.</summary>
 public static class Models
 {
-    // Warm and pastel hairs that suit every theme.
+    // Warm and pastel hairs that suit every theme, by their place in the base wardrobe.
     private static readonly int[] Hair = [0, 1, 2, 3, 9, 10, 4];
-    private static readonly int[] Eyes = [4001, 4002, 4003, 4007, 4005, 4006];
-    private static readonly int[] Mouths = [6001, 6002, 6003, 6008];
+    private static readonly int[] Eyes =
+        [.. new Enum[] { EyeStyle.Round, EyeStyle.Lashed, EyeStyle.Sparkling, EyeStyle.Wink, EyeStyle.StarPupils, EyeStyle.HeartPupils }.Select(BaseWardrobe.First)];
+    private static readonly int[] Mouths = [.. new Enum[] { MouthStyle.Smile, MouthStyle.Laugh, MouthStyle.Cat, MouthStyle.Wavy }.Select(BaseWardrobe.First)];
 
     /// <summary>Eyes, brows, mouth, front and back hair of model number n.</summary>
     public static IReadOnlyList<int> Face(int n)
     {
         var hair = Hair[n % Hair.Length];
-        return [Eyes[n % Eyes.Length], BaseWardrobe.DefaultBrowId, Mouths[n % Mouths.Length], BaseWardrobe.DefaultFrontHairId + hair, BaseWardrobe.DefaultBackHairId + hair];
+        return [Eyes[n % Eyes.Length], BaseWardrobe.DefaultBrowId, Mouths[n % Mouths.Length], BaseWardrobe.Id(DressCategory.FrontHair, hair), BaseWardrobe.Id(DressCategory.BackHair, hair)];
     }
 
     /// <summary>The model's face and hair followed by the items, leaving out the model's pieces of categories the items

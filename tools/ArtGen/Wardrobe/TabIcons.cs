@@ -7,24 +7,17 @@ public static class TabIcons
 {
     public const int Size = 100;
 
-    public static int Representative(DressCategory category) => category switch
-    {
-        DressCategory.Body => BaseWardrobe.DefaultBodyId,
-        DressCategory.FrontHair => 2002,
-        DressCategory.BackHair => 3002,
-        DressCategory.Mouth => 6002,
-        DressCategory.Coat => 8002,
-        DressCategory.Skirt => 10003,
-        DressCategory.Dress => 11005,
-        DressCategory.Sock => 12004,
-        DressCategory.Shoes => 13002,
-        DressCategory.FaceDress => 14002,
-        DressCategory.HeadDress => 15002,
-        DressCategory.Package => 16002,
-        DressCategory.Wing => 17001,
-        DressCategory.Neck => 18003,
-        _ => (int)category * 1000 + Categories.BaseOffset,
-    };
+    /// <summary>The shape that shows best what each category holds; a tab draws the first base item of its shape.</summary>
+    private static readonly Enum[] Shapes =
+    [
+        FrontHairStyle.SideSwept, BackHairStyle.Long, EyeStyle.Round, BrowStyle.Arched, MouthStyle.Laugh, TopStyle.Tee,
+        CoatStyle.Cropped, TrouserStyle.Shorts, SkirtStyle.Lace, DressStyle.Tiered, SockStyle.Striped, ShoeStyle.Sneaker,
+        FaceDressStyle.RoundGlasses, HeadDressStyle.Headband, HandheldStyle.Purse, WingStyle.Fairy, NeckStyle.Scarf,
+    ];
+
+    /// <summary>The item a category's tab shows; the body's shows the default body.</summary>
+    public static int Representative(DressCategory category) =>
+        category == DressCategory.Body ? BaseWardrobe.DefaultBodyId : BaseWardrobe.First(Shapes.Single(s => Categories.Of(s) == category));
 
     public static SKBitmap Icon(SKBitmap art, bool selected)
     {

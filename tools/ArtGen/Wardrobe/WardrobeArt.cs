@@ -7,6 +7,9 @@ namespace ArtGen;
 /// <summary>The doll, every dress item, suit and book pictures, and the dress tables.</summary>
 public static class WardrobeArt
 {
+    /// <summary>The suits the review strips show beside the bare doll, at full size and at the room's scale.</summary>
+    private static readonly string[] ReviewedSuits = ["Berry Queen", "Star Princess", "Love Angel", "Holiday Star", "Snow Queen"];
+
     public static void Build(ArtOutput output)
     {
         ArgumentNullException.ThrowIfNull(output);
@@ -34,20 +37,22 @@ public static class WardrobeArt
 
         var cards = catalog.Suits.Select(s => (s, Card: SuitCards.Card(composer.ComposeOnDefault(s.ItemIds), s.Suit.Rarity, false))).ToList();
         output.Bundles.Add(new GeneratedBundle("box/suitbook", [.. cards.Select(x => new GeneratedSprite(Name(x.s.Row), x.Card))]));
-        output.ReviewSheets["suits_all.png"] = ReviewSheets.Suits([.. cards.Select(x => ($"{x.s.Row} {(x.s.IconType == 1 ? "SR" : "SSR")} {x.s.Suit.Name.En}", x.Card))]);
+        output.ReviewSheets["suits_all.png"] = ReviewSheets.Suits([.. cards.Select(x => ($"{x.s.Row} {(x.s.Suit.Rarity == Rarity.Sr ? "SR" : "SSR")} {x.s.Suit.Name.En}", x.Card))]);
         var books = SuitBook.Outfits.Select(o => (o, Card: SuitCards.Card(composer.ComposeOnDefault(o.ItemIds), Rarity.Base, true))).ToList();
         output.Bundles.Add(new GeneratedBundle("Atlas/Sources/Suit/book", [.. books.Select(x => new GeneratedSprite(Name(x.o.Id), x.Card))]));
         output.ReviewSheets["suits_book.png"] = ReviewSheets.Suits([.. books.Select(x => ($"book {x.o.Id} ads {x.o.AdsToUnlock}", x.Card))]);
 
-        var dolls = new[] { 0, 5, 11, 29, 43, 48 }.Select(r => composer.ComposeOnDefault(r == 0 ? [] : catalog.Suits[r - 1].ItemIds)).ToList();
+        var dolls = new[] { composer.ComposeOnDefault([]) }
+            .Concat(ReviewedSuits.Select(name => composer.ComposeOnDefault(catalog.Suits.Single(s => s.Suit.Name.En == name).ItemIds)))
+            .ToList();
         output.ReviewSheets["dolls_full.png"] = ReviewSheets.Strip(dolls, 1);
         output.ReviewSheets["dolls_room_scale.png"] = ReviewSheets.Strip(dolls, 0.3f);
         output.ReviewSheets["dress_Package_hands.png"] = ReviewSheets.Strip(
-            [.. Swatches.Skins.Select(s => composer.ComposeOnDefault([1000 + s.ColorId, 16001 + s.ColorId % 5]))], 1);
+            [.. Swatches.Skins.Select(s => composer.ComposeOnDefault([BaseWardrobe.BodyId(s), BaseWardrobe.Id(DressCategory.Package, s.ColorId % 5)]))], 1);
         output.ReviewSheets["dress_anim_frames.png"] = ReviewSheets.Grid(
             [.. catalog.Items.Where(i => i.Anim is not null).SelectMany(i => new[] { art[i.Id].Main }.Concat(art[i.Id].Frames).Select(f => Thumbs.Item(f, Pal.Cream)))], 12);
         output.Tables.AddRange(WardrobeTables.Build(catalog));
-        output.Texts.AddRange(WardrobeTables.Texts());
+        output.Texts.AddRange(WardrobeTables.Texts(catalog));
     }
 
     private static Dictionary<int, ItemArt> RenderAll(WardrobeCatalog catalog)

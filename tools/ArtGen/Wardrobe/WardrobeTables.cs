@@ -24,7 +24,7 @@ public static class WardrobeTables
         var anim = item.Anim;
         return new DressRow(
             item.Id, (int)item.Category, item.Hidden, Categories.Slot(item.Category), Categories.Layer(item.Category),
-            false, !item.Hidden, item.IsColor, anim?.Kind ?? 0, anim?.Delay ?? 0, anim?.Frames ?? 0, anim?.FrameTime ?? 0,
+            false, !item.Hidden, item.IsColor, (int)(anim?.Kind ?? AnimKind.None), anim?.Delay ?? 0, anim?.Frames ?? 0, anim?.FrameTime ?? 0,
             anim?.Loops ?? 0, item.ColorId);
     }
 
@@ -41,23 +41,20 @@ public static class WardrobeTables
         }
     }
 
-    public static IEnumerable<LocalizedText> Texts()
+    public static IEnumerable<LocalizedText> Texts(WardrobeCatalog catalog)
     {
+        ArgumentNullException.ThrowIfNull(catalog);
         for (var s = 0; s < SuitCatalog.Series.Count; s++)
         {
             var n = SuitCatalog.Series[s].Name;
             yield return new LocalizedText(TextIds.Series + s, n.En, n.Zh, n.Tw);
         }
 
-        var row = 1;
-        foreach (var suit in SuitCatalog.Series.SelectMany(s => s.Suits))
+        // The first row of a page shows its series' name instead of its suit's.
+        foreach (var suit in catalog.Suits.Where(s => !s.StartsPage))
         {
-            if ((row - 1) % 6 != 0)
-            {
-                yield return new LocalizedText(TextIds.BlindBoxSuit + row, suit.Name.En, suit.Name.Zh, suit.Name.Tw);
-            }
-
-            row++;
+            var name = suit.Suit.Name;
+            yield return new LocalizedText(TextIds.BlindBoxSuit + suit.Row, name.En, name.Zh, name.Tw);
         }
 
         foreach (var (id, name, _) in SuitBook.OwnedSuits)
