@@ -39,7 +39,7 @@ public abstract class PanelBase : Behaviour
     public virtual void OpenAnimation()
     {
         OnShowing();
-        panelTransform?.SetAsLastSibling();
+        View.SetAsLastSibling();
         Helper.SetActive(canvasGroup, true);
         OnShowed();
     }
@@ -71,7 +71,7 @@ public abstract class PanelBase : Behaviour
     {
         var controller = PanelController.Instance;
         controller.panels.Remove(name);
-        panel.panelTransform?.Destroy();
+        panel.View.Destroy();
         ((Component)panel).Destroy();
         GC.Collect();
     }
@@ -85,7 +85,7 @@ public abstract class PanelBase : Behaviour
     {
         var template = Engine.Templates.Load(PanelPath);
         panelTransform = template.Instantiate(Node, texturesOnHold);
-        canvasGroup = panelTransform.GetComponent<CanvasGroup>();
+        canvasGroup = Helper.Need<CanvasGroup>(panelTransform);
     }
 
     /// <summary>On every click the button shrinks to 0.9 of its size and back (0.1 s each), then the callback runs.</summary>

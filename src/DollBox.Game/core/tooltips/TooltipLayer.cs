@@ -51,7 +51,8 @@ public sealed class TooltipLayer : Behaviour
     {
         Node.SetAsLastSibling();
         _text.Text = text;
-        var scale = Node.GetComponentInParent<CanvasScaler>()?.ScaleFactor is > 0 and var f ? f : 1f;
+        var canvas = Node.GetComponentInParent<CanvasScaler>() ?? throw new InvalidOperationException($"the tooltip layer \"{Node.Path}\" is not on a canvas");
+        var scale = canvas.ScaleFactor > 0 ? canvas.ScaleFactor : 1f;
         var size = new Vector2(_text.PreferredWidth + 2 * Padding, _tip.Rect.Size.Y);
         _tip.Rect.SizeDelta = size;
         var box = KeyboardFocus.ScreenBox(button);

@@ -20,8 +20,7 @@ public sealed class UnderLine : Behaviour
 
     protected override void Start()
     {
-        URL ??= Node.Parent?.Find(UrlNode)?.GetComponent<Label>()
-            ?? throw new InvalidOperationException($"underline \"{Node.Path}\" has no link text \"{UrlNode}\" beside it");
+        URL ??= Helper.Need<Label>(Node.Parent ?? throw new InvalidOperationException($"underline \"{Node.Path}\" has no link text beside it"), UrlNode);
         switch (Type)
         {
             case 1:
