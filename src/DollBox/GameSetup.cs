@@ -5,7 +5,7 @@ namespace DollBox;
 /// <summary>Builds the engine the game runs in from the command line, and loads the scene.</summary>
 public static class GameSetup
 {
-    public const string SceneTemplate = "Scenes/Main";
+    public const string SceneTemplate = DollBox.Game.GameLanuch.SceneTemplate;
 
     public static string AssetsRoot()
     {

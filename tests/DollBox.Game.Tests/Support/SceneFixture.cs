@@ -26,7 +26,7 @@ public sealed class SceneFixture : IDisposable
         Driver = new Driver(Host);
         Game.Engine.Templates.RegisterAssembly(typeof(GameLanuch).Assembly);
         Game.Engine.SpriteResolver = new ResourceFolder(Path.Combine(Assets, "Resources")).LoadSprite;
-        var scene = Game.Engine.Templates.Load("Scenes/Main");
+        var scene = Game.Engine.Templates.Load(GameLanuch.SceneTemplate);
         scene.InstantiateNamed(null, scene.Name);
     }
 

@@ -11,7 +11,7 @@ public sealed class AssetCheck
     /// <summary>Templates the code loads by path; each screen adds its own as it is built.</summary>
     public static readonly string[] Templates =
     [
-        "Scenes/Main", CommonObject.ClickEffectTemplate, TooltipLayer.TemplatePath, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
+        GameLanuch.SceneTemplate, CommonObject.ClickEffectTemplate, TooltipLayer.TemplatePath, PermissionPanel.TemplatePath, DesktopAdNetwork.PlayerTemplate,
         BlindBoxStartPanel.TemplatePath, LoadingPanel.TemplatePath, "Panel/GMPanel", ToastTip.TemplatePath,
         DressRole.TemplatePath, DressRole.RoleItemTemplate, DressRole.AddImageTemplate, ColorPanel.SwatchTemplate,
         DressPanel.Path, DressItem.TemplatePath, DressHorizontalItem.TemplatePath, DressVerticalItem.TemplatePath,

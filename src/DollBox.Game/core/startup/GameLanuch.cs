@@ -5,13 +5,22 @@ namespace DollBox.Game;
 
 /// <summary>The start-up component on "CanvasRoot": splash in the device language, the tablet rule, the four-frame
 /// start routine, the debug keys and the return-from-store check. It also hosts routines that must outlive panels.</summary>
+[View(SceneTemplate)]
 public sealed class GameLanuch : Behaviour
 {
+    /// <summary>The scene the game starts with; this component lies on its root.</summary>
+    public const string SceneTemplate = "Scenes/Main";
     public const string TraditionalSplashSprite = "sprite/splash/splash_tw";
-    /// <summary>The splash, in one child per artwork variant ("cn", "en").</summary>
-    public const string StartLoadingPath = "Canvas/StartLoading";
+    /// <summary>The splash, in one child per artwork variant.</summary>
+    [ViewNode] public const string StartLoadingPath = "Canvas/StartLoading";
+    [ViewNode(typeof(Image), StartLoadingPath)] public const string ChineseSplash = "cn";
+    [ViewNode(typeof(Image), StartLoadingPath)] public const string EnglishSplash = "en";
     /// <summary>The top canvas: toasts, the tap effect, tooltips.</summary>
-    public const string TipsPath = "CanvasTips";
+    [ViewNode] public const string TipsPath = "CanvasTips";
+    /// <summary>Where the scene keeps the music and tap effect and the sound player (reached through their
+    /// <c>Live</c> once awake).</summary>
+    [ViewNode(typeof(CommonObject))] public const string CommonObjectPath = "CommonObject";
+    [ViewNode(typeof(AudioCtr))] public const string AudioCtrPath = "AudioCtr";
 
     public static GameLanuch? _instance;
 
@@ -32,7 +41,7 @@ public sealed class GameLanuch : Behaviour
         App.Engine = Engine;
         var platform = Engine.Platform;
         var language = LanguageManager.Current;
-        var variant = IsChineseVariant(language) ? "cn" : "en";
+        var variant = IsChineseVariant(language) ? ChineseSplash : EnglishSplash;
         var splash = Helper.Need(Node, StartLoadingPath + "/" + variant);
         splash.SetActive(true);
         // Traditional Chinese has the Chinese splash with the tagline in its own script.
