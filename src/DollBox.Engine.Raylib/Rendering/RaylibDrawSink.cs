@@ -31,6 +31,9 @@ internal sealed unsafe class RaylibDrawSink(RaylibTextures textures, RaylibShade
     private HoleMask _mask;
     private bool _maskSet;
 
+    /// <summary>Quads of this pass left out because their texture was not there yet.</summary>
+    public int LeftOut { get; private set; }
+
     /// <summary>Where the pass's target lies in the framebuffer (pixels from its left and top), for its scissor.</summary>
     public (int X, int Y) ScissorOrigin { get; set; }
 
@@ -44,6 +47,7 @@ internal sealed unsafe class RaylibDrawSink(RaylibTextures textures, RaylibShade
         RL.BeginBlendMode(BlendMode.CustomSeparate);
         _clip = null;
         _maskSet = false;
+        LeftOut = 0;
         _commands.Clear();
         _ids.Clear();
         _vertexCount = 0;
@@ -80,11 +84,16 @@ internal sealed unsafe class RaylibDrawSink(RaylibTextures textures, RaylibShade
             if (_vertexCount + vertices.Length > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices.Length));
             for (var q = 0; q < vertices.Length; q += 4)
             {
-                if (_ids[firstId + (int)vertices[q].Texture] == 0) continue;
+                if (_ids[firstId + (int)vertices[q].Texture] == 0)
+                {
+                    LeftOut++;
+                    continue;
+                }
                 vertices.Slice(q, 4).CopyTo(_vertices.AsSpan(_vertexCount));
                 _vertexCount += 4;
             }
         }
+        if (!any) LeftOut += vertices.Length / 4;
         if (_vertexCount == first)
         {
             _ids.RemoveRange(firstId, _ids.Count - firstId);

@@ -40,13 +40,16 @@ internal sealed class SceneRenderer
     public int DrawCalls => _batcher.DrawCalls;
 
     /// <summary>Draws the items; <paramref name="focused"/>, when given, gets the keyboard's focus ring over everything.</summary>
-    public void Render(IReadOnlyList<DrawItem> items, RenderTarget target, Node? focused = null)
+    public void Render(IReadOnlyList<DrawItem> items, RenderTarget target, Node? focused = null) => Render(items, 0, items.Count, target, focused);
+
+    /// <summary>Draws the items from <paramref name="from"/> up to <paramref name="to"/>, then the focus ring if given.</summary>
+    public void Render(IReadOnlyList<DrawItem> items, int from, int to, RenderTarget target, Node? focused)
     {
         _batcher.ResetCount();
-        LayoutLabels(items, target.Scale);
+        LayoutLabels(items, from, to, target.Scale);
         _glyphs.Commit();
         var label = 0;
-        for (_owner = 0; _owner < items.Count; _owner++)
+        for (_owner = from; _owner < to; _owner++)
         {
             var item = items[_owner];
             if (item.Graphic is Image image) DrawImage(item, image, target);
@@ -57,11 +60,12 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>First pass: lay out every label and ask for its glyphs, so each atlas grows once per frame.</summary>
-    private void LayoutLabels(IReadOnlyList<DrawItem> items, float targetScale)
+    private void LayoutLabels(IReadOnlyList<DrawItem> items, int from, int to, float targetScale)
     {
         var used = 0;
-        foreach (var item in items)
+        for (var i = from; i < to; i++)
         {
+            var item = items[i];
             if (item.Graphic is not Label label) continue;
             if (used == _labels.Count) _labels.Add(new LabelDraw());
             var draw = _labels[used++];
@@ -73,6 +77,28 @@ internal sealed class SceneRenderer
             draw.Scale = scale;
             draw.PixelSize = PixelSize(size * scale);
             foreach (var g in draw.Block.Glyphs) _glyphs.Request(g.Face, draw.PixelSize, g.Codepoint);
+        }
+    }
+
+    /// <summary>How <paramref name="item"/> comes out in <paramref name="target"/>, to tell a kept picture of it from a changed one.</summary>
+    public ItemLook LookOf(in DrawItem item, RenderTarget target)
+    {
+        var shader = ShaderOf(item.Graphic);
+        var tint = shader == ShaderKind.Silhouette ? item.Graphic.Material!.Color : default;
+        switch (item.Graphic)
+        {
+            case Image image:
+                var mask = shader == ShaderKind.HoleMask ? MaskOf(image, target) : default;
+                return new ItemLook(item, image.Sprite, image.Type, image.FillMethod, image.FillAmount, image.PreserveAspect,
+                    null, default, false, 0, false, default, 0, shader, tint, mask, 0, default);
+            case Label label:
+                var field = EditedField(label);
+                var edit = field == null ? default : (field.CaretVisible, field.CaretIndex, field.SelectionStart, field.SelectionEnd);
+                return new ItemLook(item, label.Text, default, default, label.FontSize, false, label.Font, label.Alignment, label.Wrap,
+                    label.LineSpacing, label.BestFit, label.OutlineColor, label.OutlineWidth, shader, tint, default,
+                    CanvasScale(label.Node) * target.Scale, edit);
+            default:
+                return new ItemLook(item, null, default, default, 0, false, null, default, false, 0, false, default, 0, shader, tint, default, 0, default);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = DollBox.Engine.Mathematics.Color;
 using RL = Raylib_cs.Raylib;
@@ -12,7 +11,7 @@ namespace DollBox.Engine.Raylib.Window;
 /// screen being shown), and a soft shadow along the area's edges. The blur starts from a quarter-size copy of the
 /// drawn area and is made again at most 15 times a second (at once when the area changes size), so its price does
 /// not grow with the window: what grows is only the margins' plain fill.</summary>
-internal sealed partial class GameAreaCompositor : IDisposable
+internal sealed class GameAreaCompositor : IDisposable
 {
     /// <summary>The copy is a quarter of the area each way; four halvings, each averaging 2 × 2 pixels, then give
     /// the wide, smooth blur of a 64th.</summary>
@@ -23,7 +22,6 @@ internal sealed partial class GameAreaCompositor : IDisposable
     private const float EdgeShare = 0.12f;
     private static readonly long RefreshTicks = Stopwatch.Frequency / 15;
     private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
     private static readonly Raylib_cs.Color Veil = new(255, 246, 240, 96);
     private static readonly Raylib_cs.Color Shadow = new(91, 58, 107, 48);
     private static readonly Raylib_cs.Color Clear = new(91, 58, 107, 0);
@@ -56,10 +54,10 @@ internal sealed partial class GameAreaCompositor : IDisposable
         var (x, bottom) = ((int)area.X, (int)area.Y);
         Rlgl.DrawRenderBatchActive();
         var target = Rlgl.GetActiveFramebuffer();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, target);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, _copy.Id);
+        Rlgl.BindFramebuffer(FramebufferBlit.ReadFramebuffer, target);
+        Rlgl.BindFramebuffer(FramebufferBlit.DrawFramebuffer, _copy.Id);
         // The area's own pixels, upright: the copy keeps GL's bottom row first, as a render texture does.
-        BlitFramebuffer(x, bottom, x + _width, bottom + _height, 0, 0, _copy.Texture.Width, _copy.Texture.Height, GlColorBufferBit);
+        FramebufferBlit.Blit(x, bottom, x + _width, bottom + _height, 0, 0, _copy.Texture.Width, _copy.Texture.Height, FramebufferBlit.ColorBufferBit);
         Rlgl.EnableFramebuffer(target);
         var source = _copy.Texture;
         foreach (var step in _blur)
@@ -179,9 +177,4 @@ internal sealed partial class GameAreaCompositor : IDisposable
     }
 
     public void Dispose() => Release();
-
-    /// <summary>raylib's own, taken directly: the binding declares it without its arguments. Its corners are
-    /// (x0, y0) and (x1, y1), as GL's.</summary>
-    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 }

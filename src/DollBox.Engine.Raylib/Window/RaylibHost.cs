@@ -449,6 +449,7 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         if (_audio is IDisposable audio) audio.Dispose();
         Engine.Audio.Device = new SilentAudio();
         _compositor.Dispose();
+        _renderer.Dispose();
         _sink.Dispose();
         _glyphs.Dispose();
         _textures.Dispose();

@@ -15,20 +15,33 @@ public sealed class RenderList
     public const float PressedShade = 0.85f;
 
     private readonly List<DrawItem> _items = [];
+    private Node? _liveTop;
+    private int _live;
 
     public IReadOnlyList<DrawItem> Items => _items;
 
+    /// <summary>The subtree of the <see cref="CachedPicture"/> whose drawing ends last (an outer one over one inside
+    /// it), if any is drawn.</summary>
+    public PictureSpan? Picture { get; private set; }
+
     public void Build(Scene scene)
     {
-        _items.Clear();
+        Clear();
         foreach (var root in scene.Roots) Visit(root, 1f, null, Matrix3x2.Identity, 0f, 1f);
     }
 
     /// <summary>Only the subtree of one node (captures of one part of the scene).</summary>
     public void Build(Node root)
     {
-        _items.Clear();
+        Clear();
         Visit(root, 1f, null, Matrix3x2.Identity, 0f, 1f);
+    }
+
+    private void Clear()
+    {
+        _items.Clear();
+        Picture = null;
+        (_liveTop, _live) = (null, -1);
     }
 
     private void Visit(Node node, float alpha, Rect? clip, Matrix3x2 look, float lighten, float shade)
@@ -56,6 +69,11 @@ public sealed class RenderList
             if (button.IsPressed) { shade *= PressedShade; lighten = 0f; }
         }
         if (!look.IsIdentity) world *= look;
+        var start = _items.Count;
+        var cached = node.GetComponent<CachedPicture>();
+        if (cached is { Enabled: false }) cached = null;
+        var (outerTop, outerLive) = (_liveTop, _live);
+        if (cached != null) (_liveTop, _live) = (cached.LiveFromTopOf, -1);
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -66,6 +84,14 @@ public sealed class RenderList
             _items.Add(new DrawItem(g, world, rt.LocalRect, drawn, clip, lighten));
         }
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], alpha, clip, look, lighten, shade);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (node == _liveTop && i == children.Count - 1) _live = _items.Count;
+            Visit(children[i], alpha, clip, look, lighten, shade);
+        }
+        if (node == _liveTop && _live < 0) _live = _items.Count;
+        if (cached == null) return;
+        Picture = new PictureSpan(cached, start, _live >= 0 ? _live : _items.Count, _items.Count);
+        (_liveTop, _live) = (outerTop, outerLive);
     }
 }

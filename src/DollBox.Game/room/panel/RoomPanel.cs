@@ -113,6 +113,9 @@ public sealed partial class RoomPanel : PanelBase
         HorizontalParent = Need(TabsPath);
         content = Need(CanvasPath);
         ContentRect = content.Rect;
+        // A crowded room costs one copy a frame: the item on top (the one a touch brought up) and the controls over
+        // it stay live.
+        View.AddComponent<CachedPicture>().LiveFromTopOf = content;
         FlexObj = Need(FlexPath);
         FlexRect = FlexObj.Rect;
         FlexImage = Need<Image>(FlexHandlePath);
