@@ -70,25 +70,21 @@ internal sealed class RaylibFrameRenderer(SceneRenderer scene, RaylibDrawSink si
         var items = _list.Items;
         var focus = all.Engine.Input.Focus;
         var ring = root == null && focus.RingVisible ? focus.Node : null;
-        if (use == PictureUse.None || _list.Picture is not { } span) return Draw(items, 0, target, ring);
+        if (use == PictureUse.None || _list.Picture is not { } span) return Draw(items, 0, items.Count, target, ring);
         if (use == PictureUse.Show)
         {
-            sink.Begin();
             _picture.Show(at.X, at.Y);
-            return 1 + Draw(items, span.Live, target, ring, begun: true);
+            return 1 + Draw(items, span.Live, items.Count, target, ring);
         }
-        sink.Begin();
-        scene.Render(items, span.Start, span.Live, target, null);
-        sink.End();
-        var calls = scene.DrawCalls;
+        var kept = Draw(items, span.Start, span.Live, target, null);
         _picture.Keep(at.X, at.Y, complete: sink.LeftOut == 0);
-        return calls + Draw(items, span.Live, target, ring);
+        return kept + Draw(items, span.Live, items.Count, target, ring);
     }
 
-    private int Draw(IReadOnlyList<DrawItem> items, int from, RenderTarget target, Node? ring, bool begun = false)
+    private int Draw(IReadOnlyList<DrawItem> items, int from, int to, RenderTarget target, Node? ring)
     {
-        if (!begun) sink.Begin();
-        scene.Render(items, from, items.Count, target, ring);
+        sink.Begin();
+        scene.Render(items, from, to, target, ring);
         sink.End();
         return scene.DrawCalls;
     }
