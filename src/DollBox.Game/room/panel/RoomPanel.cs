@@ -18,6 +18,11 @@ public sealed partial class RoomPanel : PanelBase
     public static readonly Vector2 FlexCollapsed = new(88.8f, 88.8f);
     public static readonly Vector2 ContentCollapsed = new(0, -230);
 
+    // The live panel, set while it is open; room items are handed their panel instead of reading this.
+    public static RoomPanel? _instance;
+
+    static RoomPanel() => GameState.Register(static () => _instance = null);
+
     public Node? VerticalParent;
     public Node? HorizontalParent;
     public Node? bodyContent;
@@ -76,6 +81,7 @@ public sealed partial class RoomPanel : PanelBase
     {
         base.OnInit();
         isLoading = true;
+        _instance = this;
         PanelPath = RoomPanelPath;
         var loader = LoaderManager.Instance.Loader;
         bodyVerticalTemplate = loader.LoadTemplate(BodyVerticalTemplate);
@@ -322,6 +328,7 @@ public sealed partial class RoomPanel : PanelBase
     {
         Save();
         RoomData.Instance = null;
+        if (_instance == this) _instance = null;
         base.Destroy(panel, name);
         LoaderManager.Instance.Loader.UnloadUnUsedAtlas();
     }
