@@ -9,4 +9,6 @@ internal enum PictureUse
     Keep,
     /// <summary>Copies the kept picture and draws the live items over it.</summary>
     Show,
+    /// <summary>Copies the kept picture, draws again where items left it and the new ones over it, and keeps a copy.</summary>
+    Patch,
 }

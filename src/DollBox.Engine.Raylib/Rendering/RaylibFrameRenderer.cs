@@ -76,8 +76,7 @@ internal sealed class RaylibFrameRenderer(SceneRenderer scene, RaylibDrawSink si
             _picture.Show(at.X, at.Y);
             return 1 + Draw(items, span.Live, items.Count, target, ring);
         }
-        var kept = Draw(items, span.Start, span.Live, target, null);
-        _picture.Keep(at.X, at.Y, complete: sink.LeftOut == 0);
+        var kept = _picture.Draw(items, span, target, use, at.X, at.Y);
         return kept + Draw(items, span.Live, items.Count, target, ring);
     }
 

@@ -5,17 +5,26 @@ namespace DollBox.Engine.Raylib.Rendering;
 
 /// <summary>The window's kept picture of a <see cref="CachedPicture"/>'s subtree: a render texture the size of the
 /// frame's target holding what the screen showed once the items up to the live ones were drawn. A frame whose items
-/// look as they did when it was kept copies it to the screen and draws only the live items over it; a frame where
-/// they changed draws them on the screen as usual and keeps a copy. The pixels come from the screen's own drawing, so
-/// they are the same to the last bit. All of it only while the subtree's first item covers the target opaquely
-/// (checked once for each look of that item): then what is drawn before the subtree is hidden and is not drawn.</summary>
+/// look as they did copies it to the screen and draws only the live items over it. A frame where some items left or
+/// changed, while the others kept their looks and order and anything new came on top (a touch brings an item up, the
+/// one before goes back among the others), copies it too, draws again only where the items that went had been (the
+/// items there, cut to that rectangle), then the new ones over it, and keeps a copy; any other change draws them all.
+/// The pixels come from the screen's own drawing, so they are the same to the last bit. All of it only while the
+/// subtree's first item covers the target opaquely (checked once for each look of that item): then what is drawn
+/// before the subtree is hidden and is not drawn.</summary>
 internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink sink) : IDisposable
 {
-    private readonly List<ItemLook> _looks = [];
+    private List<ItemLook> _looks = [];
+    private List<ItemLook> _next = [];
+    private List<PixelBox> _drawn = [];
+    private List<PixelBox> _nextDrawn = [];
+    private readonly PicturePatch _patch = new();
+    private readonly List<DrawItem> _redrawn = [];
     private RenderTexture2D _texture;
     private ItemLook? _checkedLook;
     private bool _opaque;
     private bool _kept;
+    private ClipRect _region;
 
     /// <summary>Before the frame's drawing starts, in the window (not inside a capture): what the frame does with the
     /// items of <paramref name="span"/>.</summary>
@@ -33,20 +42,50 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
             _opaque = Covers(items, span.Start, target);
         }
         if (!_opaque) return PictureUse.None;
-        if (_kept && Same(items, span, target)) return PictureUse.Show;
-        _looks.Clear();
-        for (var i = span.Start; i < span.Live; i++) _looks.Add(scene.LookOf(items[i], target));
-        _kept = false;
-        return PictureUse.Keep;
+        _next.Clear();
+        for (var i = span.Start; i < span.Live; i++) _next.Add(scene.LookOf(items[i], target));
+        if (!_kept) return PictureUse.Keep;
+        if (Same()) return PictureUse.Show;
+        return Patchable(items, span, target) ? PictureUse.Patch : PictureUse.Keep;
     }
 
-    /// <summary>After the items up to the live ones were drawn into the current target with its bottom-left at (x, y)
-    /// (GL's pixels, y up): keeps a copy of them, unless a picture they show had not arrived yet.</summary>
-    public void Keep(int x, int y, bool complete)
+    /// <summary>For <see cref="PictureUse.Keep"/> and <see cref="PictureUse.Patch"/>: draws the items up to the live
+    /// ones into the current target, whose bottom-left is at (x, y) in GL's pixels (y up), and keeps a copy, unless a
+    /// picture they show had not arrived yet. Returns the draw calls, a copy counting as one.</summary>
+    public int Draw(IReadOnlyList<DrawItem> items, PictureSpan span, RenderTarget target, PictureUse use, int x, int y)
     {
-        if (!complete) return;
-        Copy(Rlgl.GetActiveFramebuffer(), x, y, _texture.Id, 0, 0);
-        _kept = true;
+        var calls = 0;
+        var complete = true;
+        _nextDrawn.Clear();
+        if (use == PictureUse.Patch)
+        {
+            Show(x, y);
+            calls++;
+            if (_redrawn.Count > 0)
+            {
+                RL.BeginScissorMode(sink.ScissorOrigin.X + _region.X, sink.ScissorOrigin.Y + _region.Y, _region.Width, _region.Height);
+                calls += Pass(_redrawn, 0, _redrawn.Count, target, ref complete);
+                RL.EndScissorMode();
+            }
+            foreach (var was in _patch.Kept) _nextDrawn.Add(_drawn[was]);
+            calls += Pass(items, span.Start + _patch.NewFrom, span.Live, target, ref complete);
+        }
+        else calls += Pass(items, span.Start, span.Live, target, ref complete);
+        _nextDrawn.AddRange(scene.Drawn);
+        (_looks, _next) = (_next, _looks);
+        (_drawn, _nextDrawn) = (_nextDrawn, _drawn);
+        _kept = complete;
+        if (complete) Copy(Rlgl.GetActiveFramebuffer(), x, y, _texture.Id, 0, 0);
+        return calls;
+    }
+
+    private int Pass(IReadOnlyList<DrawItem> items, int from, int to, RenderTarget target, ref bool complete)
+    {
+        sink.Begin();
+        scene.Render(items, from, to, target, null);
+        sink.End();
+        complete &= sink.LeftOut == 0;
+        return scene.DrawCalls;
     }
 
     /// <summary>Copies the kept picture into the current target with its bottom-left at (x, y).</summary>
@@ -63,13 +102,35 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
         Rlgl.EnableFramebuffer(current);
     }
 
-    private bool Same(IReadOnlyList<DrawItem> items, PictureSpan span, RenderTarget target)
+    private bool Same()
     {
-        if (_looks.Count != span.Live - span.Start) return false;
+        if (_looks.Count != _next.Count) return false;
         for (var i = 0; i < _looks.Count; i++)
-            if (!_looks[i].Equals(scene.LookOf(items[span.Start + i], target))) return false;
+            if (!_looks[i].Equals(_next[i])) return false;
         return true;
     }
+
+    /// <summary>Whether this frame's items are kept ones that look the same, in the same order, then new ones (see
+    /// <see cref="PicturePatch"/>); if so, the rectangle to draw again and the kept items drawn there.</summary>
+    private bool Patchable(IReadOnlyList<DrawItem> items, PictureSpan span, RenderTarget target)
+    {
+        _patch.Match(_looks, _drawn, _next);
+        _region = _patch.Gone.ToClip(target.Width, target.Height);
+        _redrawn.Clear();
+        for (var k = 0; k < _patch.Kept.Count; k++)
+        {
+            if (!Touches(_drawn[_patch.Kept[k]].ToClip(target.Width, target.Height), _region)) continue;
+            var item = items[span.Start + k];
+            // A clip would replace the rectangle's scissor.
+            if (item.Clip != null) return false;
+            _redrawn.Add(item);
+        }
+        return true;
+    }
+
+    private static bool Touches(ClipRect a, ClipRect b) =>
+        a.Width > 0 && a.Height > 0 && b.Width > 0 && b.Height > 0
+        && a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>Whether the item alone leaves every pixel of the target opaque (drawn into the texture, read back):
     /// what is drawn over it cannot make a pixel less so.</summary>
@@ -110,6 +171,7 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
         if (_texture.Id != 0) RL.UnloadRenderTexture(_texture);
         _texture = default;
         _looks.Clear();
+        _drawn.Clear();
         (_checkedLook, _opaque, _kept) = (null, false, false);
     }
 

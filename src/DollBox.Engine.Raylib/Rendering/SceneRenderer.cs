@@ -18,6 +18,8 @@ internal sealed class SceneRenderer
     private readonly Action<string> _warn;
     private readonly List<SpriteQuad> _quads = [];
     private readonly List<LabelDraw> _labels = [];
+    private readonly List<PixelBox> _drawn = [];
+    private int _from;
     private readonly HashSet<Sprite> _reportedSprites = [];
     private readonly HashSet<string> _reportedShaders = [];
 
@@ -39,6 +41,9 @@ internal sealed class SceneRenderer
     /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
     public int DrawCalls => _batcher.DrawCalls;
 
+    /// <summary>What each item of the last <see cref="Render"/> drew, in target pixels: the first entry is its first item.</summary>
+    public IReadOnlyList<PixelBox> Drawn => _drawn;
+
     /// <summary>Draws the items; <paramref name="focused"/>, when given, gets the keyboard's focus ring over everything.</summary>
     public void Render(IReadOnlyList<DrawItem> items, RenderTarget target, Node? focused = null) => Render(items, 0, items.Count, target, focused);
 
@@ -46,6 +51,9 @@ internal sealed class SceneRenderer
     public void Render(IReadOnlyList<DrawItem> items, int from, int to, RenderTarget target, Node? focused)
     {
         _batcher.ResetCount();
+        _from = from;
+        _drawn.Clear();
+        for (var i = from; i < to; i++) _drawn.Add(PixelBox.Empty);
         LayoutLabels(items, from, to, target.Scale);
         _glyphs.Commit();
         var label = 0;
@@ -289,7 +297,16 @@ internal sealed class SceneRenderer
             var t = target.ToTarget(Vector2.Transform(p, world));
             return new QuadVertex(t.X, t.Y, 0.5f, 0.5f, r, g, bl, al);
         }
-        _order.Add(_owner, state, White, V(a), V(b), V(c), V(d));
+        var (ta, tb, tc, td) = (V(a), V(b), V(c), V(d));
+        Grow(new(ta.X, ta.Y), new(tb.X, tb.Y), new(tc.X, tc.Y), new(td.X, td.Y));
+        _order.Add(_owner, state, White, ta, tb, tc, td);
+    }
+
+    /// <summary>Adds a quad's corners to what the current item drew (the focus ring is no item).</summary>
+    private void Grow(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var i = _owner - _from;
+        if (i >= 0 && i < _drawn.Count) _drawn[i] = _drawn[i].With(a, b, c, d);
     }
 
     private ShaderKind ShaderOf(Graphic graphic)
@@ -358,6 +375,7 @@ internal sealed class SceneRenderer
         if (Math.Max(Math.Max(tl.X, bl.X), Math.Max(br.X, tr.X)) <= 0 || Math.Min(Math.Min(tl.X, bl.X), Math.Min(br.X, tr.X)) >= target.Width
             || Math.Max(Math.Max(tl.Y, bl.Y), Math.Max(br.Y, tr.Y)) <= 0 || Math.Min(Math.Min(tl.Y, bl.Y), Math.Min(br.Y, tr.Y)) >= target.Height) return;
         byte r = Color.ToByte(color.R), g = Color.ToByte(color.G), b = Color.ToByte(color.B), a = Color.ToByte(color.A);
+        Grow(tl, bl, br, tr);
         _order.Add(_owner, batch, texture,
             new QuadVertex(tl.X, tl.Y, u0, v0, r, g, b, a),
             new QuadVertex(bl.X, bl.Y, u0, v1, r, g, b, a),

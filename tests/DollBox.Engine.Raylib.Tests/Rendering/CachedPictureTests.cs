@@ -157,4 +157,41 @@ public class CachedPictureTests
         }
         Assert.NotEqual(before, room.Looks());
     }
+
+    /// <summary>A press takes an item out of the kept ones and puts the one that was on top back over them; a delete
+    /// takes one out; a move or a reorder keeps only what comes before it in the same order.</summary>
+    [Theory]
+    [InlineData("bg a c d T", "b", 4, "T")]
+    [InlineData("bg a c d", "b", 4, "")]
+    [InlineData("bg a b c d N", "", 5, "N")]
+    [InlineData("bg a b* c d", "b c d", 2, "b* c d")]
+    [InlineData("bg c a b d", "a b d", 2, "a b d")]
+    public void A_patch_keeps_what_still_looks_the_same_in_order_and_draws_again_where_the_rest_was(string now, string gone, int newFrom, string drawnNew)
+    {
+        using var f = new RenderFixture();
+        var page = RenderFixture.Atlas();
+        var names = new[] { "bg", "a", "b", "c", "d", "T", "N" };
+        var images = names.Select((n, i) => f.Image(n, RenderFixture.Sprite(page, (i * 8, 0, 8, 8)), x: i * 10, w: 20, h: 20)).ToDictionary(i => i.Node.Name);
+        f.Engine.RunLayout();
+        var list = new RenderList();
+        list.Build(f.Engine.Scene);
+        ItemLook Look(string name)
+        {
+            var item = list.Items.Single(i => i.Graphic.Node.Name == name.TrimEnd('*'));
+            // A starred item has moved since the picture was kept.
+            return f.Renderer.LookOf(name.EndsWith('*') ? item with { World = item.World * Matrix3x2.CreateTranslation(5, 0) } : item, f.Screen);
+        }
+        string[] kept = ["bg", "a", "b", "c", "d"];
+        var boxes = kept.Select((_, i) => new PixelBox(i * 100, 0, i * 100 + 50, 50)).ToList();
+        var patch = new PicturePatch();
+        var looks = now.Split(' ').Select(Look).ToList();
+        patch.Match([.. kept.Select(Look)], boxes, looks);
+
+        Assert.Equal(newFrom, patch.NewFrom);
+        Assert.Equal(now.Split(' ')[..newFrom], patch.Kept.Select(i => kept[i]));
+        Assert.Equal(drawnNew, string.Join(' ', now.Split(' ')[newFrom..]));
+        var expected = gone.Length == 0 ? PixelBox.Empty
+            : gone.Split(' ').Select(n => boxes[Array.IndexOf(kept, n)]).Aggregate(PixelBox.Empty, (a, b) => a.With(b));
+        Assert.Equal(expected, patch.Gone);
+    }
 }
