@@ -33,7 +33,7 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
         if (_texture.Texture.Width != target.Width || _texture.Texture.Height != target.Height)
         {
             Release();
-            _texture = RL.LoadRenderTexture(target.Width, target.Height);
+            _texture = Load(target.Width, target.Height);
         }
         var first = scene.LookOf(items[span.Start], target);
         if (!first.Equals(_checkedLook))
@@ -163,6 +163,19 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
         {
             RL.UnloadImage(image);
         }
+    }
+
+    /// <summary>Colour only: raylib's render textures carry a depth buffer as large again, which 2D drawing never uses.</summary>
+    private static RenderTexture2D Load(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     /// <summary>Frees the texture (a frame without the subtree); the next picture starts afresh.</summary>
