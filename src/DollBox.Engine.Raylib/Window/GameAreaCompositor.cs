@@ -9,9 +9,10 @@ namespace DollBox.Engine.Raylib.Window;
 /// <summary>Draws a frame whose game area leaves margins: the scene straight into its area, then in each margin the
 /// blurred, veiled strip of the screen next to it, mirrored outwards (so the margins carry on the colours of the
 /// screen being shown), and a soft shadow along the area's edges. The blur starts from a quarter-size copy of the
-/// drawn area and is made again at most 15 times a second (at once when the area changes size), so its price does
-/// not grow with the window: what grows is only the margins' plain fill.</summary>
-internal sealed class GameAreaCompositor : IDisposable
+/// drawn area, is made on the CPU (<see cref="BackdropBlur"/>) and again at most 15 times a second (at once when the
+/// area changes size), so its price does not grow with the window. Every margin pixel is written once, without
+/// blending, and only the area is cleared: what grows with the window is that one plain fill.</summary>
+internal sealed unsafe class GameAreaCompositor : IDisposable
 {
     /// <summary>The copy is a quarter of the area each way; four halvings, each averaging 2 × 2 pixels, then give
     /// the wide, smooth blur of a 64th.</summary>
@@ -21,92 +22,75 @@ internal sealed class GameAreaCompositor : IDisposable
     /// <summary>How much of the screen next to each edge a margin mirrors.</summary>
     private const float EdgeShare = 0.12f;
     private static readonly long RefreshTicks = Stopwatch.Frequency / 15;
-    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private static readonly Raylib_cs.Color Veil = new(255, 246, 240, 96);
     private static readonly Raylib_cs.Color Shadow = new(91, 58, 107, 48);
     private static readonly Raylib_cs.Color Clear = new(91, 58, 107, 0);
 
-    private readonly List<RenderTexture2D> _blur = [];
+    private BackdropBlur? _blur;
     private RenderTexture2D _copy;
+    private Texture2D _blurred;
     private int _width;
     private int _height;
     private long _refreshed;
 
     /// <summary>Draws the scene and the backdrop into the current target of <paramref name="width"/> ×
-    /// <paramref name="height"/> (the window, or a picture of it), inside a drawing pass that has cleared it;
-    /// <paramref name="refresh"/> makes the blur anew whatever its age. Returns the scene's draw calls.</summary>
+    /// <paramref name="height"/> (the window, or a picture of it), inside a drawing pass, clearing the area to
+    /// <paramref name="background"/> first (the margins need no clear: they are covered); <paramref name="refresh"/>
+    /// makes the blur anew whatever its age. Returns the scene's draw calls.</summary>
     public int Draw(Scene scene, Rect area, RaylibFrameRenderer renderer, int width, int height, Color background, bool refresh = false)
     {
+        ClearArea(area, background);
         var drawCalls = renderer.DrawInArea(scene, area, width, height);
         var now = Stopwatch.GetTimestamp();
         if (Ensure((int)area.Width, (int)area.Height) || refresh || now - _refreshed >= RefreshTicks)
         {
-            Blur(area, width, height, background);
+            Blur(area, background);
             _refreshed = now;
         }
         DrawMargins(area, width, height);
         return drawCalls;
     }
 
-    /// <summary>Copies the drawn area, a quarter of its size, out of the current target, then halves it into the blur.</summary>
-    private void Blur(Rect area, int width, int height, Color background)
+    /// <summary>Clears the area only: a clear of the whole window would write every margin pixel a second time.</summary>
+    private static void ClearArea(Rect area, Color background)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)area.X, (int)area.Y, Math.Max(1, (int)area.Width), Math.Max(1, (int)area.Height));
+        RL.ClearBackground(RaylibColors.From(background));
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Copies the drawn area, a quarter of its size, out of the current target, reads the copy back and
+    /// blurs it into the small texture the margins are drawn from.</summary>
+    private void Blur(Rect area, Color background)
     {
         var (x, bottom) = ((int)area.X, (int)area.Y);
+        var blur = _blur!;
         Rlgl.DrawRenderBatchActive();
         var target = Rlgl.GetActiveFramebuffer();
         Rlgl.BindFramebuffer(FramebufferBlit.ReadFramebuffer, target);
         Rlgl.BindFramebuffer(FramebufferBlit.DrawFramebuffer, _copy.Id);
-        // The area's own pixels, upright: the copy keeps GL's bottom row first, as a render texture does.
-        FramebufferBlit.Blit(x, bottom, x + _width, bottom + _height, 0, 0, _copy.Texture.Width, _copy.Texture.Height, FramebufferBlit.ColorBufferBit);
+        // GL's bottom row first, in the copy as in the texture it feeds.
+        FramebufferBlit.Blit(x, bottom, x + _width, bottom + _height, 0, 0, blur.CopyWidth, blur.CopyHeight, FramebufferBlit.ColorBufferBit);
         Rlgl.EnableFramebuffer(target);
-        var source = _copy.Texture;
-        foreach (var step in _blur)
+        var pixels = Rlgl.ReadTexturePixels(_copy.Texture.Id, blur.CopyWidth, blur.CopyHeight, PixelFormat.UncompressedR8G8B8A8);
+        // Nothing read (the driver refused): the margins keep the last blur.
+        if (pixels == null) return;
+        try
         {
-            var from = source;
-            Into(step, width, height, () =>
-            {
-                RL.ClearBackground(RaylibColors.From(background));
-                DrawPart(from, new Rectangle(0, 0, from.Width, from.Height), new Rectangle(0, 0, step.Texture.Width, step.Texture.Height), mirrorX: false, mirrorY: false);
-                if (step.Id == _blur[^1].Id) DrawVeil(step.Texture.Width, step.Texture.Height);
-            });
-            source = step.Texture;
+            blur.Run(new ReadOnlySpan<byte>(pixels, blur.CopyWidth * blur.CopyHeight * 4), RaylibColors.From(background), Veil);
         }
-    }
-
-    /// <summary>Draws into a render texture from inside any other target, and comes back to that target as it was.</summary>
-    private static void Into(RenderTexture2D texture, int width, int height, Action draw)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var target = Rlgl.GetActiveFramebuffer();
-        Rlgl.EnableFramebuffer(texture.Id);
-        Rlgl.Viewport(0, 0, texture.Texture.Width, texture.Texture.Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, texture.Texture.Width, texture.Texture.Height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        draw();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.EnableFramebuffer(target);
-        Rlgl.Viewport(0, 0, width, height);
-    }
-
-    /// <summary>Lightens the smallest blur; its alpha stays opaque, so the margins show no window colour through it.</summary>
-    private static void DrawVeil(int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
-        RL.BeginBlendMode(BlendMode.CustomSeparate);
-        RL.DrawRectangle(0, 0, width, height, Veil);
-        RL.EndBlendMode();
+        finally
+        {
+            RL.MemFree(pixels);
+        }
+        fixed (byte* blurred = blur.Pixels) RL.UpdateTexture(_blurred, blurred);
     }
 
     private void DrawMargins(Rect area, int width, int height)
     {
-        var blur = _blur[^1].Texture;
+        var blur = _blurred;
         var top = (int)(height - area.YMax);
         var (x, w, h) = ((int)area.X, (int)area.Width, (int)area.Height);
         // Each margin mirrors the blurred strip of the screen next to it, so the colours run on past the edge.
@@ -155,24 +139,20 @@ internal sealed class GameAreaCompositor : IDisposable
         Release();
         _width = width;
         _height = height;
-        _copy = Load(width >> CopyShift, height >> CopyShift);
-        for (var i = 1; i <= BlurSteps; i++) _blur.Add(Load(width >> (CopyShift + i), height >> (CopyShift + i)));
+        _blur = new BackdropBlur(Math.Max(1, width >> CopyShift), Math.Max(1, height >> CopyShift), BlurSteps);
+        _copy = RL.LoadRenderTexture(_blur.CopyWidth, _blur.CopyHeight);
+        var id = Rlgl.LoadTexture(null, _blur.Width, _blur.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        _blurred = new Texture2D { Id = id, Width = _blur.Width, Height = _blur.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetTextureFilter(_blurred, TextureFilter.Bilinear);
         return true;
-    }
-
-    private static RenderTexture2D Load(int width, int height)
-    {
-        var texture = RL.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
-        RL.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-        return texture;
     }
 
     private void Release()
     {
         if (_width == 0) return;
         RL.UnloadRenderTexture(_copy);
-        foreach (var step in _blur) RL.UnloadRenderTexture(step);
-        _blur.Clear();
+        RL.UnloadTexture(_blurred);
+        _blur = null;
         _width = _height = 0;
     }
 

@@ -376,11 +376,8 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         Texture shot;
         if (Engine.Screen.HasMargins)
         {
-            shot = RaylibCapture.Offscreen(width, height, () =>
-            {
-                RL.ClearBackground(RaylibColors.From(_options.Background));
-                _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background, refresh: true);
-            });
+            shot = RaylibCapture.Offscreen(width, height,
+                () => _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background, refresh: true));
         }
         else shot = _capture.Capture(new Rect(0, 0, width, height), null, _options.Background);
         File.WriteAllBytes(path, PngWriter.Encode(shot.Pixels, shot.Width, shot.Height));
@@ -404,10 +401,13 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         var area = Engine.Screen.GameArea;
         var margins = Engine.Screen.HasMargins;
         RL.BeginDrawing();
-        RL.ClearBackground(RaylibColors.From(_options.Background));
-        var drawCalls = margins
-            ? _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background)
-            : _renderer.Draw(Engine.Scene, null, new RenderTarget(default, width, height));
+        int drawCalls;
+        if (margins) drawCalls = _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background);
+        else
+        {
+            RL.ClearBackground(RaylibColors.From(_options.Background));
+            drawCalls = _renderer.Draw(Engine.Scene, null, new RenderTarget(default, width, height));
+        }
         _overlay?.Draw();
         RL.EndDrawing();
         _info.FrameDrawn(drawCalls);
