@@ -41,13 +41,14 @@ public static class WindowedRunner
 
     private static Start Prepare(CommandLine cl)
     {
-        var assets = GameSetup.AssetsRoot();
         var location = DataLocations.DataFolder(cl.DataDir);
         var folderLock = DataFolderLock.Acquire(location);
         try
         {
-            var dataFolder = DataFolder.Open(location);
+            // As early as it can be: only the copy that holds the folder records its start.
             StartupProfile.Start(DataLocations.CacheFolder());
+            var assets = GameSetup.AssetsRoot();
+            var dataFolder = DataFolder.Open(location);
             var options = new RaylibHostOptions
             {
                 FontsFolder = Path.Combine(assets, "Fonts"),

@@ -292,10 +292,22 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
     {
         var message = Logging.GetLogMessage(new nint(text), new nint(args));
         if (message.TrimStart().StartsWith(RendererLine, StringComparison.Ordinal)) s_renderer = message.TrimStart()[RendererLine.Length..].Trim();
-        var line = $"raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {message}";
+        var line = $"raylib {LevelName((TraceLogLevel)level)}: {message}";
         if (level >= (int)TraceLogLevel.Warning || s_informational) Console.Error.WriteLine(line);
         else s_early?.Add(line);
     }
+
+    // Without culture data: the first lines come while other threads may still be loading it.
+    private static string LevelName(TraceLogLevel level) => level switch
+    {
+        TraceLogLevel.Trace => "trace",
+        TraceLogLevel.Debug => "debug",
+        TraceLogLevel.Info => "info",
+        TraceLogLevel.Warning => "warning",
+        TraceLogLevel.Error => "error",
+        TraceLogLevel.Fatal => "fatal",
+        _ => "log",
+    };
 
     /// <summary>From now on informational lines go out only when <paramref name="wanted"/>; so do those kept so far.</summary>
     private static void ShowEarlyLines(bool wanted)
