@@ -58,7 +58,7 @@ public sealed class AssetBundleLoader : ILoader
         AtlasDict.Clear();
         ResTemplateDict.Clear();
         Engine.Templates.ClearCache();
-        GC.Collect();
+        ProcessMemory.Compact();
     }
 
     private static string Name(int id) => id.ToString(CultureInfo.InvariantCulture);

@@ -73,7 +73,7 @@ public abstract class PanelBase : Behaviour
         controller.panels.Remove(name);
         panel.View.Destroy();
         ((Component)panel).Destroy();
-        GC.Collect();
+        ProcessMemory.Compact();
     }
 
     /// <summary>Closes this panel through the controller.</summary>

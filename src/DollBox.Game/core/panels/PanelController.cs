@@ -76,6 +76,8 @@ public sealed class PanelController : SingleTon<PanelController>
         Helper.SetActive(panel.canvasGroup, false);
         yield return new WaitSeconds(LoadingStepSeconds);
         panel.Inited();
+        // Building the screen left its garbage; gone before the screen's pictures arrive, it does not add to them.
+        ProcessMemory.Compact();
         panel.panelTransform!.TexturesOnHold = false;
         yield return new WaitSeconds(LoadingStepSeconds);
         panels[name] = panel;
