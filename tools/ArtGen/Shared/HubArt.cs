@@ -15,6 +15,10 @@ public static class HubArt
     /// <summary>Hub doll: the first page's SSR suit.</summary>
     private const int DollSuitRow = 5;
 
+    /// <summary>The frames only the intro shows (the lid opening, the start button growing) get pages of their own,
+    /// so the hub lets them go once the intro has played.</summary>
+    private static readonly SpriteMeta Intro = new(Group: "intro");
+
     public static void Build(ArtOutput output)
     {
         ArgumentNullException.ThrowIfNull(output);
@@ -34,7 +38,7 @@ public static class HubArt
             for (var f = 0; f < StartFrames.Length; f++)
             {
                 var frame = f;
-                output.AddResourceSprite($"sprite/hub/start_{lang}_{f}", Ink.Draw(440, 200, c => StartFrame(c, chinese, word, frame)));
+                output.AddResourceSprite($"sprite/hub/start_{lang}_{f}", Ink.Draw(440, 200, c => StartFrame(c, chinese, word, frame)), Intro);
             }
             output.AddResourceSprite($"sprite/hub/start_{lang}", Ink.Draw(440, 200, c => StartButton(c, chinese, word, 1)));
         }
@@ -45,7 +49,7 @@ public static class HubArt
         for (var f = 0; f < 10; f++)
         {
             var angle = -95f * Ease(f / 9f);
-            output.AddResourceSprite($"sprite/hub/cover_{f}", Ink.Draw(BoxW, BoxH, c => Lid(c, angle, f == 9)));
+            output.AddResourceSprite($"sprite/hub/cover_{f}", Ink.Draw(BoxW, BoxH, c => Lid(c, angle, f == 9)), f == 9 ? null : Intro);
         }
         using (var doll = ShowcaseDoll.WearingSuit(DollSuitRow))
             output.AddResourceSprite("sprite/hub/girl", Ink.Draw(340, 480, c =>
