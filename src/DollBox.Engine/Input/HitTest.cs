@@ -67,10 +67,13 @@ public sealed class HitTest
         return false;
     }
 
+    /// <summary>Indexed: this runs for every node on every frame, and a foreach over the list's interface would box
+    /// an enumerator each time.</summary>
     private static bool IsTarget(Node node)
     {
-        foreach (var c in node.Components)
-            if (c is Graphic { Enabled: true, RaycastTarget: true }) return true;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true, RaycastTarget: true }) return true;
         return false;
     }
 }

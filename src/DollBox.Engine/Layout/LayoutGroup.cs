@@ -19,8 +19,9 @@ public abstract class LayoutGroup : Component
     protected List<RectTransform> ActiveChildren()
     {
         _children.Clear();
-        foreach (var child in Node.Children)
-            if (child.ActiveSelf && !child.IsDestroyed) _children.Add(child.Rect);
+        var children = Node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is { ActiveSelf: true, IsDestroyed: false } child) _children.Add(child.Rect);
         return _children;
     }
 
