@@ -3,13 +3,18 @@ using System.IO.Compression;
 namespace DollBox.Engine.Resources;
 
 /// <summary>One opened bundle: a zip file at <c>&lt;streaming assets&gt;/&lt;bundle name lower-cased&gt;</c> holding an atlas
-/// as <c>&lt;Atlas&gt;.png</c> plus <c>&lt;Atlas&gt;.json</c>. The file is read whole when opened and not held open.
-/// Unloading frees the textures of every atlas taken from it.</summary>
+/// as <c>&lt;Atlas&gt;.png</c> plus <c>&lt;Atlas&gt;.json</c>. Opening reads its tables whole and of each picture only the
+/// start (its size); a picture's PNG is read from the file each time it is decoded, so an open bundle does not hold
+/// megabytes of pictures it may never show. The file is not held open. Unloading frees the textures of every atlas
+/// taken from it.</summary>
 public sealed class BundleArchive : IDisposable
 {
     /// <summary>Bundles and their entries beyond this are refused rather than read into memory.</summary>
     public const long MaxBytes = 256L * 1024 * 1024;
 
+    private const string TableExtension = ".json";
+
+    /// <summary>The tables' bytes and the pictures' first <see cref="PngInfo.HeaderBytes"/>, by entry name.</summary>
     private readonly Dictionary<string, byte[]> _entries;
     private readonly Dictionary<string, SpriteAtlas> _atlases = new(StringComparer.Ordinal);
 
@@ -73,9 +78,9 @@ public sealed class BundleArchive : IDisposable
         Texture Page(string image)
         {
             if (pages.TryGetValue(image, out var t)) return t;
-            if (!_entries.TryGetValue(image, out var png))
+            if (!_entries.TryGetValue(image, out var head))
                 throw new AssetException($"malformed atlas {label}: page {image} is not in the bundle");
-            return pages[image] = TextureOf(image, png);
+            return pages[image] = TextureOf(image, head);
         }
         var sprites = AtlasJsonReader.Read(json, Page(atlasName + ".png"), Page, label);
         var atlas = new SpriteAtlas(atlasName, pages.Values.ToList(), sprites);
@@ -95,12 +100,32 @@ public sealed class BundleArchive : IDisposable
 
     public void Dispose() => Unload();
 
-    private Texture TextureOf(string image, byte[] png)
+    private Texture TextureOf(string image, byte[] head)
     {
-        if (!PngInfo.TryReadSize(png, out var width, out var height))
+        if (!PngInfo.TryReadSize(head, out var width, out var height))
             throw new AssetException($"malformed atlas picture {FilePath}: {image} is not a PNG image");
-        return new Texture($"{Name}/{Path.GetFileNameWithoutExtension(image)}", width, height, png);
+        return Texture.Reading($"{Name}/{Path.GetFileNameWithoutExtension(image)}", width, height, () => ReadPicture(image));
     }
+
+    /// <summary>A picture's whole PNG, read from the file again.</summary>
+    /// <exception cref="IOException">The file cannot be read any more or no longer holds the picture.</exception>
+    /// <exception cref="InvalidDataException">The file is no zip archive any more, or the entry is damaged.</exception>
+    private byte[] ReadPicture(string image)
+    {
+        try
+        {
+            using var zip = ZipFile.OpenRead(FilePath);
+            var entry = zip.GetEntry(image) ?? throw new IOException($"bundle {FilePath} no longer holds {image}");
+            if (entry.Length > MaxBytes) throw new InvalidDataException($"entry {image} is larger than {MaxBytes} bytes");
+            return ReadEntry(entry);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"bundle {FilePath} cannot be read: {e.Message}", e);
+        }
+    }
+
+    private static bool IsTable(string entryName) => entryName.EndsWith(TableExtension, StringComparison.OrdinalIgnoreCase);
 
     private static Dictionary<string, byte[]> ReadEntries(string path)
     {
@@ -113,9 +138,17 @@ public sealed class BundleArchive : IDisposable
             if (entry.FullName.EndsWith('/')) continue;
             total += entry.Length;
             if (entry.Length > MaxBytes || total > MaxBytes) throw new InvalidDataException($"entries larger than {MaxBytes} bytes");
-            entries[entry.FullName] = ReadEntry(entry);
+            entries[entry.FullName] = IsTable(entry.FullName) ? ReadEntry(entry) : ReadHead(entry);
         }
         return entries;
+    }
+
+    /// <summary>Up to the first <see cref="PngInfo.HeaderBytes"/> of an entry: a picture's size.</summary>
+    private static byte[] ReadHead(ZipArchiveEntry entry)
+    {
+        var head = new byte[Math.Min(entry.Length, PngInfo.HeaderBytes)];
+        using var stream = entry.Open();
+        return head[..stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false)];
     }
 
     /// <summary>Reads exactly the declared length; an entry that inflates to more is refused.</summary>

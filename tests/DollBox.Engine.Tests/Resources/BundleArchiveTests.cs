@@ -60,6 +60,21 @@ public sealed class BundleArchiveTests : IDisposable
     }
 
     [Fact]
+    public void APictureIsReadFromTheFileEachTimeItIsDecoded()
+    {
+        var picture = BundleFixture.Png(8, 4);
+        var file = _bundles.Write("Atlas/Sources/Dress/img/Hair", ("Hair.png", picture), ("Hair.json", System.Text.Encoding.UTF8.GetBytes(BundleFixture.TwoSpriteAtlas)));
+        using var bundle = BundleArchive.Open(_bundles.Root, "Atlas/Sources/Dress/img/Hair");
+        var texture = bundle.LoadAtlas().Texture;
+
+        Assert.Equal(picture, texture.ReadPng());
+        File.Delete(file);
+        // What the texture streamer turns into a warning naming the texture, as for a resource file gone missing.
+        Assert.True(texture.HasPng);
+        Assert.ThrowsAny<IOException>(() => texture.ReadPng());
+    }
+
+    [Fact]
     public void AMissingBundleNamesTheBundle()
     {
         var error = Assert.Throws<AssetException>(() => BundleArchive.Open(_bundles.Root, "Atlas/Sources/Suit/book"));
