@@ -93,6 +93,13 @@ public sealed class RoomFixture : IDisposable
         Engine.Input.Dispatch();
     }
 
+    /// <summary>A press on the item halfway down the canvas: it comes to the top, as the item's press handler does.</summary>
+    public void PressMiddle()
+    {
+        var items = Room.Content.Children;
+        items[items.Count / 2].SetAsLastSibling();
+    }
+
     /// <summary>The canvas emptied, the saved record put back.</summary>
     public void Restore()
     {

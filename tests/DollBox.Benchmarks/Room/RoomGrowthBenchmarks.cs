@@ -7,6 +7,7 @@ namespace DollBox.Benchmarks.Room;
 /// next frame, and a frame of dragging one item. Headless they are the engine's and the game's alone; in an unpaced
 /// 540 × 960 window (run under <c>xvfb-run -a</c>) each frame is drawn and swapped, so a drag frame's time is its work.
 /// <c>UndoRedo</c> puts the room back and forth between two steps that differ by one item brought to the front.
+/// <c>PressFrame</c> is the frame after a press in the middle of the room, which changes what lies under the top item.
 /// Budgets: a drag frame ≤ 8 ms of work and ≤ 12 draw calls at 100 items, ≤ 40 ms and ≤ 40 draw calls at 2,000;
 /// restoring 2,000 items headless ≤ 20 ms. The draw calls are printed once per window at setup.</summary>
 [MemoryDiagnoser, MedianColumn]
@@ -55,6 +56,14 @@ public class RoomGrowthBenchmarks
     public void DragFrame()
     {
         _room.DragStep();
+        _room.Host.AdvanceFrame();
+    }
+
+    /// <summary>A press brings the item halfway down the room to the top, then the frame that shows it.</summary>
+    [Benchmark]
+    public void PressFrame()
+    {
+        _room.PressMiddle();
         _room.Host.AdvanceFrame();
     }
 
