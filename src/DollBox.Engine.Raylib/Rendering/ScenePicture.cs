@@ -25,6 +25,8 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
     private bool _opaque;
     private bool _kept;
     private ClipRect _region;
+    /// <summary>A size the driver would not make a picture of: drawn as usual at that size.</summary>
+    private (int Width, int Height) _refused;
 
     /// <summary>Before the frame's drawing starts, in the window (not inside a capture): what the frame does with the
     /// items of <paramref name="span"/>.</summary>
@@ -32,8 +34,14 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
     {
         if (_texture.Texture.Width != target.Width || _texture.Texture.Height != target.Height)
         {
+            if ((target.Width, target.Height) == _refused) return PictureUse.None;
             Release();
             _texture = Load(target.Width, target.Height);
+            if (_texture.Id == 0)
+            {
+                _refused = (target.Width, target.Height);
+                return PictureUse.None;
+            }
         }
         var first = scene.LookOf(items[span.Start], target);
         if (!first.Equals(_checkedLook))
@@ -165,12 +173,19 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
         }
     }
 
-    /// <summary>Colour only: raylib's render textures carry a depth buffer as large again, which 2D drawing never uses.</summary>
+    /// <summary>Colour only: raylib's render textures carry a depth buffer as large again, which 2D drawing never uses.
+    /// None (id 0) when the driver cannot make it.</summary>
     private static RenderTexture2D Load(int width, int height)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (texture == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            if (texture != 0) Rlgl.UnloadTexture(texture);
+            return default;
+        }
         return new RenderTexture2D
         {
             Id = framebuffer,
