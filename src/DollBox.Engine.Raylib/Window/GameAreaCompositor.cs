@@ -10,8 +10,8 @@ namespace DollBox.Engine.Raylib.Window;
 /// blurred, veiled strip of the screen next to it, mirrored outwards (so the margins carry on the colours of the
 /// screen being shown), and a soft shadow along the area's edges. The blur starts from a quarter-size copy of the
 /// drawn area, is made on the CPU (<see cref="BackdropBlur"/>) and again at most 15 times a second (at once when the
-/// area changes size), so its price does not grow with the window. Every margin pixel is written once, without
-/// blending, and only the area is cleared: what grows with the window is that one plain fill.</summary>
+/// area changes size), so its price does not grow with the window: what grows is only the margins' plain fill, each
+/// pixel written once and without blending.</summary>
 internal sealed unsafe class GameAreaCompositor : IDisposable
 {
     /// <summary>The copy is a quarter of the area each way; four halvings, each averaging 2 × 2 pixels, then give
@@ -34,12 +34,10 @@ internal sealed unsafe class GameAreaCompositor : IDisposable
     private long _refreshed;
 
     /// <summary>Draws the scene and the backdrop into the current target of <paramref name="width"/> ×
-    /// <paramref name="height"/> (the window, or a picture of it), inside a drawing pass, clearing the area to
-    /// <paramref name="background"/> first (the margins need no clear: they are covered); <paramref name="refresh"/>
-    /// makes the blur anew whatever its age. Returns the scene's draw calls.</summary>
+    /// <paramref name="height"/> (the window, or a picture of it), inside a drawing pass that has cleared it;
+    /// <paramref name="refresh"/> makes the blur anew whatever its age. Returns the scene's draw calls.</summary>
     public int Draw(Scene scene, Rect area, RaylibFrameRenderer renderer, int width, int height, Color background, bool refresh = false)
     {
-        ClearArea(area, background);
         var drawCalls = renderer.DrawInArea(scene, area, width, height);
         var now = Stopwatch.GetTimestamp();
         if (Ensure((int)area.Width, (int)area.Height) || refresh || now - _refreshed >= RefreshTicks)
@@ -49,16 +47,6 @@ internal sealed unsafe class GameAreaCompositor : IDisposable
         }
         DrawMargins(area, width, height);
         return drawCalls;
-    }
-
-    /// <summary>Clears the area only: a clear of the whole window would write every margin pixel a second time.</summary>
-    private static void ClearArea(Rect area, Color background)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor((int)area.X, (int)area.Y, Math.Max(1, (int)area.Width), Math.Max(1, (int)area.Height));
-        RL.ClearBackground(RaylibColors.From(background));
-        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Copies the drawn area, a quarter of its size, out of the current target, reads the copy back and

@@ -388,8 +388,11 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         Texture shot;
         if (Engine.Screen.HasMargins)
         {
-            shot = RaylibCapture.Offscreen(width, height,
-                () => _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background, refresh: true));
+            shot = RaylibCapture.Offscreen(width, height, () =>
+            {
+                RL.ClearBackground(RaylibColors.From(_options.Background));
+                _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background, refresh: true);
+            });
         }
         else shot = _capture.Capture(new Rect(0, 0, width, height), null, _options.Background);
         File.WriteAllBytes(path, PngWriter.Encode(shot.Pixels, shot.Width, shot.Height));
@@ -413,13 +416,12 @@ public sealed unsafe class RaylibHost : IFrameHost, IDisplayMode, IDisposable
         var area = Engine.Screen.GameArea;
         var margins = Engine.Screen.HasMargins;
         RL.BeginDrawing();
-        int drawCalls;
-        if (margins) drawCalls = _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background);
-        else
-        {
-            RL.ClearBackground(RaylibColors.From(_options.Background));
-            drawCalls = _renderer.Draw(Engine.Scene, null, new RenderTarget(default, width, height));
-        }
+        // The whole target, also under the margins: a software renderer clears each tile as it starts drawing it, at
+        // no cost of its own, where a clear of the area alone would be drawn as a quad.
+        RL.ClearBackground(RaylibColors.From(_options.Background));
+        var drawCalls = margins
+            ? _compositor.Draw(Engine.Scene, area, _renderer, width, height, _options.Background)
+            : _renderer.Draw(Engine.Scene, null, new RenderTarget(default, width, height));
         _overlay?.Draw();
         RL.EndDrawing();
         _info.FrameDrawn(drawCalls);
