@@ -13,7 +13,9 @@ namespace DollBox.Engine.Raylib.Rendering;
 internal sealed unsafe class StripUpload : IDisposable
 {
     private const int StripBytes = 256 * 1024;
-    private const int Buffers = 8;
+    /// <summary>Enough for the decoder to work ahead while the main thread copies; each more is a quarter megabyte
+    /// on top of both copies of the picture while it goes up.</summary>
+    private const int Buffers = 4;
 
     private readonly PngRows _rows;
     private readonly int _stripRows;
