@@ -36,7 +36,7 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
         {
             if ((target.Width, target.Height) == _refused) return PictureUse.None;
             Release();
-            _texture = Load(target.Width, target.Height);
+            _texture = ColorTarget.Load(target.Width, target.Height);
             if (_texture.Id == 0)
             {
                 _refused = (target.Width, target.Height);
@@ -171,26 +171,6 @@ internal sealed unsafe class ScenePicture(SceneRenderer scene, RaylibDrawSink si
         {
             RL.UnloadImage(image);
         }
-    }
-
-    /// <summary>Colour only: raylib's render textures carry a depth buffer as large again, which 2D drawing never uses.
-    /// None (id 0) when the driver cannot make it.</summary>
-    private static RenderTexture2D Load(int width, int height)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (texture == 0 || !Rlgl.FramebufferComplete(framebuffer))
-        {
-            Rlgl.UnloadFramebuffer(framebuffer);
-            if (texture != 0) Rlgl.UnloadTexture(texture);
-            return default;
-        }
-        return new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
     }
 
     /// <summary>Frees the texture (a frame without the subtree); the next picture starts afresh.</summary>

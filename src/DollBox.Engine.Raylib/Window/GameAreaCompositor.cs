@@ -55,6 +55,8 @@ internal sealed unsafe class GameAreaCompositor : IDisposable
     {
         var (x, bottom) = ((int)area.X, (int)area.Y);
         var blur = _blur!;
+        // No copy to be had at this size (the driver refused): the margins keep the last blur.
+        if (_copy.Id == 0) return;
         Rlgl.DrawRenderBatchActive();
         var target = Rlgl.GetActiveFramebuffer();
         Rlgl.BindFramebuffer(FramebufferBlit.ReadFramebuffer, target);
@@ -128,7 +130,7 @@ internal sealed unsafe class GameAreaCompositor : IDisposable
         _width = width;
         _height = height;
         _blur = new BackdropBlur(Math.Max(1, width >> CopyShift), Math.Max(1, height >> CopyShift), BlurSteps);
-        _copy = RL.LoadRenderTexture(_blur.CopyWidth, _blur.CopyHeight);
+        _copy = ColorTarget.Load(_blur.CopyWidth, _blur.CopyHeight);
         var id = Rlgl.LoadTexture(null, _blur.Width, _blur.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         _blurred = new Texture2D { Id = id, Width = _blur.Width, Height = _blur.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.SetTextureFilter(_blurred, TextureFilter.Bilinear);
@@ -138,7 +140,7 @@ internal sealed unsafe class GameAreaCompositor : IDisposable
     private void Release()
     {
         if (_width == 0) return;
-        RL.UnloadRenderTexture(_copy);
+        if (_copy.Id != 0) RL.UnloadRenderTexture(_copy);
         RL.UnloadTexture(_blurred);
         _blur = null;
         _width = _height = 0;
